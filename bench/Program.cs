@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brickrise.Engine;
+
+namespace Brickrise.Bench;
+
+public static class Program
+{
+    public static void Main(string[] args)
+    {
+        Console.WriteLine("Brickrise benchmarks (headless, Release)");
+        FrameLoop();
+        PreferenceWrites();
+    }
+
+    private sealed class Mover : Component
+    {
+        private float phase;
+        protected override void Start() => phase = Transform.LocalPosition.X;
+        protected override void Update()
+        {
+            phase += Time.DeltaTime;
+            Transform.LocalPosition = new Vector3(MathF.Sin(phase), 0, MathF.Cos(phase));
+        }
+    }
+
+    private static void FrameLoop()
+    {
+        EngineRuntime.Reset();
+        for (int i = 0; i < 1000; i++)
+        {
+            var go = new SceneObject("o" + i);
+            go.Transform.LocalPosition = new Vector3(i, 0, 0);
+            go.AddComponent<Mover>();
+        }
+        for (int i = 0; i < 200; i++) EngineLoop.Tick(1f / 60f);
+        const int frames = 20_000;
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) EngineLoop.Tick(1f / 60f);
+        sw.Stop();
+        Console.WriteLine($"frame loop, 1,000 objects with a moving component: {frames / sw.Elapsed.TotalSeconds:N0} frames/s ({sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us a frame)");
+        EngineRuntime.Reset();
+    }
+
+    private static void PreferenceWrites()
+    {
+        EngineRuntime.Reset();
+        var dir = Path.Combine(Path.GetTempPath(), "brickrise-bench-" + Guid.NewGuid().ToString("N"));
+        using (var store = PreferenceStore.Open(dir))
+        {
+            var set = new double[20_000];
+            var commit = new double[2_000];
+            var single = new double[500];
+            for (int warm = 0; warm < 200; warm++) { store.SetString("warm" + warm % 20, warm.ToString()); store.Commit(); }
+            for (int i = 0; i < set.Length; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                store.SetString("1000_Cash", (1600.0 + i).ToString("R"));
+                set[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            }
+            store.Commit();
+            for (int i = 0; i < commit.Length; i++)
+            {
+                for (int k = 0; k < 20; k++) store.SetString($"1000_House_{k}_CurCash", (i * 20 + k).ToString());
+                long t0 = Stopwatch.GetTimestamp();
+                store.Commit();
+                commit[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            }
+            for (int i = 0; i < single.Length; i++)
+            {
+                store.SetInt("WorldLv", i);
+                long t0 = Stopwatch.GetTimestamp();
+                store.Commit();
+                single[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            }
+            Console.WriteLine($"preference write (in memory, to be committed): median {Median(set):F2} us, p99 {P99(set):F2} us");
+            Console.WriteLine($"end-of-frame commit of 20 writes: median {Median(commit):F1} us, p99 {P99(commit):F1} us");
+            Console.WriteLine($"end-of-frame commit of 1 write:   median {Median(single):F1} us, p99 {P99(single):F1} us");
+        }
+        try { Directory.Delete(dir, true); } catch { }
+        EngineRuntime.Reset();
+    }
+
+    private static double Median(double[] xs) => Percentile(xs, 0.5);
+    private static double P99(double[] xs) => Percentile(xs, 0.99);
+
+    private static double Percentile(double[] xs, double p)
+    {
+        var s = (double[])xs.Clone();
+        Array.Sort(s);
+        return s[Math.Min(s.Length - 1, (int)(p * s.Length))];
+    }
+}

@@ -1,0 +1,134 @@
+using System.Globalization;
+
+namespace Brickrise.Desktop;
+
+public enum AdsMode { Interactive, Auto, Skip, Fail, None }
+
+/// <summary>Thrown for a command line that cannot be run; the host prints it with the usage and exits 2.</summary>
+public sealed class UsageException : Exception
+{
+    public UsageException(string message) : base(message) { }
+}
+
+/// <summary>The options shared by window and headless runs.</summary>
+public sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public long? Frames { get; private set; }
+    public double? Seconds { get; private set; }
+    public float Dt { get; private set; } = 1f / 60f;
+    public bool DtGiven { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? Script { get; private set; }
+    public AdsMode? Ads { get; private set; }
+    public int? Seed { get; private set; }
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
+    public bool Help { get; private set; }
+
+    public const string Usage =
+@"Usage: Brickrise.Desktop [options]
+  --headless           run without a window at a fixed step
+  --frames N           stop after N frames
+  --seconds S          stop after S seconds of game time
+  --dt SECONDS         fixed step (default 1/60)
+  --data-dir DIR       folder for prefs.db and every written file (default $XDG_DATA_HOME/brickrise)
+  --screenshot FILE    save the last drawn frame as PNG (window runs)
+  --script FILE        play timed input, one 'at SECONDS ACTION ARGS' a line
+  --ads MODE           answer rewarded videos: auto, skip, fail or none
+  --seed N             fix the random source
+  --size WxH           window size in pixels (default 540x960)
+  --help               print this text";
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var cl = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": cl.Headless = true; break;
+                case "--frames":
+                {
+                    var v = Value();
+                    if (!long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                        throw new UsageException($"--frames takes a whole number above 0, not '{v}'");
+                    cl.Frames = n;
+                    break;
+                }
+                case "--seconds":
+                {
+                    var v = Value();
+                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !(s > 0) || double.IsInfinity(s))
+                        throw new UsageException($"--seconds takes a number of seconds above 0, not '{v}'");
+                    cl.Seconds = s;
+                    break;
+                }
+                case "--dt":
+                {
+                    var v = Value();
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !(d > 0) || d > 1f)
+                        throw new UsageException($"--dt takes a step in seconds above 0 and at most 1, not '{v}'");
+                    cl.Dt = d;
+                    cl.DtGiven = true;
+                    break;
+                }
+                case "--data-dir": cl.DataDir = Value(); break;
+                case "--screenshot": cl.Screenshot = Value(); break;
+                case "--script":
+                {
+                    var v = Value();
+                    if (!File.Exists(v)) throw new UsageException($"--script: no such file '{v}'");
+                    cl.Script = v;
+                    break;
+                }
+                case "--ads":
+                {
+                    var v = Value();
+                    cl.Ads = v switch
+                    {
+                        "auto" => AdsMode.Auto,
+                        "skip" => AdsMode.Skip,
+                        "fail" => AdsMode.Fail,
+                        "none" => AdsMode.None,
+                        _ => throw new UsageException($"--ads takes auto, skip, fail or none, not '{v}'"),
+                    };
+                    break;
+                }
+                case "--seed":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        throw new UsageException($"--seed takes a whole number, not '{v}'");
+                    cl.Seed = seed;
+                    break;
+                }
+                case "--size":
+                {
+                    var v = Value();
+                    var parts = v.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 100 || h < 100 || w > 8192 || h > 8192)
+                        throw new UsageException($"--size takes WIDTHxHEIGHT between 100 and 8192, not '{v}'");
+                    cl.Width = w;
+                    cl.Height = h;
+                    break;
+                }
+                case "--help" or "-h": cl.Help = true; break;
+                default: throw new UsageException($"unknown option '{a}'");
+            }
+        }
+        if (cl.Screenshot != null && cl.Headless)
+            throw new UsageException("--screenshot needs a window; leave out --headless");
+        return cl;
+    }
+
+    public AdsMode EffectiveAds => Ads ?? (Headless ? AdsMode.Auto : AdsMode.Interactive);
+}

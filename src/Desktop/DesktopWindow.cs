@@ -1,0 +1,90 @@
+using System.Numerics;
+using Brickrise.Desktop.Rendering;
+using Brickrise.Engine;
+using Raylib_cs;
+
+namespace Brickrise.Desktop;
+
+/// <summary>
+/// The Raylib window: reads the mouse as the touch and the window focus, runs one engine tick a frame, draws
+/// the scene and the UI, and saves screenshots. Closing the window takes the quit road.
+/// </summary>
+public sealed class DesktopWindow
+{
+    private readonly GameHost host;
+    private readonly CommandLine options;
+
+    public DesktopWindow(GameHost host, CommandLine options)
+    {
+        this.host = host;
+        this.options = options;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Brickrise");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Math.Max(1, Application.TargetFrameRate));
+        using var fonts = new FontBook();
+        var renderer = new SceneRenderer(fonts);
+        var list = new RenderList();
+        bool focused = true;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                Screen.Width = Raylib.GetScreenWidth();
+                Screen.Height = Raylib.GetScreenHeight();
+                bool nowFocused = Raylib.IsWindowFocused();
+                if (nowFocused != focused)
+                {
+                    focused = nowFocused;
+                    Application.SetFocus(focused);
+                }
+                if (host.Script is not { OwnsPointer: true })
+                {
+                    var m = Raylib.GetMousePosition();
+                    Input.SetPointer(new Vector2(m.X, Screen.Height - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+                }
+                if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Input.PressBack();
+
+                float dt = options.DtGiven ? options.Dt : Raylib.GetFrameTime();
+                if (Time.FrameCount == 0 && !options.DtGiven) dt = 1f / 60f;
+                host.Step(dt);
+
+                RenderCollector.Collect(list);
+                Raylib.BeginDrawing();
+                renderer.Draw(list);
+                Raylib.EndDrawing();
+
+                if (host.Script != null)
+                {
+                    foreach (var file in host.Script.PendingScreenshots) SaveScreenshot(file);
+                    host.Script.PendingScreenshots.Clear();
+                }
+                if (host.ShouldStop(Time.UnscaledTime)) break;
+            }
+            if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
+            host.Quit();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return GameHost.ExitOk;
+    }
+
+    /// <summary>Saves what was last drawn (the front buffer after EndDrawing) as PNG.</summary>
+    private static void SaveScreenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"screenshot saved to {full}");
+        else Log.Error($"screenshot could not be written to {full}");
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Brickrise.Engine;
+
+namespace Brickrise.Desktop.Rendering;
+
+/// <summary>Unit solids as triangle lists with face normals, centred on the origin and one unit across.</summary>
+public static class ShapeMeshes
+{
+    public readonly record struct Tri(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal);
+
+    private static readonly Dictionary<ShapeKind, Tri[]> cache = new();
+
+    public static Tri[] Get(ShapeKind kind)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue(kind, out var tris))
+            {
+                tris = kind switch
+                {
+                    ShapeKind.Box => Box(),
+                    ShapeKind.Sphere => Sphere(12, 8),
+                    ShapeKind.Cylinder => Cylinder(14),
+                    ShapeKind.Capsule => Capsule(),
+                    ShapeKind.Plane => Plane(),
+                    ShapeKind.Figure => Figure(),
+                    _ => Box(),
+                };
+                cache[kind] = tris;
+            }
+            return tris;
+        }
+    }
+
+    private static Tri[] Box()
+    {
+        var list = new List<Tri>();
+        void Face(Vector3 n, Vector3 u, Vector3 v)
+        {
+            var c = n * 0.5f;
+            var a = c - u * 0.5f - v * 0.5f;
+            var b = c + u * 0.5f - v * 0.5f;
+            var d = c + u * 0.5f + v * 0.5f;
+            var e = c - u * 0.5f + v * 0.5f;
+            list.Add(new Tri(a, b, d, n));
+            list.Add(new Tri(a, d, e, n));
+        }
+        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
+        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        Face(-Vector3.UnitY, -Vector3.UnitX, Vector3.UnitZ);
+        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
+        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        return list.ToArray();
+    }
+
+    private static Tri[] Plane() => new[]
+    {
+        new Tri(new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), Vector3.UnitY),
+        new Tri(new(-0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f), Vector3.UnitY),
+    };
+
+    private static Tri[] Sphere(int seg, int rings)
+    {
+        var list = new List<Tri>();
+        Vector3 P(int i, int j)
+        {
+            float th = MathF.PI * j / rings, ph = 2 * MathF.PI * i / seg;
+            return new Vector3(MathF.Sin(th) * MathF.Cos(ph), MathF.Cos(th), MathF.Sin(th) * MathF.Sin(ph)) * 0.5f;
+        }
+        for (int j = 0; j < rings; j++)
+            for (int i = 0; i < seg; i++)
+            {
+                var a = P(i, j); var b = P(i + 1, j); var c = P(i + 1, j + 1); var d = P(i, j + 1);
+                var n = Vector3.Normalize(a + b + c + d);
+                if (j > 0) list.Add(new Tri(a, b, c, n));
+                if (j < rings - 1) list.Add(new Tri(a, c, d, n));
+            }
+        return list.ToArray();
+    }
+
+    private static Tri[] Cylinder(int seg)
+    {
+        var list = new List<Tri>();
+        for (int i = 0; i < seg; i++)
+        {
+            float a0 = 2 * MathF.PI * i / seg, a1 = 2 * MathF.PI * (i + 1) / seg;
+            var p0 = new Vector3(MathF.Cos(a0) * 0.5f, 0, MathF.Sin(a0) * 0.5f);
+            var p1 = new Vector3(MathF.Cos(a1) * 0.5f, 0, MathF.Sin(a1) * 0.5f);
+            var up = new Vector3(0, 0.5f, 0);
+            var n = Vector3.Normalize((p0 + p1) * 0.5f);
+            list.Add(new Tri(p0 - up, p1 - up, p1 + up, n));
+            list.Add(new Tri(p0 - up, p1 + up, p0 + up, n));
+            list.Add(new Tri(up, p1 + up, p0 + up, Vector3.UnitY));
+            list.Add(new Tri(-up, p0 - up, p1 - up, -Vector3.UnitY));
+        }
+        return list.ToArray();
+    }
+
+    private static Tri[] Capsule()
+    {
+        var body = Transform(Cylinder(12), Matrix4x4.CreateScale(1f, 0.5f, 1f));
+        var top = Transform(Sphere(12, 6), Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0, 0.25f, 0));
+        var bottom = Transform(Sphere(12, 6), Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0, -0.25f, 0));
+        return body.Concat(top).Concat(bottom).ToArray();
+    }
+
+    /// <summary>A person: a body, a head and a nose that shows which way it faces (+Z).</summary>
+    private static Tri[] Figure()
+    {
+        var body = Transform(Capsule(), Matrix4x4.CreateScale(0.8f, 0.72f, 0.6f) * Matrix4x4.CreateTranslation(0, -0.14f, 0));
+        var head = Transform(Sphere(12, 8), Matrix4x4.CreateScale(0.55f, 0.3f, 0.55f) * Matrix4x4.CreateTranslation(0, 0.33f, 0));
+        var nose = Transform(Box(), Matrix4x4.CreateScale(0.15f, 0.06f, 0.2f) * Matrix4x4.CreateTranslation(0, 0.33f, 0.3f));
+        return body.Concat(head).Concat(nose).ToArray();
+    }
+
+    private static Tri[] Transform(Tri[] src, Matrix4x4 m)
+    {
+        Matrix4x4.Invert(m, out var inv);
+        var nm = Matrix4x4.Transpose(inv);
+        return src.Select(t => new Tri(Vector3.Transform(t.A, m), Vector3.Transform(t.B, m), Vector3.Transform(t.C, m),
+            Vector3.Normalize(Vector3.TransformNormal(t.Normal, nm)))).ToArray();
+    }
+}

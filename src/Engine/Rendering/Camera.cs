@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Brickrise.Engine;
+
+/// <summary>
+/// A camera looking along its transform's forward (+Z). Screen points are pixels with the origin at the bottom
+/// left; z of a screen point is the distance in front of the camera.
+/// </summary>
+public class Camera : Component
+{
+    private static readonly List<Camera> all = new();
+
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClip { get; set; } = 0.3f;
+    public float FarClip { get; set; } = 1000f;
+    public bool Orthographic { get; set; }
+    public float OrthographicSize { get; set; } = 5f;
+    public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
+    /// <summary>Higher depth draws later; the main camera is the enabled one with the lowest depth tagged "MainCamera".</summary>
+    public float Depth { get; set; }
+    /// <summary>Bit mask of the layers this camera draws.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    public static IReadOnlyList<Camera> AllCameras => all.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToArray();
+
+    public static Camera? Main =>
+        all.Where(c => c.IsActiveAndEnabled && c.CompareTag("MainCamera")).OrderBy(c => c.Depth).FirstOrDefault()
+        ?? all.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).FirstOrDefault();
+
+    protected override void OnEnable() { if (!all.Contains(this)) all.Add(this); }
+    protected override void OnDisable() => all.Remove(this);
+    protected override void OnDestroy() => all.Remove(this);
+
+    public float Aspect => Screen.Height == 0 ? 1f : Screen.Width / (float)Screen.Height;
+
+    /// <summary>World to view space, with the camera looking along +Z of view space.</summary>
+    public Matrix4x4 WorldToCameraMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            return Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+        }
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = Vector3.Transform(world, WorldToCameraMatrix);
+        float w = Screen.Width, h = Screen.Height;
+        if (Orthographic)
+        {
+            float halfH = OrthographicSize, halfW = OrthographicSize * Aspect;
+            return new Vector3((v.X / halfW * 0.5f + 0.5f) * w, (v.Y / halfH * 0.5f + 0.5f) * h, v.Z);
+        }
+        float depth = MathF.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
+        float t = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float nx = v.X / (depth * t * Aspect);
+        float ny = v.Y / (depth * t);
+        return new Vector3((nx * 0.5f + 0.5f) * w, (ny * 0.5f + 0.5f) * h, v.Z);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        float w = Math.Max(1, Screen.Width), h = Math.Max(1, Screen.Height);
+        float nx = screen.X / w * 2f - 1f, ny = screen.Y / h * 2f - 1f;
+        Vector3 view;
+        if (Orthographic) view = new Vector3(nx * OrthographicSize * Aspect, ny * OrthographicSize, screen.Z);
+        else
+        {
+            float t = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+            view = new Vector3(nx * t * Aspect * screen.Z, ny * t * screen.Z, screen.Z);
+        }
+        return Vector3.Transform(view, Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position));
+    }
+
+    /// <summary>A ray from the camera through a screen point: origin and unit direction.</summary>
+    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 screen)
+    {
+        var near = ScreenToWorldPoint(new Vector3(screen, NearClip));
+        var far = ScreenToWorldPoint(new Vector3(screen, FarClip));
+        return (near, Vector3.Normalize(far - near));
+    }
+
+    internal static void Reset() => all.Clear();
+}

@@ -1,0 +1,9 @@
+namespace Brickrise.Content;
+
+/// <summary>Registers every template, sprite and sound built in code under its resource path.</summary>
+public static class ContentRegistry
+{
+    public static void RegisterAll()
+    {
+    }
+}

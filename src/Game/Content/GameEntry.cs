@@ -1,0 +1,15 @@
+using Brickrise.Engine;
+
+namespace Brickrise.Content;
+
+/// <summary>What the host calls to start the game once the engine and its services are set up.</summary>
+public static class GameEntry
+{
+    /// <summary>Builds the first scene.</summary>
+    public static void Boot()
+    {
+        ContentRegistry.RegisterAll();
+        SceneManager.RegisterScene(PreviewScene.Name, PreviewScene.Build);
+        SceneManager.LoadScene(PreviewScene.Name);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Brickrise.Framework;
+
+/// <summary>Empty base of every plain singleton.</summary>
+public class ISingleton
+{
+}

@@ -1,0 +1,132 @@
+using Brickrise.Engine;
+using Microsoft.Data.Sqlite;
+
+namespace Brickrise.Tests;
+
+public class PreferenceStoreTests : IDisposable
+{
+    private readonly TestHost host = new();
+    public void Dispose() => host.Dispose();
+
+    private string DbPath => Path.Combine(host.DataDir, "prefs.db");
+
+    private List<(string key, string kind, object value)> RowsOnDisk()
+    {
+        using var c = new SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM prefs ORDER BY key";
+        using var r = cmd.ExecuteReader();
+        var rows = new List<(string, string, object)>();
+        while (r.Read()) rows.Add((r.GetString(0), r.GetString(1), r.GetValue(2)));
+        return rows;
+    }
+
+    [Fact]
+    public void Values_keep_their_kind_and_survive_a_reopen()
+    {
+        using (var s = PreferenceStore.Open(host.DataDir))
+        {
+            s.SetInt("WorldLv", 3);
+            s.SetFloat("volume", 0.25f);
+            s.SetString("1000_Cash", "1600");
+            s.SetString("emoji", "广告未准备好");
+            Assert.Equal(0, s.GetInt("1000_Cash"));
+            Assert.Equal("dflt", s.GetString("WorldLv", "dflt"));
+            s.Commit();
+        }
+        using var again = PreferenceStore.Open(host.DataDir);
+        Assert.Equal(3, again.GetInt("WorldLv"));
+        Assert.Equal(0.25f, again.GetFloat("volume"));
+        Assert.Equal("1600", again.GetString("1000_Cash"));
+        Assert.Equal("广告未准备好", again.GetString("emoji"));
+        Assert.True(again.HasKey("WorldLv"));
+        Assert.False(again.HasKey("missing"));
+    }
+
+    [Fact]
+    public void Writes_reach_the_file_together_at_the_end_of_the_frame()
+    {
+        Prefs.Use(PreferenceStore.Open(host.DataDir));
+        Prefs.SetString("1000_Cash", "1500");
+        Prefs.SetString("1000_Lift_1_CurCash", "100");
+        Assert.Empty(RowsOnDisk());
+        host.Step();
+        var rows = RowsOnDisk();
+        Assert.Equal(2, rows.Count);
+        Assert.Contains(rows, r => r.key == "1000_Cash" && r.kind == "string" && (string)r.value == "1500");
+
+        Prefs.DeleteKey("1000_Cash");
+        Prefs.SetInt("WorldLv", 2);
+        host.Step();
+        rows = RowsOnDisk();
+        Assert.DoesNotContain(rows, r => r.key == "1000_Cash");
+        Assert.Contains(rows, r => r.key == "WorldLv" && r.kind == "int" && (long)r.value == 2);
+    }
+
+    [Fact]
+    public void Save_commits_at_once_and_delete_all_empties_the_file()
+    {
+        Prefs.Use(PreferenceStore.Open(host.DataDir));
+        Prefs.SetInt("a", 1);
+        Assert.True(Prefs.Save());
+        Assert.Single(RowsOnDisk());
+        Prefs.DeleteAll();
+        Prefs.SetInt("b", 2);
+        host.Step();
+        Assert.Equal(new[] { "b" }, RowsOnDisk().Select(r => r.key));
+    }
+
+    [Theory]
+    [InlineData("this is not a database at all, just text that someone saved here")]
+    [InlineData("")]
+    public void An_unreadable_file_is_moved_aside_and_the_store_starts_empty(string content)
+    {
+        if (content.Length == 0)
+        {
+            // A real database with its header damaged.
+            using (var s = PreferenceStore.Open(host.DataDir)) { s.SetInt("x", 1); s.Flush(); }
+            var bytes = File.ReadAllBytes(DbPath);
+            for (int i = 0; i < 16; i++) bytes[i] = 0x42;
+            File.WriteAllBytes(DbPath, bytes);
+        }
+        else File.WriteAllText(DbPath, content);
+        var original = File.ReadAllBytes(DbPath);
+
+        using var store = PreferenceStore.Open(host.DataDir);
+        Assert.Equal(0, store.Count);
+        var aside = Directory.GetFiles(host.DataDir, "prefs.db.corrupt-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
+        Assert.Single(aside);
+        Assert.Equal(original, File.ReadAllBytes(aside[0]));
+        Assert.True(host.Log.Contains("prefs.db could not be read", LogLevel.Error));
+        store.SetInt("fresh", 1);
+        Assert.True(store.Flush());
+    }
+
+    [Fact]
+    public void A_row_of_the_wrong_kind_is_skipped_with_a_warning()
+    {
+        using (var s = PreferenceStore.Open(host.DataDir)) s.Flush();
+        using (var c = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "INSERT INTO prefs VALUES ('WorldLv','int','abc'), ('ok','int',5)";
+            cmd.ExecuteNonQuery();
+        }
+        using var store = PreferenceStore.Open(host.DataDir);
+        Assert.False(store.HasKey("WorldLv"));
+        Assert.Equal(5, store.GetInt("ok"));
+        Assert.True(host.Log.Contains("WorldLv", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_second_holder_of_the_data_folder_is_refused()
+    {
+        using var first = DataFolderLock.Acquire(host.DataDir);
+        var ex = Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(host.DataDir));
+        Assert.Contains(host.DataDir, ex.Message);
+        first.Dispose();
+        using var again = DataFolderLock.Acquire(host.DataDir);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Brickrise.Engine;
+
+namespace Brickrise.Tests;
+
+public class TransformTests : IDisposable
+{
+    private readonly TestHost host = new();
+    public void Dispose() => host.Dispose();
+
+    private static void Near(Vector3 expected, Vector3 actual, float eps = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void World_pose_follows_parent_translation_rotation_and_scale()
+    {
+        var parent = new SceneObject("p");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = SceneObject.Create("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        // +Z turned 90 degrees about Y points along +X, doubled by the scale.
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(new Vector3(1, 0, 0), child.Transform.Forward);
+        Near(new Vector3(0, 0, 1), parent.Transform.InverseTransformPoint(new Vector3(12, 0, 0)));
+
+        parent.Transform.Position = new Vector3(0, 5, 0);
+        Near(new Vector3(2, 5, 0), child.Transform.Position);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_unless_told_otherwise()
+    {
+        var a = new SceneObject("a");
+        a.Transform.Position = new Vector3(3, 0, 0);
+        var b = new SceneObject("b");
+        b.Transform.Position = new Vector3(0, 0, 7);
+        var c = SceneObject.Create("c", a.Transform);
+        c.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        c.Transform.SetParent(b.Transform, true);
+        Near(new Vector3(4, 0, 0), c.Transform.Position);
+        Near(new Vector3(4, 0, -7), c.Transform.LocalPosition);
+
+        c.Transform.SetParent(a.Transform, false);
+        Near(new Vector3(4, 0, -7), c.Transform.LocalPosition);
+        Near(new Vector3(7, 0, -7), c.Transform.Position);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(c.Transform));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 90, 0)]
+    [InlineData(30, 45, 10)]
+    [InlineData(350, 200, 5)]
+    [InlineData(90, 30, 0)]
+    [InlineData(0, 0, 270)]
+    public void Euler_angles_read_back_the_same_rotation(float x, float y, float z)
+    {
+        var q = MathUtil.Euler(x, y, z);
+        var back = MathUtil.Euler(MathUtil.ToEuler(q));
+        Assert.True(MathUtil.Angle(q, back) < 0.01f, $"{MathUtil.ToEuler(q)}");
+    }
+
+    [Fact]
+    public void Sibling_order_can_be_changed()
+    {
+        var p = new SceneObject("p");
+        var a = SceneObject.Create("a", p.Transform);
+        var b = SceneObject.Create("b", p.Transform);
+        var c = SceneObject.Create("c", p.Transform);
+        c.Transform.SetAsFirstSibling();
+        Assert.Equal(new[] { "c", "a", "b" }, p.Transform.Children.Select(t => t.Name));
+        a.Transform.SetSiblingIndex(2);
+        Assert.Equal(new[] { "c", "b", "a" }, p.Transform.Children.Select(t => t.Name));
+        Assert.Equal(1, b.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void Rect_children_follow_their_anchors_when_the_parent_resizes()
+    {
+        var parent = new SceneObject("panel", true);
+        var prt = (RectTransform)parent.Transform;
+        prt.SizeDelta = new Vector2(200, 100);
+        var child = SceneObject.Create("corner", parent.Transform, true);
+        var crt = (RectTransform)child.Transform;
+        crt.AnchorMin = crt.AnchorMax = new Vector2(1, 1);
+        crt.AnchoredPosition = new Vector2(-10, -10);
+        Near(new Vector3(90, 40, 0), child.Transform.Position);
+        prt.SizeDelta = new Vector2(400, 100);
+        Near(new Vector3(190, 40, 0), child.Transform.Position);
+        Assert.Equal(new Vector2(-10, -10), crt.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Camera_maps_world_points_to_bottom_left_screen_pixels_and_back()
+    {
+        var cam = new SceneObject("cam") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var centre = cam.WorldToScreenPoint(Vector3.Zero);
+        Near(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 10), centre);
+        var above = cam.WorldToScreenPoint(new Vector3(0, 1, 0));
+        Assert.True(above.Y > centre.Y);
+        var right = cam.WorldToScreenPoint(new Vector3(1, 0, 0));
+        Assert.True(right.X > centre.X);
+        Near(new Vector3(1, 0, 0), cam.ScreenToWorldPoint(right), 1e-3f);
+        Assert.Same(cam, Camera.Main);
+    }
+}

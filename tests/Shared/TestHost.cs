@@ -1,0 +1,72 @@
+using Brickrise.Engine;
+
+namespace Brickrise.Tests;
+
+/// <summary>
+/// A fresh engine for one test: scene, loop, singletons, bus, clock and random reset; a temporary data folder;
+/// the log captured; frames stepped at a fixed dt with the wall clock moving along.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    public static readonly DateTime DefaultStart = new(2026, 3, 10, 9, 30, 0, DateTimeKind.Utc);
+
+    public CaptureLogSink Log { get; } = new();
+    public string DataDir { get; }
+    public ManualClock Clock { get; }
+    public float Dt { get; set; } = 1f / 60f;
+    /// <summary>Whether stepping frames also moves the wall clock (as headless runs do).</summary>
+    public bool ClockFollowsFrames { get; set; } = true;
+
+    public TestHost(bool fileStore = false, int seed = 1234, DateTime? start = null)
+    {
+        EngineRuntime.Reset();
+        Engine.Log.ClearSinks();
+        Engine.Log.AddSink(Log);
+        DataDir = Path.Combine(Path.GetTempPath(), "brickrise-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        Clock = new ManualClock(start ?? DefaultStart);
+        Engine.Clock.Current = Clock;
+        Engine.Clock.Zone = TimeZoneInfo.Utc;
+        GameRandom.Seed(seed);
+        HostServices.Device = new DefaultDevice(DataDir);
+        if (fileStore) Prefs.Use(PreferenceStore.Open(DataDir));
+        Resources.MountTextFolder(AppContext.BaseDirectory);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            EngineLoop.Tick(Dt);
+            if (ClockFollowsFrames) Clock.Advance(Time.UnscaledDeltaTime);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least the given seconds of unscaled time have passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        double until = Time.UnscaledTime + seconds - 1e-4;
+        while (Time.UnscaledTime < until) Step();
+    }
+
+    /// <summary>Steps until the condition holds; fails after maxFrames.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        throw new TimeoutException($"condition not met within {maxFrames} frames");
+    }
+
+    public IEnumerable<string> Errors => Log.Errors;
+
+    public void Dispose()
+    {
+        try { Prefs.Store.Dispose(); } catch { }
+        EngineRuntime.Reset();
+        Engine.Log.ClearSinks();
+        try { Directory.Delete(DataDir, true); } catch { }
+    }
+}
