@@ -20,10 +20,25 @@ public static class SingletonSlots
         }
     }
 
+    private static readonly List<Action> statics = new();
+
+    /// <summary>Static tables (the design tables) that a reset empties too; they stay tracked across resets.</summary>
+    internal static void TrackStatic(Action clear)
+    {
+        lock (clearers)
+        {
+            statics.Add(clear);
+            if (!hooked) { EngineRuntime.Resetting += ClearAll; hooked = true; }
+        }
+    }
+
     public static void ClearAll()
     {
         Action[] copy;
         lock (clearers) { copy = clearers.ToArray(); clearers.Clear(); }
         foreach (var c in copy) c();
+        Action[] st;
+        lock (clearers) st = statics.ToArray();
+        foreach (var c in st) c();
     }
 }
