@@ -11,6 +11,8 @@ public static class Program
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();
+        TableBench.Run();
+        ToolBench.Run();
     }
 
     private sealed class Mover : Component

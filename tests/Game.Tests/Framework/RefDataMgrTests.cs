@@ -23,4 +23,16 @@ public class RefDataMgrTests : IDisposable
         Assert.Equal("RefDataMgr Init End!!!", lines[^1]);
         Assert.Empty(host.Log.Errors);
     }
+
+    [Fact]
+    public void LoadGeneric_logs_its_start_and_loads_without_being_waited_for()
+    {
+        RefDataMgr.Instance.LoadGeneric(RefUnits.cacheMap);
+
+        var lines = host.Log.Texts(LogLevel.Info).ToArray();
+        Assert.Equal("LoadTable:<units> start ...", lines[0]);
+        Assert.StartsWith("LoadTable:<units> end !!! cnt:", lines[1]);
+        Assert.NotEmpty(RefUnits.cacheMap);
+        Assert.Equal(0, RefDataMgr.pendings);
+    }
 }

@@ -79,18 +79,31 @@ public class RefBase
 
     public T GetEnum<T>(string key) where T : struct, Enum => (T)GetEnum(key, typeof(T));
 
+    // Enumerator names of each enumeration read from cells, looked up ignoring case.
+    private static readonly Dictionary<Type, Dictionary<string, object>> enumNames = new();
+
     internal static bool TryParseEnum(Type enumType, string text, out object value)
     {
         value = null;
         if (string.IsNullOrWhiteSpace(text)) return false;
         var t = text.Trim();
-        foreach (var name in Enum.GetNames(enumType))
-            if (string.Equals(name, t, StringComparison.OrdinalIgnoreCase)) { value = Enum.Parse(enumType, name); return true; }
+        Dictionary<string, object> names;
+        lock (enumNames)
+        {
+            if (!enumNames.TryGetValue(enumType, out names))
+            {
+                names = new Dictionary<string, object>(StringComparer.OrdinalIgnoreCase);
+                foreach (var name in Enum.GetNames(enumType)) names.TryAdd(name, Enum.Parse(enumType, name));
+                enumNames[enumType] = names;
+            }
+        }
+        if (names.TryGetValue(t, out value)) return true;
         if (long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
         {
             value = Enum.ToObject(enumType, n);
             return true;
         }
+        value = null;
         return false;
     }
 

@@ -1,0 +1,6 @@
+namespace Brickrise.Framework;
+
+/// <summary>An empty singleton kept for its name.</summary>
+public class AcNumMgr : Singleton<AcNumMgr>
+{
+}
