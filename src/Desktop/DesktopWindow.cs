@@ -57,6 +57,7 @@ public sealed class DesktopWindow
                 host.Step(dt);
 
                 RenderCollector.Collect(list);
+                fonts.Prepare(list);
                 Raylib.BeginDrawing();
                 renderer.Draw(list);
                 Raylib.EndDrawing();
