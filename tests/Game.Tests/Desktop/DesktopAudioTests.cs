@@ -43,17 +43,19 @@ public class DesktopAudioTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_says_once_that_it_is_silent()
+    public async Task A_headless_run_says_once_that_it_is_silent()
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll"));
         foreach (var a in new[] { "--headless", "--frames", "30", "--data-dir", Path.Combine(host.DataDir, "run") }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
-        p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000));
-        Assert.Equal(0, p.ExitCode);
-        Assert.Single(output.Result.Split('\n'), l => l.Contains("audio: headless run; the game runs silent"));
-        Assert.DoesNotContain("[audio]", output.Result);
+        var errors = p.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        await p.WaitForExitAsync(timeout.Token);
+        Assert.True(p.ExitCode == 0, await errors);
+        var log = await output;
+        Assert.Single(log.Split('\n'), l => l.Contains("audio: headless run; the game runs silent"));
+        Assert.DoesNotContain("[audio]", log);
     }
 }
