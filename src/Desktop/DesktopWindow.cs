@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickrise.Desktop.Audio;
 using Brickrise.Desktop.Rendering;
 using Brickrise.Engine;
 using Raylib_cs;
@@ -27,6 +28,7 @@ public sealed class DesktopWindow
         Raylib.InitWindow(options.Width, options.Height, "Brickrise");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(1, Application.TargetFrameRate));
+        using var audio = DesktopAudio.Start();
         using var fonts = new FontBook();
         var renderer = new SceneRenderer(fonts);
         var list = new RenderList();
@@ -55,6 +57,7 @@ public sealed class DesktopWindow
                 host.Step(dt);
 
                 RenderCollector.Collect(list);
+                fonts.Prepare(list);
                 Raylib.BeginDrawing();
                 renderer.Draw(list);
                 Raylib.EndDrawing();

@@ -1,4 +1,5 @@
 using Brickrise.Content;
+using Brickrise.Desktop.Audio;
 using Brickrise.Desktop.StandIns;
 using Brickrise.Engine;
 
@@ -52,6 +53,7 @@ public sealed class GameHost : IDisposable
         HostServices.Haptics = Haptics;
         HostServices.Notifications = Notifications;
         HostServices.Native = Bridge;
+        if (options.Headless) DesktopAudio.UseSilent("headless run");
         Resources.MountTextFolder(AppContext.BaseDirectory);
         if (options.Script != null) script = new ScriptPlayer(InputScript.Load(options.Script));
     }

@@ -15,6 +15,7 @@ public sealed class SceneRenderer
 {
     private static readonly Vector3 LightDir = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
     private readonly FontBook fonts;
+    private readonly MeshDrawer meshes = new();
 
     public SceneRenderer(FontBook fonts) { this.fonts = fonts; }
 
@@ -27,7 +28,7 @@ public sealed class SceneRenderer
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    private static void Draw3D(RenderList list, Engine.Camera cam)
+    private void Draw3D(RenderList list, Engine.Camera cam)
     {
         var t = cam.Transform;
         var camera = new Camera3D
@@ -42,6 +43,7 @@ public sealed class SceneRenderer
         Rlgl.DisableBackfaceCulling();
         foreach (var s in list.Shapes) DrawShape(s);
         Rlgl.EnableBackfaceCulling();
+        meshes.Draw(list.Meshes, Mirror(LightDir));
         Raylib.EndMode3D();
     }
 

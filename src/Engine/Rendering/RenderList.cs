@@ -12,18 +12,20 @@ public enum UiDrawKind { Rect, Text }
 /// </summary>
 public readonly record struct UiDraw(UiDrawKind Kind, Vector2 BL, Vector2 TL, Vector2 TR, Vector2 BR, Color Color, string? Text, float FontSize, TextAnchor Alignment, object? Source);
 
-/// <summary>What one frame draws: the 3D shapes per camera and the UI in drawing order. Built by the engine, drawn by the host.</summary>
+/// <summary>What one frame draws: the 3D shapes and meshes per camera and the UI in drawing order. Built by the engine, drawn by the host.</summary>
 public sealed class RenderList
 {
     public Camera? Camera { get; set; }
     public Color Background { get; set; } = new(0.2f, 0.2f, 0.25f);
     public List<ShapeDraw> Shapes { get; } = new();
+    public List<MeshDraw> Meshes { get; } = new();
     public List<UiDraw> Ui { get; } = new();
 
     public void Clear()
     {
         Camera = null;
         Shapes.Clear();
+        Meshes.Clear();
         Ui.Clear();
     }
 }
@@ -45,6 +47,11 @@ public static class RenderCollector
                 {
                     var local = Matrix4x4.CreateScale(s.Size) * Matrix4x4.CreateTranslation(s.Offset);
                     list.Shapes.Add(new ShapeDraw(s.Shape, local * o.Transform.LocalToWorldMatrix, s.Color));
+                }
+                else if (c is MeshRenderer mr && mr.IsActiveAndEnabled && (cam == null || (cam.CullingMask & (1 << o.Layer)) != 0)
+                    && o.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
+                {
+                    list.Meshes.Add(new MeshDraw(mesh, mr.Materials, o.Transform.LocalToWorldMatrix));
                 }
             }
         }

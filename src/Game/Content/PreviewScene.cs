@@ -53,6 +53,17 @@ public static class PreviewScene
         text.Value = "Brickrise";
         text.FontSize = 56;
         text.Color = new Color(1f, 0.85f, 0.3f);
+
+        var line = SceneObject.Create("Languages", canvasGo.Transform, true);
+        var lineRt = (RectTransform)line.Transform;
+        lineRt.AnchorMin = new Vector2(0, 1);
+        lineRt.AnchorMax = new Vector2(1, 1);
+        lineRt.Pivot = new Vector2(0.5f, 1);
+        lineRt.AnchoredPosition = new Vector2(0, -130);
+        lineRt.SizeDelta = new Vector2(0, 60);
+        var langs = line.AddComponent<Text>();
+        langs.Value = "Build higher · 广告未准备好 · ไทย";
+        langs.FontSize = 36;
     }
 
     private static SceneObject Box(string name, Transform parent, Vector3 pos, Vector3 size, Color color)
