@@ -28,8 +28,8 @@ public sealed class DesktopWindow
         Raylib.InitWindow(options.Width, options.Height, "Brickrise");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(1, Application.TargetFrameRate));
-        using var audio = DesktopAudio.Start();
-        using var fonts = new FontBook();
+        var audio = DesktopAudio.Start();
+        var fonts = new FontBook();
         var renderer = new SceneRenderer(fonts);
         var list = new RenderList();
         bool focused = true;
@@ -74,6 +74,10 @@ public sealed class DesktopWindow
         }
         finally
         {
+            // GPU and audio resources go before the window and its context.
+            renderer.Dispose();
+            fonts.Dispose();
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
         return GameHost.ExitOk;

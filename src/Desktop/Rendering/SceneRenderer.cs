@@ -11,11 +11,14 @@ namespace Brickrise.Desktop.Rendering;
 /// Raylib is right-handed, so every world point is drawn with z mirrored. UI positions come with a bottom-left
 /// origin and are flipped to Raylib's top-left here.
 /// </summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector3 LightDir = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
     private readonly FontBook fonts;
     private readonly MeshDrawer meshes = new();
+
+    /// <summary>Releases the uploaded meshes; call while the window (and its GL context) still exists.</summary>
+    public void Dispose() => meshes.Dispose();
 
     public SceneRenderer(FontBook fonts) { this.fonts = fonts; }
 
