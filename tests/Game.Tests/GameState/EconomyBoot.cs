@@ -32,6 +32,13 @@ public static class EconomyBoot
         InitManagers();
     }
 
+    /// <summary>A second start on the same store: every game singleton and table dropped, then started again.</summary>
+    public static void Reboot(TestHost host)
+    {
+        SingletonSlots.ClearAll();
+        Start(host);
+    }
+
     /// <summary>
     /// A restart on the file store: the frame's writes committed, the store closed, every game singleton and table
     /// dropped, the store reopened from disk and the economy started again.
