@@ -182,12 +182,13 @@ public class HouseInfo : BaseAreaData
     public void Refresh(bool refreshTotal)
     {
         double sum = 0;
+        double scale = Math.Pow(10, HouseMgr.GetHouseIndex(worldID, buildIndex, index));
         for (int t = 0; t < RoomCount; t++)
         {
             int level = m_curRoomLv[t];
             if (level <= 0) continue;
             var row = GetRefFurnitureIndex(t, false);
-            if (row != null) sum += GetGain(level) * row.Profit;
+            if (row != null) sum += GainAt(scale, level) * row.Profit;
         }
         float wall = GetRefFurnitureIndex((int)RoomType.Wall, false)?.Profit ?? 0f;
         float color = GetRefFurnitureIndex((int)RoomType.Color, false)?.Profit ?? 0f;
@@ -198,12 +199,14 @@ public class HouseInfo : BaseAreaData
     }
 
     /// <summary>Gain of one room at a furniture level: 10^e × ((L − 1) × 5 + 10) × 4.</summary>
-    public double GetGain(int level)
+    public double GetGain(int level) =>
+        level <= 0 ? 0 : GainAt(Math.Pow(10, HouseMgr.GetHouseIndex(worldID, buildIndex, index)), level);
+
+    // The middle factor is single precision, as the rest of the game computes it.
+    private static double GainAt(double scale, int level)
     {
-        if (level <= 0) return 0;
-        int e = HouseMgr.GetHouseIndex(worldID, buildIndex, index);
         float middle = (level - 1) * (float)BASE_LEVEL_GAIN + BASE_GAIN;
-        return Math.Pow(10, e) * middle * BASE_DATA_MUL;
+        return scale * middle * BASE_DATA_MUL;
     }
 
     /// <summary>The furniture row shown (and earning) for a room type.</summary>
