@@ -16,7 +16,7 @@ public class CurrencyMgr : Singleton<CurrencyMgr>
     public double m_productCoin;
 
     // Gains still flying to the HUD. Each credits its icons as they land; a save credits what has not landed yet,
-    // so quitting or a recycled icon never loses part of a reward.
+    // so quitting or a recycled icon never loses any of a reward.
     private readonly List<FlyCredit> inFlight = new();
 
     public void Init()
@@ -57,7 +57,7 @@ public class CurrencyMgr : Singleton<CurrencyMgr>
         ProductCoin = 0;
     }
 
-    /// <summary>Balances are saved on change; what remains is the part of a fly-in gain that has not landed.</summary>
+    /// <summary>Balances are saved on change; what remains is the share of a fly-in gain that has not landed.</summary>
     public void SaveData()
     {
         if (inFlight.Count == 0) return;
