@@ -13,6 +13,7 @@ public static class Program
         PreferenceWrites();
         TableBench.Run();
         ToolBench.Run();
+        EconomyBench.Run();
     }
 
     private sealed class Mover : Component

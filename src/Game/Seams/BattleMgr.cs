@@ -6,4 +6,5 @@ namespace Brickrise.GameState;
 public class BattleMgr : Singleton<BattleMgr>
 {
     public void SaveData() { }
+    public void StartBattle() { }
 }

@@ -1,0 +1,104 @@
+using Brickrise.Engine;
+using Brickrise.Framework;
+
+namespace Brickrise.GameState;
+
+/// <summary>
+/// Base of every record bought by standing in a zone and paying into it step by step: a level (0 = locked) and
+/// the deposit towards the next step, both saved at once under the keys the subclass sets.
+/// </summary>
+public class BaseAreaData
+{
+    public string LV_KEY;
+    public int m_lv;
+    /// <summary>Null for records without a deposit (houses): then the deposit is neither read nor written.</summary>
+    public string CUR_CASH_KEY;
+    public double m_curCash;
+
+    public int Lv
+    {
+        get => m_lv;
+        set
+        {
+            m_lv = value;
+            LocalSave.SetInt(LV_KEY, value);
+        }
+    }
+
+    public double CurCash
+    {
+        get => m_curCash;
+        set
+        {
+            m_curCash = value;
+            if (CUR_CASH_KEY != null) SaveText.WriteDouble(CUR_CASH_KEY, value);
+        }
+    }
+
+    public void Init(int defaultLv)
+    {
+        m_lv = LocalSave.GetInt(LV_KEY, defaultLv);
+        m_curCash = CUR_CASH_KEY != null ? SaveText.ReadDouble(CUR_CASH_KEY, SaveKeys.DepositDefault) : 0d;
+    }
+
+    public virtual bool IsUnlock() => m_lv > 0;
+
+    public virtual double GetUnlockCost() => 200;
+
+    /// <summary>0 vibrates with the medium impact; any other value suppresses the vibration.</summary>
+    public virtual void Unlock(int isVibrate)
+    {
+        if (isVibrate == 0) SettingsMgr.Instance.Vibrate(HapticPreset.MediumImpact);
+        SettingsMgr.Instance.PlaySound(SoundType.Complete, false);
+        CurCash = 0;
+        Lv = m_lv + 1;
+    }
+
+    public virtual void Upgrade()
+    {
+        SettingsMgr.Instance.Vibrate(HapticPreset.Success);
+        SettingsMgr.Instance.PlaySound(SoundType.Complete, false);
+        CurCash = 0;
+        Lv = m_lv + 1;
+    }
+
+    public virtual void UpgradeMax()
+    {
+        CurCash = 0;
+        Lv = 25;
+    }
+
+    public virtual double GetUpgradeCost(int lv) => m_lv * 1000d;
+
+    /// <summary>Accumulates and saves; one step at most per call, and the surplus above the cost is not carried over.</summary>
+    public virtual void AddCash(double value)
+    {
+        CurCash = m_curCash + value;
+        if (IsUnlock())
+        {
+            if (m_curCash >= GetUpgradeCost(-1)) Upgrade();
+        }
+        else if (m_curCash >= GetUnlockCost())
+        {
+            Unlock(0);
+        }
+    }
+
+    /// <summary>The paid fraction of the current step, for the zone's bar; not clamped.</summary>
+    public virtual float GetProgress(int lv) =>
+        (float)(IsUnlock() ? m_curCash / GetUpgradeCost(lv) : m_curCash / GetUnlockCost());
+
+    public virtual void Reborn()
+    {
+        Lv = 0;
+        CurCash = 0;
+    }
+
+    public virtual void SaveData()
+    {
+        if (CUR_CASH_KEY != null) SaveText.WriteDouble(CUR_CASH_KEY, m_curCash);
+    }
+
+    /// <summary>The upgrade-cost row of a level, or null with the table's error logged.</summary>
+    protected static RefUpgradeCost CostRow(int lv) => RefUpgradeCost.GetRef(lv);
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Brickrise.Characters;
+using Brickrise.Engine;
+using Brickrise.Framework;
+using Brickrise.Windows;
+using Brickrise.World;
+
+namespace Brickrise.GameState;
+
+/// <summary>
+/// The one global purse: cash and product coins, shared by every world. Every change is saved at once and announced.
+/// </summary>
+public class CurrencyMgr : Singleton<CurrencyMgr>
+{
+    public double m_cash;
+    public double m_productCoin;
+
+    // Gains still flying to the HUD. Each credits its icons as they land; a save credits what has not landed yet,
+    // so quitting or a recycled icon never loses any of a reward.
+    private readonly List<FlyCredit> inFlight = new();
+
+    public void Init()
+    {
+        m_cash = SaveText.ReadDouble(SaveKeys.Cash, SaveKeys.CashDefault);
+        m_productCoin = SaveText.ReadDouble(SaveKeys.ProductCoin, SaveKeys.ProductCoinDefault);
+    }
+
+    public double Cash
+    {
+        get => m_cash;
+        set
+        {
+            m_cash = value;
+            SaveText.WriteDouble(SaveKeys.Cash, value);
+            Send.SendMsg(SendType.CashChange);
+        }
+    }
+
+    public double ProductCoin
+    {
+        get => m_productCoin;
+        set
+        {
+            m_productCoin = value;
+            SaveText.WriteDouble(SaveKeys.ProductCoin, value);
+            Send.SendMsg(SendType.ProductCoinChange);
+        }
+    }
+
+    public void AddCash(double value) => Cash = m_cash + value;
+
+    public void AddProductCoin(double value) => ProductCoin = m_productCoin + value;
+
+    public void Reborn()
+    {
+        Cash = 0;
+        ProductCoin = 0;
+    }
+
+    /// <summary>Balances are saved on change; what remains is the share of a fly-in gain that has not landed.</summary>
+    public void SaveData()
+    {
+        if (inFlight.Count == 0) return;
+        var pending = inFlight.ToArray();
+        inFlight.Clear();
+        foreach (var credit in pending) credit.LandAll();
+    }
+
+    public void Clear() { }
+
+    /// <summary>Gain effect: count icons fly from start to the HUD counter, each paying price / count on arrival.</summary>
+    public void AddFlyCash(Vector3 start, double price, int count, int sortLayer, CurrencyType type)
+    {
+        switch (type)
+        {
+            case CurrencyType.Cash:
+            case CurrencyType.ProductCoin:
+            {
+                if (count <= 0) return;
+                var credit = new FlyCredit(this, type, price / count, count);
+                inFlight.Add(credit);
+                var hud = BaseWindowWrapper<BattleWindow>.Instance;
+                var target = PositionOf(type == CurrencyType.Cash ? hud.imgCash : hud.imgProductCoin, start);
+                string icon = type == CurrencyType.Cash ? "money17" : "diamond (1)";
+                GainCoinCtrl.Instance.ShowFlyEffect(start, target, count, 1f, icon, sortLayer, credit.LandOne, true);
+                break;
+            }
+            case CurrencyType.Metal:
+            {
+                var hud = BaseWindowWrapper<BattleWindow>.Instance;
+                GainCoinCtrl.Instance.ShowFlyEffect(start, PositionOf(hud.imgMedal, start), 1, 1f, "flyBonus_02", sortLayer,
+                    () => BaseWindowWrapper<BattleWindow>.Instance.RefreshMedal(), true);
+                break;
+            }
+        }
+    }
+
+    /// <summary>Spending effect: one icon from the HUD counter to a point in the world; no balance changes.</summary>
+    public void ShowFlyCash(Vector3 worldPos, CurrencyType type)
+    {
+        if (type != CurrencyType.Cash && type != CurrencyType.ProductCoin) return;
+        var ui = ToolMgr.WorldPosToUI(worldPos, CameraCtrl.Instance.m_camera);
+        var canvas = UIRootTwoD.Instance?.systemCanvas;
+        var final = canvas != null ? canvas.Transform.TransformPoint(ui) : ui;
+        var hud = BaseWindowWrapper<BattleWindow>.Instance;
+        if (type == CurrencyType.Cash)
+            GainCoinCtrl.Instance.ShowFlyEffect(PositionOf(hud.imgCash, final), final, 1, 0f, "money17", 2001, null, true);
+        else
+            GainCoinCtrl.Instance.ShowFlyEffect(PositionOf(hud.imgProductCoin, final), final, 1, 0f, "diamond (1)", 2001, null, true);
+    }
+
+    // The HUD's counters may not be built yet (before the first start of play); icons then fly in place.
+    private static Vector3 PositionOf(Component target, Vector3 fallback) =>
+        target != null && !target.IsDestroyed ? target.Transform.Position : fallback;
+
+    private sealed class FlyCredit
+    {
+        private readonly CurrencyMgr owner;
+        private readonly CurrencyType type;
+        private readonly double perCount;
+        private int left;
+
+        public FlyCredit(CurrencyMgr owner, CurrencyType type, double perCount, int count)
+        {
+            this.owner = owner;
+            this.type = type;
+            this.perCount = perCount;
+            left = count;
+        }
+
+        public void LandOne()
+        {
+            if (left <= 0) return;
+            left--;
+            if (left == 0) owner.inFlight.Remove(this);
+            Pay(perCount);
+        }
+
+        public void LandAll()
+        {
+            if (left <= 0) return;
+            double rest = perCount * left;
+            left = 0;
+            Pay(rest);
+        }
+
+        private void Pay(double value)
+        {
+            if (type == CurrencyType.Cash) owner.AddCash(value);
+            else owner.AddProductCoin(value);
+        }
+    }
+}

@@ -1,0 +1,269 @@
+using System.Numerics;
+using Brickrise.Engine;
+using Brickrise.Framework;
+using Brickrise.Windows;
+using Brickrise.World;
+
+namespace Brickrise.GameState;
+
+/// <summary>
+/// One floor (house) of a building: built once from bricks, then earns a bill worth its gain per guest. The gain
+/// comes from its five furnished rooms and its wall style and colour.
+/// </summary>
+public class HouseInfo : BaseAreaData
+{
+    public const int BASE_DATA_MUL = 4;
+    public const int BASE_GAIN = 10;
+    public const int BASE_LEVEL_GAIN = 5;
+    public const int RoomCount = 5;
+    public const int SelectCount = 2;
+
+    public HouseGroup group;
+    public int index;
+    public int buildIndex;
+    public int build;
+    public bool m_InUse;
+    public int m_curProductCount;
+    public int m_curMoneyCount;
+    public int[] m_curRoomLv;
+    public int[] m_curRoomSelect;
+    public int MaxLv = 10;
+    public float baseDistance = 2;
+    public float productTime = 9;
+    public double secondIncome;
+    public float secondProductCoin;
+    public float newProductTime = 1;
+    public double gain;
+
+    private readonly string inUseKey, productKey, moneyKey, roomLvKey, roomSelectKey;
+
+    public HouseInfo(HouseGroup group, int index, int buildIndex)
+    {
+        this.group = group;
+        this.index = index;
+        this.buildIndex = buildIndex;
+        int worldID = group.worldID;
+        build = buildIndex + worldID % 1000 * 2;
+        int slot = SaveKeys.HouseSlot(index, buildIndex);
+        LV_KEY = SaveKeys.HouseLv(worldID, slot);
+        CUR_CASH_KEY = null;
+        inUseKey = SaveKeys.HouseInUse(worldID, slot);
+        productKey = SaveKeys.HouseProductCount(worldID, slot);
+        moneyKey = SaveKeys.HouseMoneyCount(worldID, slot);
+        roomLvKey = SaveKeys.HouseRoomLv(worldID, slot);
+        roomSelectKey = SaveKeys.HouseRoomSelect(worldID, slot);
+        Init(0);
+        m_InUse = LocalSave.GetBool(inUseKey, false);
+        m_curProductCount = LocalSave.GetInt(productKey, IsFirstHouse ? SaveKeys.FirstHouseBricksDefault : 0);
+        m_curMoneyCount = LocalSave.GetInt(moneyKey, 0);
+        m_curRoomLv = Fit(LocalSave.GetIntArray(roomLvKey, 0, RoomCount), RoomCount);
+        if (m_curRoomLv[0] == 0) m_curRoomLv[0] = 1;
+        m_curRoomSelect = Fit(LocalSave.GetIntArray(roomSelectKey, 0, SelectCount), SelectCount);
+        Refresh(false);
+    }
+
+    public int worldID => group.worldID;
+
+    private bool IsFirstHouse => index == 1 && buildIndex == 1;
+
+    private static bool InVisit => WorldMgr.Instance.CurRankType == KelpRankType.Npc;
+
+    /// <summary>A stored array of another length (an older or edited save) is cut or padded with zeros.</summary>
+    internal static int[] Fit(int[] stored, int size)
+    {
+        if (stored.Length == size) return stored;
+        var fitted = new int[size];
+        Array.Copy(stored, fitted, Math.Min(size, stored.Length));
+        return fitted;
+    }
+
+    /// <summary>Own world: built. During a visit: the visited rival has built this many floors.</summary>
+    public override bool IsUnlock()
+    {
+        if (InVisit && RankMgr.Instance.curInfo is { } visited)
+            return (buildIndex == 1 ? visited.Build1 : visited.Build2) >= index;
+        return m_lv > 0;
+    }
+
+    /// <summary>Waits behind its predecessor: the previous house exists and is not built.</summary>
+    public bool IsLock()
+    {
+        var previous = group.GetInfo(index - 1);
+        return previous != null && previous.m_lv <= 0;
+    }
+
+    public int CurBrickCount
+    {
+        get => m_curProductCount;
+        set { m_curProductCount = value; LocalSave.SetInt(productKey, value); }
+    }
+
+    public int CurMoneyCount
+    {
+        get => m_curMoneyCount;
+        set => m_curMoneyCount = value;
+    }
+
+    public bool InUse
+    {
+        get => m_InUse;
+        set => m_InUse = value;
+    }
+
+    public void SetHouseInUse(bool inUse) => m_InUse = inUse;
+
+    public void AddBrickCount(int count)
+    {
+        if (InVisit)
+        {
+            RankMgr.Instance.curInfo?.AddProductCount(buildIndex == 1 ? 0 : 1);
+            return;
+        }
+        CurBrickCount = m_curProductCount + count;
+        var entry = RankMgr.Instance.GetPlayerRankInfo(worldID);
+        if (entry == null) return;
+        if (buildIndex == 1) entry.CurBrickCount1 = m_curProductCount;
+        else entry.CurBrickCount2 = m_curProductCount;
+    }
+
+    public void AddMoneyCount(int count) => m_curMoneyCount += count;
+
+    /// <summary>The free opening of house 1 when its world opens. A built house stays at level 1.</summary>
+    public void Unlock(bool showTip)
+    {
+        if (m_lv > 0) return;
+        base.Unlock(0);
+        Refresh(true);
+        Send.SendMsg(SendType.HouseUnlock);
+    }
+
+    /// <summary>The house zone's unlock once the house is full of bricks.</summary>
+    public override void Unlock(int isVibrate)
+    {
+        if (InVisit)
+        {
+            RankMgr.Instance.curInfo?.SetHouseCount(buildIndex == 1 ? 0 : 1, index);
+            Send.SendMsg(SendType.HouseUnlock);
+            return;
+        }
+        // A floor is built once; its level never rises above 1.
+        if (m_lv > 0) return;
+        WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
+        base.Unlock(isVibrate);
+        CameraCtrl.Instance.SetRotate(false, null, Vector3.Zero);
+        Refresh(true);
+        Send.SendMsg(SendType.HouseUnlock);
+        Send.SendMsg(SendType.RefreshRank, worldID);
+        BaseWindowWrapper<FloorTipsWindow>.Instance.buildName = "house_" + build.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_0";
+        RankMgr.Instance.GetPlayerRankInfo(worldID)?.SetHouseCount(buildIndex == 1 ? 0 : 1, index);
+    }
+
+    public override void Upgrade()
+    {
+        base.Upgrade();
+        Refresh(true);
+        Send.SendMsg(SendType.HouseUpgrade, index);
+        Send.SendMsg(SendType.RefreshRank, worldID);
+    }
+
+    public override void UpgradeMax()
+    {
+        base.UpgradeMax();
+        Send.SendMsg(SendType.HouseUpgrade, index);
+        Send.SendMsg(SendType.RefreshRank, worldID);
+    }
+
+    public override double GetUpgradeCost(int lv) =>
+        HouseMgr.GetUpgradeCost(worldID, buildIndex, index + 3 * buildIndex - 3) * m_lv;
+
+    public bool CanUpgrade() => CurrencyMgr.Instance.Cash >= GetUpgradeCost(-1);
+
+    /// <summary>Recomputes the gain and the incomes per second; with refreshTotal also the game's income.</summary>
+    public void Refresh(bool refreshTotal)
+    {
+        double sum = 0;
+        double scale = Math.Pow(10, HouseMgr.GetHouseIndex(worldID, buildIndex, index));
+        for (int t = 0; t < RoomCount; t++)
+        {
+            int level = m_curRoomLv[t];
+            if (level <= 0) continue;
+            var row = GetRefFurnitureIndex(t, false);
+            if (row != null) sum += GainAt(scale, level) * row.Profit;
+        }
+        float wall = GetRefFurnitureIndex((int)RoomType.Wall, false)?.Profit ?? 0f;
+        float color = GetRefFurnitureIndex((int)RoomType.Color, false)?.Profit ?? 0f;
+        gain = sum + sum * (wall + color);
+        secondIncome = gain / productTime;
+        secondProductCoin = 10 / newProductTime;
+        if (refreshTotal) HouseMgr.Instance.CheckIncome();
+    }
+
+    /// <summary>Gain of one room at a furniture level: 10^e × ((L − 1) × 5 + 10) × 4.</summary>
+    public double GetGain(int level) =>
+        level <= 0 ? 0 : GainAt(Math.Pow(10, HouseMgr.GetHouseIndex(worldID, buildIndex, index)), level);
+
+    // The middle factor is single precision, as the rest of the game computes it.
+    private static double GainAt(double scale, int level)
+    {
+        float middle = (level - 1) * (float)BASE_LEVEL_GAIN + BASE_GAIN;
+        return scale * middle * BASE_DATA_MUL;
+    }
+
+    /// <summary>The furniture row shown (and earning) for a room type.</summary>
+    public RefFurniture GetRefFurnitureIndex(int id, bool isUpgrade)
+    {
+        int key;
+        switch ((RoomType)id)
+        {
+            case RoomType.Bed:
+                key = Math.Clamp(m_curRoomLv[0] / 10, 0, 2);
+                break;
+            case RoomType.Desk:
+            case RoomType.Wardrobe:
+            case RoomType.Lamp:
+            case RoomType.Draw:
+            {
+                int level = m_curRoomLv[id];
+                key = level < 1 ? 0 : Math.Clamp((level + 10) / 10, 0, 3);
+                break;
+            }
+            case RoomType.Wall:
+                key = isUpgrade ? 1 : m_curRoomSelect[0];
+                break;
+            default:
+                key = isUpgrade ? 1 : m_curRoomSelect[1];
+                id = (int)RoomType.Color;
+                break;
+        }
+        return HouseMgr.FurnitureRow((RoomType)id, key);
+    }
+
+    public double GetCash() => gain;
+
+    public int GetProductCoin() => 10;
+
+    /// <summary>Prestige: back to unbuilt (house 1 of building 1 of world 1000 stays built), every counter and
+    /// furniture choice reset and saved so, the gain recomputed.</summary>
+    public override void Reborn()
+    {
+        base.Reborn();
+        if (worldID == 1000 && IsFirstHouse) Lv = 1;
+        m_InUse = false;
+        CurBrickCount = 0;
+        m_curMoneyCount = 0;
+        Array.Clear(m_curRoomLv);
+        m_curRoomLv[0] = 1;
+        Array.Clear(m_curRoomSelect);
+        SaveData();
+        Refresh(false);
+    }
+
+    public override void SaveData()
+    {
+        LocalSave.SetBool(inUseKey, m_InUse);
+        LocalSave.SetInt(productKey, m_curProductCount);
+        LocalSave.SetInt(moneyKey, m_curMoneyCount);
+        LocalSave.SetIntArray(roomLvKey, m_curRoomLv);
+        LocalSave.SetIntArray(roomSelectKey, m_curRoomSelect);
+    }
+}

@@ -1,0 +1,9 @@
+using Brickrise.Engine;
+
+namespace Brickrise.Windows;
+
+// Stand-in until the real one lands.
+public class FloorTipsWindow : Component
+{
+    public string buildName;
+}

@@ -1,0 +1,6 @@
+using Brickrise.Engine;
+
+namespace Brickrise.Windows;
+
+// Stand-in until the real one lands.
+public class GameClearWindow : Component { }

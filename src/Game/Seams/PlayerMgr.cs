@@ -1,0 +1,12 @@
+using Brickrise.Framework;
+
+namespace Brickrise.Characters;
+
+// Stand-in until the real one lands.
+public class PlayerMgr : Singleton<PlayerMgr>
+{
+    public PlayerMoveProxy moveProxy;
+    public bool isGuide;
+
+    public void CheckNewBuildUnlock(bool isShow) { }
+}

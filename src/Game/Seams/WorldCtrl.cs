@@ -1,0 +1,9 @@
+using Brickrise.Framework;
+
+namespace Brickrise.World;
+
+// Stand-in until the real one lands.
+public class WorldCtrl : SingletonBehavior<WorldCtrl>
+{
+    public int GetAllUnlockHouseCount() => 0;
+}
