@@ -122,7 +122,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (!IsActiveAndEnabled || Content == null || !Local(eventData.Position, out pointerStart)) return;
+        // Counted from the press, so the content stays under the finger from the first pixel.
+        if (!IsActiveAndEnabled || Content == null || !Local(eventData.PressPosition, out pointerStart)) return;
         contentStart = Content.AnchoredPosition;
         dragging = true;
     }
