@@ -5,5 +5,6 @@ public static class ContentRegistry
 {
     public static void RegisterAll()
     {
+        UiSprites.Register();
     }
 }
