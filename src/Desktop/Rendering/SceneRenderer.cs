@@ -107,19 +107,28 @@ public sealed class SceneRenderer
     private static void DrawTriangles(RenderList list, in UiDraw d, int h)
     {
         uint tex = d.Texture != null ? TextureOf(d.Texture).Id : Rlgl.GetTextureIdDefault();
-        Rlgl.CheckRenderBatchLimit(d.Count);
+        // Each triangle goes as a quad with its last corner doubled: rlgl keeps the texture of a quad batch,
+        // while starting a triangle batch would fall back to its default texture.
+        Rlgl.CheckRenderBatchLimit(d.Count / 3 * 4);
         Rlgl.SetTexture(tex);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        for (int i = d.First; i < d.First + d.Count; i++)
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int i = d.First; i + 2 < d.First + d.Count; i += 3)
         {
-            var v = list.UiVertices[i];
-            var (r, g, b, a) = v.Color.ToBytes();
-            Rlgl.Color4ub(r, g, b, a);
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            Rlgl.Vertex2f(v.Position.X, h - v.Position.Y);
+            Vertex(list.UiVertices[i], h);
+            Vertex(list.UiVertices[i + 1], h);
+            Vertex(list.UiVertices[i + 2], h);
+            Vertex(list.UiVertices[i + 2], h);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(in UiVertex v, int h)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, h - v.Position.Y);
     }
 
     /// <summary>The texture of an image, uploaded on first use and kept on the image.</summary>

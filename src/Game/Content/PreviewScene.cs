@@ -53,6 +53,8 @@ public static class PreviewScene
         text.Value = "Brickrise";
         text.FontSize = 56;
         text.Color = new Color(1f, 0.85f, 0.3f);
+        SpritePreview.Build(canvasGo.Transform);
+        SpritePreview.BuildWorldPanel(new Vector3(0f, 11.5f, 6f));
     }
 
     private static SceneObject Box(string name, Transform parent, Vector3 pos, Vector3 size, Color color)
