@@ -11,6 +11,7 @@ public static class Program
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();
+        UiBench.Run();
     }
 
     private sealed class Mover : Component
