@@ -5,9 +5,14 @@ public class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn;
     private ToggleGroup? group;
+    private Graphic? graphic;
 
     /// <summary>Shown while on.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get => graphic;
+        set { graphic = value; ShowMark(); }
+    }
     public UiEvent<bool> OnValueChanged { get; private set; } = new();
 
     public ToggleGroup? Group
