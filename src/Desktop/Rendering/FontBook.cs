@@ -122,8 +122,7 @@ public sealed unsafe class FontBook : IDisposable
     /// <summary>Hands in every text of a frame before it is drawn.</summary>
     public void Prepare(RenderList list)
     {
-        foreach (var d in list.Ui)
-            if (d.Kind == UiDrawKind.Text) Require(d.Text);
+        foreach (var run in list.UiTextRuns) Require(run.Text);
     }
 
     /// <summary>Width and height of a text; lines break at '\n'.</summary>

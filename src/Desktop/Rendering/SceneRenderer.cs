@@ -20,7 +20,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Releases the uploaded meshes; call while the window (and its GL context) still exists.</summary>
     public void Dispose() => meshes.Dispose();
 
-    public SceneRenderer(FontBook fonts) { this.fonts = fonts; }
+    public SceneRenderer(FontBook fonts)
+    {
+        this.fonts = fonts;
+        TextMetrics.Measurer = new FontTextMeasurer(fonts);
+    }
 
     public void Draw(RenderList list)
     {
@@ -76,35 +80,95 @@ public sealed class SceneRenderer : IDisposable
     private void DrawUi(RenderList list)
     {
         int h = Raylib.GetScreenHeight();
-        Vector2 Flip(Vector2 p) => new(p.X, h - p.Y);
+        Rect? clip = null;
+        bool scissor = false;
+        // Flipped and mirrored elements must show too, whatever their winding.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         foreach (var d in list.Ui)
         {
-            var color = ToRaylib(d.Color);
-            if (d.Kind == UiDrawKind.Rect)
+            if (d.Clip != clip)
             {
-                var bl = Flip(d.BL); var tl = Flip(d.TL); var tr = Flip(d.TR); var br = Flip(d.BR);
-                // Raylib wants counter-clockwise triangles in screen space.
-                Raylib.DrawTriangle(tl, bl, br, color);
-                Raylib.DrawTriangle(tl, br, tr, color);
+                if (scissor) Raylib.EndScissorMode();
+                clip = d.Clip;
+                scissor = clip is { } c;
+                if (clip is { } r)
+                {
+                    int x0 = (int)MathF.Floor(r.XMin), x1 = (int)MathF.Ceiling(r.XMax);
+                    int yTop = (int)MathF.Floor(h - r.YMax), yBottom = (int)MathF.Ceiling(h - r.YMin);
+                    Raylib.BeginScissorMode(x0, yTop, Math.Max(0, x1 - x0), Math.Max(0, yBottom - yTop));
+                }
             }
-            else if (d.Text != null)
-            {
-                DrawText(d, Flip(d.TL), Flip(d.BR), color);
-            }
+            if (d.Kind == UiDrawKind.Triangles) DrawTriangles(list, d, h);
+            else DrawTextRuns(list, d, h);
         }
+        if (scissor) Raylib.EndScissorMode();
+        Rlgl.SetTexture(0);
+        // Culling is GL state, applied when the batch is drawn: draw ours before switching it back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawText(in UiDraw d, Vector2 topLeft, Vector2 bottomRight, RColor color)
+    private static void DrawTriangles(RenderList list, in UiDraw d, int h)
     {
-        var font = fonts.Get(d.FontSize);
-        float size = d.FontSize;
-        float spacing = size / 20f;
-        var measure = Raylib.MeasureTextEx(font, d.Text!, size, spacing);
-        float w = bottomRight.X - topLeft.X, hgt = bottomRight.Y - topLeft.Y;
-        int col = (int)d.Alignment % 3, row = (int)d.Alignment / 3;
-        float x = topLeft.X + col switch { 0 => 0, 1 => (w - measure.X) / 2f, _ => w - measure.X };
-        float y = topLeft.Y + row switch { 0 => 0, 1 => (hgt - measure.Y) / 2f, _ => hgt - measure.Y };
-        Raylib.DrawTextEx(font, d.Text!, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+        uint tex = d.Texture != null ? TextureOf(d.Texture).Id : Rlgl.GetTextureIdDefault();
+        // Each triangle goes as a quad with its last corner doubled: rlgl keeps the texture of a quad batch,
+        // while starting a triangle batch would fall back to its default texture.
+        Rlgl.CheckRenderBatchLimit(d.Count / 3 * 4);
+        Rlgl.SetTexture(tex);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int i = d.First; i + 2 < d.First + d.Count; i += 3)
+        {
+            Vertex(list.UiVertices[i], h);
+            Vertex(list.UiVertices[i + 1], h);
+            Vertex(list.UiVertices[i + 2], h);
+            Vertex(list.UiVertices[i + 2], h);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(in UiVertex v, int h)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, h - v.Position.Y);
+    }
+
+    /// <summary>The texture of an image, uploaded on first use and kept on the image.</summary>
+    private static unsafe Texture2D TextureOf(PixelImage img)
+    {
+        if (img.HostHandle is Texture2D cached) return cached;
+        Texture2D tex;
+        fixed (byte* data = img.Rgba)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        img.HostHandle = tex;
+        return tex;
+    }
+
+    private void DrawTextRuns(RenderList list, in UiDraw d, int h)
+    {
+        for (int i = d.First; i < d.First + d.Count; i++)
+        {
+            var run = list.UiTextRuns[i];
+            if (run.FontSize < 1f || string.IsNullOrEmpty(run.Text)) continue;
+            var font = fonts.Get(run.FontSize, run.Text);
+            var pos = new Vector2(run.Position.X, h - run.Position.Y);
+            float spacing = FontTextMeasurer.Spacing(font, run.FontSize);
+            if (d.Rotation == 0f)
+            {
+                // The font book places Thai marks and other zero-width glyphs; it draws unrotated text only.
+                fonts.DrawText(run.Text, new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y)), run.FontSize, spacing, ToRaylib(run.Color));
+                continue;
+            }
+            // The screen's y runs down, so a counter-clockwise turn is a negative angle here.
+            Raylib.DrawTextPro(font, run.Text, pos, Vector2.Zero, -d.Rotation, run.FontSize, spacing, ToRaylib(run.Color));
+        }
     }
 
     public static RColor ToRaylib(EColor c)

@@ -1,27 +1,28 @@
+using System.Numerics;
+
 namespace Brickrise.Engine;
 
 /// <summary>Base of UI elements that draw into their rectangle.</summary>
 public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
-    /// <summary>Whether pointer hits stop at this element.</summary>
+
+    /// <summary>Whether pointer hits stop at this element. A transparent image still catches them.</summary>
     public bool RaycastTarget { get; set; } = true;
+
     public RectTransform? Rect => Transform as RectTransform;
-}
 
-/// <summary>A filled rectangle (a sprite comes with the UI tree).</summary>
-public class Image : Graphic
-{
-}
+    /// <summary>Tint from a button's pressed or disabled state, multiplied into <see cref="Color"/> when drawn.</summary>
+    public Color StateTint { get; internal set; } = Color.White;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+    /// <summary>The nearest canvas above (or on) this element.</summary>
+    public Canvas? Canvas => GetComponentInParent<Canvas>();
 
-/// <summary>A text label drawn in its rectangle.</summary>
-public class Text : Graphic
-{
-    public string Value { get; set; } = "";
-    public int FontSize { get; set; } = 28;
-    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
-
-    public Text() { RaycastTarget = false; }
+    /// <summary>Appends this element's triangles in its own rectangle's space (y up), in the given colour.</summary>
+    protected internal virtual void PopulateMesh(List<UiVertex> verts, Color color)
+    {
+        if (Rect is not { } rt) return;
+        var r = rt.LocalRect;
+        UiMesh.Quad(verts, r.XMin, r.YMin, r.XMax, r.YMax, Vector2.Zero, Vector2.One, color);
+    }
 }

@@ -29,11 +29,15 @@ public class RectTransform : Transform
 
     internal RectTransform(SceneObject owner) : base(owner) { }
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(true); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(true); } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; Changed(true); } }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Changed(false); } }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Changed(true); } }
+    // Setting a value it already has changes nothing, so layouts can re-apply theirs every frame for free.
+    public Vector2 AnchorMin { get => anchorMin; set { if (anchorMin == value) return; anchorMin = value; Changed(true); } }
+    public Vector2 AnchorMax { get => anchorMax; set { if (anchorMax == value) return; anchorMax = value; Changed(true); } }
+    public Vector2 Pivot { get => pivot; set { if (pivot == value) return; pivot = value; Changed(true); } }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { if (anchoredPosition == value) return; anchoredPosition = value; Changed(false); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { if (sizeDelta == value) return; sizeDelta = value; Changed(true); } }
+
+    /// <summary>Depth of the element in front of (negative) or behind its parent's plane.</summary>
+    public float LocalZ { get => z; set { if (z == value) return; z = value; Changed(false); } }
 
     public override Vector3 LocalPosition
     {
@@ -45,7 +49,9 @@ public class RectTransform : Transform
         set
         {
             var r = AnchorReference();
-            anchoredPosition = new Vector2(value.X - r.X, value.Y - r.Y);
+            var a = new Vector2(value.X - r.X, value.Y - r.Y);
+            if (a == anchoredPosition && z == value.Z) return;
+            anchoredPosition = a;
             z = value.Z;
             Changed(false);
         }
@@ -88,6 +94,14 @@ public class RectTransform : Transform
         var cur = Size;
         if (horizontal) SizeDelta = new Vector2(sizeDelta.X + size - cur.X, sizeDelta.Y);
         else SizeDelta = new Vector2(sizeDelta.X, sizeDelta.Y + size - cur.Y);
+    }
+
+    /// <summary>Places the rectangle by its top-left corner at (x, y) below and right of the parent's top-left, with a size; pivot kept.</summary>
+    public void PlaceTopLeft(float x, float y, Vector2 size)
+    {
+        AnchorMin = AnchorMax = new Vector2(0, 1);
+        SizeDelta = size;
+        AnchoredPosition = new Vector2(x + pivot.X * size.X, -(y + (1 - pivot.Y) * size.Y));
     }
 
     /// <summary>Stretches to fill the parent with no margin.</summary>

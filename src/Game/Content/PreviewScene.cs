@@ -64,6 +64,8 @@ public static class PreviewScene
         var langs = line.AddComponent<Text>();
         langs.Value = "Build higher · 广告未准备好 · ไทย";
         langs.FontSize = 36;
+        SpritePreview.Build(canvasGo.Transform);
+        SpritePreview.BuildWorldPanel(new Vector3(0f, 11.5f, 6f));
     }
 
     private static SceneObject Box(string name, Transform parent, Vector3 pos, Vector3 size, Color color)

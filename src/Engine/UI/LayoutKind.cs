@@ -1,0 +1,3 @@
+namespace Brickrise.Engine;
+
+public enum LayoutKind { Horizontal, Vertical, Grid }

@@ -1,0 +1,9 @@
+namespace Brickrise.Engine;
+
+public enum UiDrawKind
+{
+    /// <summary>Triangles from <see cref="RenderList.UiVertices"/>, textured when the draw has a texture.</summary>
+    Triangles,
+    /// <summary>Text runs from <see cref="RenderList.UiTextRuns"/>.</summary>
+    Text,
+}
