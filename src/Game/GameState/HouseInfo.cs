@@ -248,13 +248,12 @@ public class HouseInfo : BaseAreaData
         if (type < RoomCount) level = m_curRoomLv[type];
         else
         {
-            int slot = roomType == RoomType.Wall ? id : id + HouseGroup.WallStyles;
-            if (slot < 0 || slot >= group.m_curWallUnlock.Length)
+            if (id < 0 || id >= HouseGroup.WallStyles)
             {
                 Log.Error($"wall or colour {id} of {roomType} does not exist");
                 return true;
             }
-            level = group.m_curWallUnlock[slot];
+            level = group.m_curWallUnlock[roomType == RoomType.Wall ? id : id + HouseGroup.WallStyles];
             type = roomType == RoomType.Wall ? (int)RoomType.Wall : (int)RoomType.Color;
         }
         // Without its room row the top level is unknown: nothing more is sold.
@@ -300,8 +299,7 @@ public class HouseInfo : BaseAreaData
         if (row.RoomType == RoomType.Wall || row.RoomType == RoomType.Color)
         {
             bool wall = row.RoomType == RoomType.Wall;
-            int slot = wall ? id : id + HouseGroup.WallStyles;
-            int v = slot >= 0 && slot < group.m_curWallUnlock.Length ? group.m_curWallUnlock[slot] : 0;
+            int v = id >= 0 && id < HouseGroup.WallStyles ? group.m_curWallUnlock[wall ? id : id + HouseGroup.WallStyles] : 0;
             if (isUpgrade)
             {
                 if (v > 0) return "";

@@ -12,6 +12,7 @@ public static class PlayBoot
 {
     public static void Start(TestHost host)
     {
+        Brickrise.Content.ContentRegistry.RegisterAll();
         EconomyBoot.LoadTables(host);
         InitManagers();
     }
