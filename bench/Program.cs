@@ -14,6 +14,7 @@ public static class Program
         TableBench.Run();
         ToolBench.Run();
         EconomyBench.Run();
+        RankBench.Run();
     }
 
     private sealed class Mover : Component

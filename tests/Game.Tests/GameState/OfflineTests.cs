@@ -180,6 +180,27 @@ public class OfflineTests : IDisposable
         Assert.Equal((left + 400).ToString(), ReadFromDisk("OfflineDate"));
     }
 
+    [Fact]
+    public void The_quit_road_pauses_autosaves_and_flushes_before_the_process_ends()
+    {
+        PlayBoot.Earning();
+        BattleMgr.Instance.StartBattle();
+        var house = HouseMgr.Instance.GetGroup(1000).GetInfo(1);
+        house.CurMoneyCount = 9;
+        Application.Quitting += () =>
+        {
+            OfflineMgr.Instance.OnPause(true);
+            BattleMgr.Instance.SaveData();
+            LocalSave.SaveData();
+        };
+        Away(30);
+        Application.RunQuit();
+
+        // No frame ran after the quit: what is on disk is what the quit road flushed.
+        Assert.Equal(Now.ToString(), ReadFromDisk("OfflineDate"));
+        Assert.Equal("9", ReadFromDisk("1000_MONEY_1_CurMoneyCount"));
+    }
+
     private string ReadFromDisk(string key)
     {
         using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(host.DataDir, "prefs.db") + ";Mode=ReadOnly");
