@@ -1,3 +1,4 @@
+using Brickrise.Engine;
 using Brickrise.Framework;
 
 namespace Brickrise.GameState;
@@ -6,6 +7,8 @@ namespace Brickrise.GameState;
 public class HouseGroup
 {
     public const int WallUnlockSize = 10;
+    /// <summary>Entries 0 to 4 of the unlock array are the wall styles, 5 to 9 the colours.</summary>
+    public const int WallStyles = 5;
 
     public int[] m_curWallUnlock;
     public int worldID;
@@ -74,6 +77,20 @@ public class HouseGroup
     public void SaveData()
     {
         foreach (var house in infoDic.Values) house.SaveData();
+    }
+
+    /// <summary>One unlock level more for a wall style (its number) or a colour (5 + its number); saved at once.</summary>
+    public void UnlockFurniture(int index)
+    {
+        if (index < 0 || index >= m_curWallUnlock.Length)
+        {
+            Log.Error("wall or colour " + index + " does not exist");
+            return;
+        }
+        m_curWallUnlock[index]++;
+        SettingsMgr.Instance.PlaySound(SoundType.Upgrade, false);
+        SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
+        SaveUnlock();
     }
 
     public void SaveUnlock() => LocalSave.SetIntArray(unlockKey, m_curWallUnlock);

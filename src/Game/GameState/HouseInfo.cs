@@ -238,6 +238,133 @@ public class HouseInfo : BaseAreaData
         return HouseMgr.FurnitureRow((RoomType)id, key);
     }
 
+    // ---------- floor furniture ----------
+
+    /// <summary>Whether a room is at its top level, or a wall style (colour) of the building at its top unlock level.</summary>
+    public bool IsMax(RoomType roomType, int id)
+    {
+        int type = (int)roomType;
+        int level;
+        if (type < RoomCount) level = m_curRoomLv[type];
+        else
+        {
+            if (id < 0 || id >= HouseGroup.WallStyles)
+            {
+                Log.Error($"wall or colour {id} of {roomType} does not exist");
+                return true;
+            }
+            level = group.m_curWallUnlock[roomType == RoomType.Wall ? id : id + HouseGroup.WallStyles];
+            type = roomType == RoomType.Wall ? (int)RoomType.Wall : (int)RoomType.Color;
+        }
+        // Without its room row the top level is unknown: nothing more is sold.
+        var room = RefRoom.GetRef(type + 100);
+        return room == null || level >= room.MaxLv;
+    }
+
+    public bool GetFurnitureIsUnlock(RefFurniture row) => RoomLevel(row) > 0;
+
+    public double GetFurnitureUnlockCost(RefFurniture row) =>
+        HouseMgr.GetUnlockCost(worldID, buildIndex, FurnitureNest) * row.UpgradeCost;
+
+    public bool GetFurnitureCanUnlock(RefFurniture row) => CurrencyMgr.Instance.Cash >= GetFurnitureUnlockCost(row);
+
+    public double GetFurnitureUpgradeCost(RefFurniture row) =>
+        HouseMgr.GetUpgradeCost(worldID, buildIndex, FurnitureNest) * RoomLevel(row) * row.UpgradeCost;
+
+    public bool GetFurnitureCanUpgrade(RefFurniture row) =>
+        !IsMax(row.RoomType, 0) && CurrencyMgr.Instance.Cash >= GetFurnitureUpgradeCost(row);
+
+    /// <summary>A room's first level (bought by the floor window, which takes the cash first).</summary>
+    public void UnlockFurniture(RoomType roomType) => RaiseRoom(roomType);
+
+    /// <summary>The same steps as an unlock: one level more.</summary>
+    public void UpgradeFurniture(RoomType roomType) => RaiseRoom(roomType);
+
+    /// <summary>Chooses a wall style (index 0) or colour (index 1); choosing the current one changes nothing.</summary>
+    public void ChangeSelectFurniture(int index, int id)
+    {
+        if (index < 0 || index >= SelectCount || m_curRoomSelect[index] == id) return;
+        m_curRoomSelect[index] = id;
+        Send.SendMsg(SendType.RefreshFurniture, buildIndex, this.index);
+        Refresh(true);
+    }
+
+    /// <summary>
+    /// The profit label of a furniture row: the floor's gain (no row), a percentage (wall styles and colours) or
+    /// the room's gain; with isUpgrade what the next level or the unlock adds.
+    /// </summary>
+    public string GetProfit(RefFurniture row, int id, bool isUpgrade)
+    {
+        if (row == null) return ToolMgr.ACNum(gain, false, 3);
+        if (row.RoomType == RoomType.Wall || row.RoomType == RoomType.Color)
+        {
+            bool wall = row.RoomType == RoomType.Wall;
+            int v = id >= 0 && id < HouseGroup.WallStyles ? group.m_curWallUnlock[wall ? id : id + HouseGroup.WallStyles] : 0;
+            if (isUpgrade)
+            {
+                if (v > 0) return "";
+                // The style being offered is the one labelled.
+                return "+" + Percent(HouseMgr.FurnitureRow(row.RoomType, id)) + "%";
+            }
+            if (v <= 0) return "0";
+            return "+" + Percent(GetRefFurnitureIndex((int)row.RoomType, false)) + "%";
+        }
+        int level = RoomLevel(row);
+        double amount;
+        if (isUpgrade)
+        {
+            // What the room gains from one level more, each level with the row it earns with.
+            amount = GetGain(level + 1) * RoomRowAt(row.RoomType, level + 1).Profit
+                     - GetGain(level) * RoomRowAt(row.RoomType, level).Profit;
+        }
+        else
+        {
+            amount = GetGain(level) * (GetRefFurnitureIndex((int)row.RoomType, false)?.Profit ?? 0f);
+        }
+        return "+" + ToolMgr.ACNum(Math.Round(amount, MidpointRounding.ToEven), false, 3);
+    }
+
+    // The n of the furniture price bases: the house's place across both buildings.
+    private int FurnitureNest => index + 3 * buildIndex - 3;
+
+    private int RoomLevel(RefFurniture row)
+    {
+        int type = (int)row.RoomType;
+        return type >= 0 && type < RoomCount ? m_curRoomLv[type] : 0;
+    }
+
+    private void RaiseRoom(RoomType roomType)
+    {
+        int type = (int)roomType;
+        if (type < 0 || type >= RoomCount)
+        {
+            Log.Error("room " + roomType + " has no furniture level");
+            return;
+        }
+        m_curRoomLv[type]++;
+        // The floor window has already taken the cash (saved at once), so the level is saved at once too.
+        LocalSave.SetIntArray(roomLvKey, m_curRoomLv);
+        Refresh(true);
+        Send.SendMsg(SendType.UpgradeFurniture, buildIndex, index - 1, roomType);
+        SettingsMgr.Instance.PlaySound(SoundType.Upgrade, false);
+        SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
+    }
+
+    /// <summary>The row a room earns with at a level (the row rule of <see cref="GetRefFurnitureIndex"/>).</summary>
+    private static RefFurniture RoomRowAt(RoomType type, int level)
+    {
+        int key = type == RoomType.Bed
+            ? Math.Clamp(level / 10, 0, 2)
+            : level < 1 ? 0 : Math.Clamp((level + 10) / 10, 0, 3);
+        return HouseMgr.FurnitureRow(type, key) ?? Empty;
+    }
+
+    private static readonly RefFurniture Empty = new();
+
+    // Single-precision text of the "en-US" culture, so 0.1 × 100 reads 10 and 0.15 × 100 reads 15.
+    private static string Percent(RefFurniture row) =>
+        ((row?.Profit ?? 0f) * 100f).ToString("G7", System.Globalization.CultureInfo.GetCultureInfo("en-US"));
+
     public double GetCash() => gain;
 
     public int GetProductCoin() => 10;

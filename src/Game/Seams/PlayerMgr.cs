@@ -9,4 +9,6 @@ public class PlayerMgr : Singleton<PlayerMgr>
     public bool isGuide;
 
     public void CheckNewBuildUnlock(bool isShow) { }
+
+    public void StartBattle() { }
 }

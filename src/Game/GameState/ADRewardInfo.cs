@@ -1,0 +1,78 @@
+using Brickrise.Engine;
+using Brickrise.Framework;
+
+namespace Brickrise.GameState;
+
+/// <summary>
+/// One timed boost. Its end is a wall-clock Unix second, so a boost keeps running while the game is closed and
+/// is found running (or over) at the next start.
+/// </summary>
+public class ADRewardInfo
+{
+    public const string AD_REWARD_TIME_KEY = "AD_{0}_RewardTime";
+
+    public long m_adRewardTime;
+    public ADRewardType adRewardType;
+    public int maxRewardTime = 60;
+    public float curTime;
+    public float refreshTime = 1;
+    public ADRewardState state;
+    public float progress;
+    public long curTimeStamp;
+
+    private readonly string key;
+
+    public ADRewardInfo(ADRewardType _type, int _rewardTime)
+    {
+        adRewardType = _type;
+        maxRewardTime = _rewardTime;
+        key = SaveKeys.ADRewardTime(_type.ToString());
+        m_adRewardTime = SaveText.ToLong(LocalSave.GetString(key, SaveKeys.ADRewardTimeDefault));
+        CheckState();
+    }
+
+    /// <summary>Unix second at which the boost ends, 0 for none; saved when set.</summary>
+    public long ADRewardTime
+    {
+        get => m_adRewardTime;
+        set
+        {
+            m_adRewardTime = value;
+            LocalSave.SetString(key, SaveText.FromLong(value));
+        }
+    }
+
+    /// <summary>The remaining fraction of the boost, 0 to 1.</summary>
+    public float GetTimeProgress()
+    {
+        long now = TimeMgr.GetTimeStamp(true);
+        curTimeStamp = now;
+        // An end further away than a whole boost means the clock was set back: it never buys more than one boost.
+        if (m_adRewardTime - now > maxRewardTime) ADRewardTime = now + maxRewardTime;
+        progress = Math.Clamp((float)(m_adRewardTime - now) / maxRewardTime, 0f, 1f);
+        return progress;
+    }
+
+    /// <summary>Once a second of play while running: ends the boost when its time is up.</summary>
+    public void m_Update()
+    {
+        if (state != ADRewardState.InUse) return;
+        curTime += Time.DeltaTime;
+        if (curTime < refreshTime) return;
+        curTime = 0;
+        if (GetTimeProgress() > 0) return;
+        state = ADRewardState.Ready;
+        ADRewardTime = 0;
+        Send.SendMsg(SendType.ADRewardStateChange, adRewardType, false);
+    }
+
+    /// <summary>Starts the boost at its full length from now; a running boost restarts rather than adds up.</summary>
+    public void Use()
+    {
+        state = ADRewardState.InUse;
+        ADRewardTime = TimeMgr.GetTimeStamp(true) + maxRewardTime;
+        Send.SendMsg(SendType.ADRewardStateChange, adRewardType, true);
+    }
+
+    public void CheckState() => state = GetTimeProgress() > 0 ? ADRewardState.InUse : ADRewardState.Ready;
+}

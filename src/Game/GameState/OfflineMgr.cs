@@ -1,0 +1,87 @@
+using Brickrise.Engine;
+using Brickrise.Framework;
+using Brickrise.Windows;
+
+namespace Brickrise.GameState;
+
+/// <summary>
+/// Remembers when the game was last left and, when play resumes after a real absence, offers a short credit of
+/// income: the absence beyond 300 s, at most 180 s.
+/// </summary>
+public class OfflineMgr : Singleton<OfflineMgr>
+{
+    public const string OFFLINE_DATE_KEY = SaveKeys.OfflineDate;
+
+    public long m_offlineDate;
+    public bool hasInit;
+    public int maxOffTime = 180;
+    public int showWindowTime = 300;
+    public int IntervalTime = 10;
+    public float rewardMul = 0.1f;
+
+    // Whether the player has been away since the last return: from the start of the process (the time since the
+    // stored date was spent outside the game) or from a loss of focus. A start of play after a world change or a
+    // visit finds the player present and credits nothing.
+    private bool away;
+
+    /// <summary>Opens the offline-earnings window with the credited seconds; tests put a recorder here.</summary>
+    internal Action<long> openWindow = seconds => BaseWindowWrapper<OfflineWindow>.Instance.OpenWindow(seconds);
+
+    public void Init()
+    {
+        var text = LocalSave.GetString(OFFLINE_DATE_KEY, SaveKeys.OfflineDateDefault);
+        m_offlineDate = SaveText.ToLong(text);
+        // The game only writes a Unix second here; anything else is treated as never having left.
+        if (m_offlineDate < 0 || (m_offlineDate == 0 && text != SaveKeys.OfflineDateDefault))
+        {
+            Log.Warning("OfflineMgr: stored " + OFFLINE_DATE_KEY + " \"" + text + "\" is not a time; no offline credit");
+            m_offlineDate = 0;
+        }
+        away = true;
+        hasInit = true;
+    }
+
+    /// <summary>Unix second of the last pause or start of play; 0 = never. Saved when set.</summary>
+    public long OfflineDate
+    {
+        get => m_offlineDate;
+        set
+        {
+            m_offlineDate = value;
+            LocalSave.SetString(OFFLINE_DATE_KEY, SaveText.FromLong(value));
+        }
+    }
+
+    /// <summary>True when the game is left (focus lost, quit), false when play resumes or starts.</summary>
+    public void OnPause(bool pause)
+    {
+        if (!hasInit) return;
+        if (pause)
+        {
+            OfflineDate = TimeMgr.GetTimeStamp(true);
+            away = true;
+            return;
+        }
+        long off = away ? CountOffTime() : 0;
+        away = false;
+        Log.Info("OffTime :" + off);
+        OfflineDate = TimeMgr.GetTimeStamp(true);
+        if (off < IntervalTime) return;
+        // The window only opens for an absence worth some cash.
+        if (ADRewardMgr.Instance.GetCashReward() * off <= 0) return;
+        openWindow(off);
+    }
+
+    /// <summary>The seconds credited for the time since the stored date: clamp(absence − 300, 0, 180).</summary>
+    public long CountOffTime()
+    {
+        long absence = m_offlineDate == 0 ? 0 : TimeMgr.GetTimeStamp(true) - m_offlineDate;
+        return Math.Clamp(absence - showWindowTime, 0, maxOffTime);
+    }
+
+    public float GetOffTimeRewardMul() => rewardMul;
+
+    public void InitMsg() { }
+    public void Clear() { }
+    public void ClearMsg() { }
+}
