@@ -28,6 +28,10 @@ public sealed class DesktopWindow
         Raylib.InitWindow(options.Width, options.Height, "Brickrise");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(1, Application.TargetFrameRate));
+#if DEBUG
+        // Developer key: summon the flying offer at once.
+        Brickrise.GameState.ADRewardMgr.offerKeyDown = () => Raylib.IsKeyPressed(KeyboardKey.F);
+#endif
         var audio = DesktopAudio.Start();
         var fonts = new FontBook();
         var renderer = new SceneRenderer(fonts);
