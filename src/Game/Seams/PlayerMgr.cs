@@ -8,5 +8,7 @@ public class PlayerMgr : Singleton<PlayerMgr>
     public PlayerMoveProxy moveProxy;
     public bool isGuide;
 
+    public void Init() { }
+
     public void CheckNewBuildUnlock(bool isShow) { }
 }

@@ -6,4 +6,7 @@ namespace Brickrise.World;
 public class WorldCtrl : SingletonBehavior<WorldCtrl>
 {
     public int GetAllUnlockHouseCount() => 0;
+
+    /// <summary>The current view's minecart station; no world view is built yet.</summary>
+    public WorldChangeArea GetChangeWorldArea() => null;
 }
