@@ -42,7 +42,15 @@ public class MapWindow : BaseWindowWrapper<MapWindow>
     private IEnumerator ScrollToEnd()
     {
         yield return null;
+        // The pop-up grows from scale 0, where the list cannot be measured; it is scrolled once it has a size.
+        while (hasOpen && Flat()) yield return null;
         if (SR != null && !SR.IsDestroyed) SR.VerticalNormalizedPosition = 0f;
+    }
+
+    private bool Flat()
+    {
+        var s = Transform.LossyScale;
+        return MathF.Abs(s.X) < 1e-4f || MathF.Abs(s.Y) < 1e-4f;
     }
 
     public override void OnOpen() { }

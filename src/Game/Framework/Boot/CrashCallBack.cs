@@ -1,5 +1,4 @@
 using Brickrise.Engine;
-using Brickrise.GameState;
 
 namespace Brickrise.Framework;
 
@@ -47,11 +46,10 @@ public class CrashCallBack : Component
     // The game is in an unknown state here: a failing save must not keep the store from being flushed.
     private static void SavePlay()
     {
-        if (!Launch.Exists || !Launch.Instance.isInit) return;
+        if (!Launch.Exists) return;
         try
         {
-            OfflineMgr.Instance.OnPause(true);
-            BattleMgr.Instance.SaveData();
+            Launch.Instance.SaveOnLeave();
         }
         catch (Exception ex)
         {

@@ -26,6 +26,7 @@ public class GameStateMgr : Singleton<GameStateMgr>
         if (state == curState) Log.Error("The Same State, Please Check Code");
         preState = curState;
         curState = state;
+        Log.Info("GameState " + preState + " -> " + curState);
         var windows = WindowMgr.Instance;
         for (int group = 0; group < StateCount; group++) windows.CloseGroupWindow(group);
         switch (state)

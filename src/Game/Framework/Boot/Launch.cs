@@ -22,6 +22,10 @@ public class Launch : SingletonBehavior<Launch>
 
     private List<(string name, Action init)> initSteps;
 
+    /// <summary>What leaving calls: the offline clock's pause and the play state's save (tests put recorders here).</summary>
+    internal Action<bool> onPause = pause => OfflineMgr.Instance.OnPause(pause);
+    internal Action saveData = () => BattleMgr.Instance.SaveData();
+
     /// <summary>The managers' initialisations in start-up order.</summary>
     internal List<(string name, Action init)> InitSteps => initSteps ??= new()
     {
@@ -103,16 +107,19 @@ public class Launch : SingletonBehavior<Launch>
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (!isInit) return;
-        OfflineMgr.Instance.OnPause(!hasFocus);
-        if (!hasFocus) BattleMgr.Instance.SaveData();
+        if (hasFocus) onPause(false);
+        else SaveOnLeave();
     }
 
     /// <summary>Closing the game takes the focus-loss road; the host flushes the store afterwards.</summary>
-    private void OnQuitting()
+    private void OnQuitting() => SaveOnLeave();
+
+    /// <summary>The focus-loss road, also taken on quit and on a crash: the offline clock stops, then play is saved.</summary>
+    internal void SaveOnLeave()
     {
         if (!isInit) return;
-        OfflineMgr.Instance.OnPause(true);
-        BattleMgr.Instance.SaveData();
+        onPause(true);
+        saveData();
     }
 
     protected override void OnDestroy() => Application.Quitting -= OnQuitting;
