@@ -15,6 +15,7 @@ public static class Program
         ToolBench.Run();
         EconomyBench.Run();
         UiBench.Run();
+        WindowBench.Run();
     }
 
     private sealed class Mover : Component

@@ -26,6 +26,8 @@ internal static class MapTemplate
     public static readonly Vector2 TextSize = new(352, 64);
     public static readonly Vector2 ButtonPos = new(150, -62);
     public static readonly Vector2 ButtonSize = new(216, 80);
+    /// <summary>Text on the yellow unlock button.</summary>
+    public static readonly Color OnGold = Palette.Hex("#7A4300");
 
     public static SceneObject Build()
     {
@@ -69,9 +71,8 @@ internal static class MapTemplate
 
         var money = Btn(cell.Transform, "Btn_money", ButtonPos, ButtonSize, UiSprites.Common, "button_yellow");
         Img(money.Transform, "imgLock", new Vector2(-ButtonSize.X / 2f + 30, 4), new Vector2(46, 46), UiSprites.Common, "lock");
-        KeyLabel(money.Transform, "txtUnlock", new Vector2(14, 18), new Vector2(160, 30), "Unlock", 24, Palette.Hex("#7A4300"));
-        Label(money.Transform, "Text", new Vector2(14, -12), new Vector2(160, 40), "", 32, Color.White)
-            .SceneObject.AddComponent<Outline>().EffectColor = Palette.GoldDark;
+        KeyLabel(money.Transform, "txtUnlock", new Vector2(14, 18), new Vector2(160, 30), "Unlock", 24, OnGold);
+        Label(money.Transform, "Text", new Vector2(14, -12), new Vector2(160, 40), "", 32, OnGold);
 
         var goBtn = Btn(cell.Transform, "Btn_go", ButtonPos, ButtonSize, UiSprites.Common, "button_green");
         KeyLabel(goBtn.Transform, "Text", new Vector2(0, 4), ButtonSize - new Vector2(20, 16), "Go", 36, Color.White).Raised(3f);

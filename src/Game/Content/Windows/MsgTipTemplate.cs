@@ -17,11 +17,14 @@ internal static class MsgTipTemplate
     public const float ShowTime = 0.25f;
     public const float CloseTime = 0.5f;
     public const float Lift = 50f;
+    public static readonly Color Strip = new(0.1f, 0.11f, 0.19f, 0.93f);
 
     public static SceneObject Build()
     {
         var go = Window<MsgTipWindow>(i => i.windowType = WindowType.Tips);
-        var bg = Img(go.Transform, "imgBG", Pos, Size, UiSprites.Common, "panel_dark", ImageType.Sliced);
+        var bg = Img(go.Transform, "imgBG", Pos, Size, UiSprites.Common, "round", ImageType.Sliced);
+        bg.Color = Strip;
+        bg.SceneObject.AddComponent<Outline>().EffectColor = new Color(1f, 1f, 1f, 0.25f);
         bg.SceneObject.AddComponent<CanvasGroup>();
         var title = Label(bg.Transform, "txtTitle", Vector2.Zero, Size - new Vector2(48, 16), "", 36, Color.White).Raised(3f);
         title.HorizontalOverflow = HorizontalWrapMode.Wrap;

@@ -8,8 +8,8 @@ namespace Brickrise.Content;
 /// <summary>The settings pop-up: three rows, each a label and a round switch showing the setting's icon.</summary>
 internal static class SettingTemplate
 {
-    public static readonly Vector2 PanelSize = new(600, 620);
-    public static readonly float[] RowY = { 140f, 0f, -140f };
+    public static readonly Vector2 PanelSize = new(600, 580);
+    public static readonly float[] RowY = { 115f, -22f, -159f };
     public const float LabelX = -90f;
     public const float SwitchX = 160f;
     public static readonly Vector2 SwitchSize = new(150, 112);
