@@ -15,8 +15,7 @@ public class BootTests : IDisposable
 {
     private readonly TestHost host = new();
     private readonly FakeAudio audio = new();
-    private readonly CultureInfo culture = CultureInfo.DefaultThreadCurrentCulture;
-    private readonly CultureInfo uiCulture = CultureInfo.DefaultThreadCurrentUICulture;
+    private readonly CultureScope cultures = new();
 
     public BootTests()
     {
@@ -26,8 +25,7 @@ public class BootTests : IDisposable
 
     public void Dispose()
     {
-        CultureInfo.DefaultThreadCurrentCulture = culture;
-        CultureInfo.DefaultThreadCurrentUICulture = uiCulture;
+        cultures.Dispose();
         host.Dispose();
     }
 

@@ -10,7 +10,13 @@ namespace Brickrise.Tests.Boot;
 public class CrashAndSceneTests : IDisposable
 {
     private readonly TestHost host = new(fileStore: true);
-    public void Dispose() => host.Dispose();
+    private readonly CultureScope cultures = new();
+
+    public void Dispose()
+    {
+        cultures.Dispose();
+        host.Dispose();
+    }
 
     private sealed class RecordingNative : INativeBridge
     {

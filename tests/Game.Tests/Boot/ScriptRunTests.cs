@@ -13,7 +13,13 @@ namespace Brickrise.Tests.Boot;
 public class ScriptRunTests : IDisposable
 {
     private readonly TestHost host = new();
-    public void Dispose() => host.Dispose();
+    private readonly CultureScope cultures = new();
+
+    public void Dispose()
+    {
+        cultures.Dispose();
+        host.Dispose();
+    }
 
     private const float RefW = 750f, RefH = 1334f;
 
