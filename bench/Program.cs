@@ -16,6 +16,7 @@ public static class Program
         EconomyBench.Run();
         UiBench.Run();
         RankBench.Run();
+        WindowBench.Run();
     }
 
     private sealed class Mover : Component

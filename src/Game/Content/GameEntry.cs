@@ -5,11 +5,12 @@ namespace Brickrise.Content;
 /// <summary>What the host calls to start the game once the engine and its services are set up.</summary>
 public static class GameEntry
 {
-    /// <summary>Builds the first scene.</summary>
+    /// <summary>Registers the content and loads the boot scene.</summary>
     public static void Boot()
     {
         ContentRegistry.RegisterAll();
         SceneManager.RegisterScene(PreviewScene.Name, PreviewScene.Build);
-        SceneManager.LoadScene(PreviewScene.Name);
+        SceneManager.RegisterScene(BootScene.Name, BootScene.Build);
+        SceneManager.LoadScene(BootScene.Name);
     }
 }

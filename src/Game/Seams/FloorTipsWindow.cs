@@ -1,9 +1,9 @@
-using Brickrise.Engine;
+using Brickrise.Framework;
 
 namespace Brickrise.Windows;
 
 // Stand-in until the real one lands.
-public class FloorTipsWindow : Component
+public class FloorTipsWindow : BaseWindowWrapper<FloorTipsWindow>
 {
     public string buildName;
 }

@@ -1,6 +1,6 @@
-using Brickrise.Engine;
+using Brickrise.Framework;
 
 namespace Brickrise.Windows;
 
 // Stand-in until the real one lands.
-public class GameClearWindow : Component { }
+public class GameClearWindow : BaseWindowWrapper<GameClearWindow> { }

@@ -5,5 +5,7 @@ namespace Brickrise.Sdk;
 // Stand-in until the real one lands.
 public class KelpAdMgr : SingletonBehavior<KelpAdMgr>
 {
+    public void Init() { }
+
     public void ShowInterstitialAD() { }
 }

@@ -1,9 +1,9 @@
-using Brickrise.Engine;
+using Brickrise.Framework;
 
 namespace Brickrise.Windows;
 
 // Stand-in until the real one lands.
-public class OfflineWindow : Component
+public class OfflineWindow : BaseWindowWrapper<OfflineWindow>
 {
     public void OpenWindow(long seconds) { }
 }

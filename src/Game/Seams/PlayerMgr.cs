@@ -8,6 +8,8 @@ public class PlayerMgr : Singleton<PlayerMgr>
     public PlayerMoveProxy moveProxy;
     public bool isGuide;
 
+    public void Init() { }
+
     public void CheckNewBuildUnlock(bool isShow) { }
 
     public void StartBattle() { }

@@ -10,4 +10,7 @@ public class WorldCtrl : SingletonBehavior<WorldCtrl>
     public void StartBattle() { }
 
     public int GetAllUnlockHouseCount() => 0;
+
+    /// <summary>The current view's minecart station; no world view is built yet.</summary>
+    public WorldChangeArea GetChangeWorldArea() => null;
 }

@@ -1,0 +1,21 @@
+namespace Brickrise.Engine;
+
+/// <summary>A named set of tracks played together; its length is the last key's time unless given.</summary>
+public sealed class AnimationClip
+{
+    public string Name { get; }
+    public float Length { get; }
+    public bool Loop { get; }
+    public IReadOnlyList<AnimationTrack> Tracks { get; }
+
+    public AnimationClip(string name, bool loop, params AnimationTrack[] tracks) : this(name, -1f, loop, tracks) { }
+
+    public AnimationClip(string name, float length, bool loop, params AnimationTrack[] tracks)
+    {
+        Name = name ?? "";
+        Loop = loop;
+        Tracks = tracks ?? Array.Empty<AnimationTrack>();
+        float last = Tracks.Count == 0 ? 0f : Tracks.Max(t => t.Keys[^1].Time);
+        Length = length >= 0f ? length : last;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Brickrise.Engine;
+
+/// <summary>
+/// A switch between states, taken at once (no blending) when every condition holds and, with an exit time, once
+/// the source state has played that fraction of its length. A transition without a source leaves any state.
+/// Triggers that a taken transition tests are used up.
+/// </summary>
+public sealed class AnimatorTransition
+{
+    /// <summary>The state it leaves; null for a transition from any state.</summary>
+    public string? From { get; }
+    public string To { get; }
+    public IReadOnlyList<AnimatorCondition> Conditions { get; }
+    public bool HasExitTime { get; init; }
+    /// <summary>Fraction of the source state's length (1 = its end).</summary>
+    public float ExitTime { get; init; } = 1f;
+    /// <summary>Whether a transition from any state may restart the state it leads to.</summary>
+    public bool CanTransitionToSelf { get; init; }
+
+    public AnimatorTransition(string? from, string to, params AnimatorCondition[] conditions)
+    {
+        if (string.IsNullOrEmpty(to)) throw new ArgumentException("a transition needs a target state", nameof(to));
+        From = from;
+        To = to;
+        Conditions = conditions ?? Array.Empty<AnimatorCondition>();
+    }
+}

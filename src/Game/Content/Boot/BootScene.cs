@@ -1,0 +1,43 @@
+using System.Numerics;
+using Brickrise.Engine;
+using Brickrise.Framework;
+
+namespace Brickrise.Content;
+
+/// <summary>
+/// The first scene: the boot object with <see cref="Launch"/>, the UI root with its four canvases (and the SDK
+/// toast), the build's <see cref="GameSetting"/>, the crash callback receiver and the main camera.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+    public const string BootObject = "Launch";
+    public const string CrashReceiver = "CrashCallBack";
+    public const string SettingObject = "GameSetting";
+
+    public static readonly Vector3 CameraPosition = new(0, 14, -20);
+    public static readonly Vector3 CameraLookAt = new(0, 4, 4);
+    public const float CameraFieldOfView = 50f;
+
+    public static void Build()
+    {
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        cam.Transform.Position = CameraPosition;
+        cam.Transform.LookAt(CameraLookAt);
+
+        var root = UIRootTwoD.Create();
+        root.SceneObject.AddComponent<ToastMgr>();
+
+        var setting = new SceneObject(SettingObject);
+        var flavour = setting.AddComponent<GameSetting>();
+        flavour.appChannelType = GameSetting.ChannelType.Android;
+        flavour.analyticsType = GameSetting.AnalyticsType.NoAnalytics;
+        setting.AddComponent<SceneKeepMarker>();
+
+        new SceneObject(CrashReceiver).AddComponent<CrashCallBack>();
+
+        new SceneObject(BootObject).AddComponent<Launch>();
+    }
+}

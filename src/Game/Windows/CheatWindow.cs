@@ -1,0 +1,86 @@
+using Brickrise.Engine;
+using Brickrise.Framework;
+using Brickrise.GameState;
+
+namespace Brickrise.Windows;
+
+/// <summary>The developer panel: money, product coins and free floors and lifts. Nothing in the game opens it.</summary>
+public class CheatWindow : BaseWindowWrapper<CheatWindow>
+{
+    public const string ButtonGroup = "Root/BG/Btns/";
+
+    public Button btnClose;
+    public Button btnAddMoney;
+    public Button btnAddDiamond;
+    public Button btnUnlockFloor1;
+    public Button btnUnlockFloor2;
+    public Button btnUnlockFloorAll;
+    public Button btnUnlockLiftAll;
+
+    public override void InitCtrl()
+    {
+        btnClose = Util.GetChildControl<Button>(Transform, "Root/BG/btnClose");
+        btnAddMoney = Util.GetChildControl<Button>(Transform, ButtonGroup + "1");
+        btnAddDiamond = Util.GetChildControl<Button>(Transform, ButtonGroup + "2");
+        btnUnlockFloor1 = Util.GetChildControl<Button>(Transform, ButtonGroup + "3");
+        btnUnlockFloor2 = Util.GetChildControl<Button>(Transform, ButtonGroup + "4");
+        btnUnlockFloorAll = Util.GetChildControl<Button>(Transform, ButtonGroup + "5");
+        btnUnlockLiftAll = Util.GetChildControl<Button>(Transform, ButtonGroup + "6");
+    }
+
+    public override void OnPreOpen() { }
+    public override void OnOpen() { }
+    public override void OnClose() => base.OnClose();
+
+    public override void InitMsg()
+    {
+        btnClose?.OnClick.AddListener(OnCloseClick);
+        btnAddMoney?.OnClick.AddListener(AddMoney);
+        btnAddDiamond?.OnClick.AddListener(AddDiamond);
+        btnUnlockFloor1?.OnClick.AddListener(UnlockFloor1);
+        btnUnlockFloor2?.OnClick.AddListener(UnlockFloor2);
+        btnUnlockFloorAll?.OnClick.AddListener(UnlockFloorAll);
+        btnUnlockLiftAll?.OnClick.AddListener(UnlockLift);
+    }
+
+    public override void ClearMsg()
+    {
+        btnClose?.OnClick.RemoveListener(OnCloseClick);
+        btnAddMoney?.OnClick.RemoveListener(AddMoney);
+        btnAddDiamond?.OnClick.RemoveListener(AddDiamond);
+        btnUnlockFloor1?.OnClick.RemoveListener(UnlockFloor1);
+        btnUnlockFloor2?.OnClick.RemoveListener(UnlockFloor2);
+        btnUnlockFloorAll?.OnClick.RemoveListener(UnlockFloorAll);
+        btnUnlockLiftAll?.OnClick.RemoveListener(UnlockLift);
+    }
+
+    public void OnCloseClick() => WindowMgr.Instance.CloseWindow<CheatWindow>();
+
+    public void AddMoney() => CurrencyMgr.Instance.Cash += 1e36;
+
+    public void AddDiamond() => CurrencyMgr.Instance.ProductCoin += 100_000_000d;
+
+    public void UnlockFloor1() => HouseMgr.Instance.GetGroup(WorldMgr.Instance.CurWorldID)?.GetLastLockHamster()?.Unlock(true);
+
+    public void UnlockFloor2() => HouseMgr.Instance.GetGroup2(WorldMgr.Instance.CurWorldID)?.GetLastLockHamster()?.Unlock(true);
+
+    public void UnlockFloorAll()
+    {
+        int world = WorldMgr.Instance.CurWorldID;
+        foreach (var group in new[] { HouseMgr.Instance.GetGroup(world), HouseMgr.Instance.GetGroup2(world) })
+        {
+            if (group == null) continue;
+            foreach (var house in group.infoDic.Values.ToArray()) house.Unlock(true);
+        }
+    }
+
+    public void UnlockLift()
+    {
+        int world = WorldMgr.Instance.CurWorldID;
+        foreach (var group in new[] { HouseMgr.Instance.GetGroup(world), HouseMgr.Instance.GetGroup2(world) })
+        {
+            if (group == null) continue;
+            foreach (var lift in group.liftInfoDic.Values.ToArray()) lift.Unlock(true);
+        }
+    }
+}
