@@ -11,31 +11,22 @@ namespace Brickrise.GameState;
 /// The world's restaurant. Level 0 locked, 1 a construction site taking bricks, 2 built (then it cooks burgers).
 /// The money lying at it is saved when it changes.
 /// </summary>
-public class RestaurantInfo : BaseAreaData
+public class RestaurantInfo : BrickSiteData
 {
-    public int m_curMoneyCount;
-    public int m_curProductCount;
-    public int worldID;
     public Dictionary<RestaurantUpgradeType, RestaurantData> dataDic = new();
     public int canUpgradeCount;
 
-    private readonly string moneyKey, productKey;
 
     public RestaurantInfo(int worldID)
     {
         this.worldID = worldID;
         LV_KEY = SaveKeys.RestaurantAreaLv(worldID);
         CUR_CASH_KEY = SaveKeys.RestaurantAreaCurCash(worldID);
-        moneyKey = SaveKeys.RestaurantMoneyCount(worldID);
-        productKey = SaveKeys.RestaurantProductCount(worldID);
-        m_curMoneyCount = LocalSave.GetInt(moneyKey, 0);
-        m_curProductCount = LocalSave.GetInt(productKey, 0);
+        LoadCounts(SaveKeys.RestaurantMoneyCount(worldID), SaveKeys.RestaurantProductCount(worldID));
         foreach (var row in RefRestaurant.cacheMap.Values) dataDic[row.RestaurantUpgradeType] = new RestaurantData(this, row);
         Init(0);
         CheckCanUpgrade();
     }
-
-    private static bool InVisit => WorldMgr.Instance.CurRankType == KelpRankType.Npc;
 
     public override double GetUnlockCost() => WorldMgr.GetWorldMul(worldID) * 5e4;
 
@@ -64,8 +55,6 @@ public class RestaurantInfo : BaseAreaData
         if (worldID == 1000) PlayerMgr.Instance.isGuide = true;
     }
 
-    public bool IsBuildOk() => m_lv > 1;
-
     public void AddBrickCount(int count)
     {
         if (InVisit)
@@ -77,22 +66,6 @@ public class RestaurantInfo : BaseAreaData
         var entry = RankMgr.Instance.GetPlayerRankInfo(worldID);
         if (entry != null) entry.RestaurantBrickCount = m_curProductCount;
     }
-
-    /// <summary>Bricks while building, then burgers on the counter; saved at once.</summary>
-    public int CurBrickCount
-    {
-        get => m_curProductCount;
-        set { m_curProductCount = value; LocalSave.SetInt(productKey, value); }
-    }
-
-    /// <summary>Money lying at the restaurant; saved at once so a kill loses none.</summary>
-    public int CurMoneyCount
-    {
-        get => m_curMoneyCount;
-        set { m_curMoneyCount = value; LocalSave.SetInt(moneyKey, value); }
-    }
-
-    public void AddMoneyCount(int count) => CurMoneyCount = m_curMoneyCount + count;
 
     /// <summary>Price of one burger: the BurgerProfit of the cooking level's row × W.</summary>
     public double GetCash()

@@ -4,25 +4,17 @@ using Brickrise.Framework;
 namespace Brickrise.GameState;
 
 /// <summary>The player character's skins: which are unlocked and which one is worn.</summary>
-public class SkinMgr : Singleton<SkinMgr>
+public class SkinMgr : ItemCatalogMgr<SkinMgr, SkinItemInfo>
 {
     public const string SKIN_ITEM_ID = SaveKeys.SkinItemID;
 
-    public List<SkinItemInfo> itemInfoList = new();
     public int skinId = SaveKeys.SkinItemIDDefault;
 
     public void Init()
     {
         skinId = LocalSave.GetInt(SKIN_ITEM_ID, SaveKeys.SkinItemIDDefault);
         InitList();
-        Send.RegisterMsg(SendType.TryUnLockItem, OnUnLockItem);
-        Send.RegisterMsg(SendType.TaskComplete, OnTaskComplete);
-    }
-
-    public void Clear()
-    {
-        Send.UnregisterMsg(SendType.TryUnLockItem, OnUnLockItem);
-        Send.UnregisterMsg(SendType.TaskComplete, OnTaskComplete);
+        RegisterMsgs();
     }
 
     public void InitList()
@@ -41,34 +33,6 @@ public class SkinMgr : Singleton<SkinMgr>
             LocalSave.SetInt(SKIN_ITEM_ID, value);
             Send.SendMsg(SendType.UseItemChange, value);
         }
-    }
-
-    public void OnUnLockItem(object[] objs)
-    {
-        if (objs.Length > 0 && objs[0] is int id) TryUnLockItem(id);
-    }
-
-    public void TryUnLockItem(int itemId)
-    {
-        var info = GetItemInfo(itemId);
-        if (info == null) Log.Error("iteminfo is null:" + itemId);
-        else if (!info.CanUnLock()) Log.Error("Condition is Fail:" + itemId);
-        else info.UnLock();
-    }
-
-    /// <summary>A completed task unlocks every skin that waits for it.</summary>
-    public void OnTaskComplete(object[] objs)
-    {
-        if (objs.Length == 0 || objs[0] is not int taskId) return;
-        foreach (var info in itemInfoList)
-            if (info.refSkin.UnLockType == UnLockType.Task && info.refSkin.Param == taskId) info.UnLock();
-    }
-
-    public SkinItemInfo GetItemInfo(int itemId)
-    {
-        foreach (var info in itemInfoList)
-            if (info.refSkin.ItemId == itemId) return info;
-        return null;
     }
 
     /// <summary>The model index of the worn skin; 1 when no row has its id.</summary>

@@ -10,37 +10,29 @@ namespace Brickrise.GameState;
 /// The world's statue: unlocked with cash and product coins, then built from bricks; pays its visitors. The money
 /// lying at it is saved when it changes.
 /// </summary>
-public class StatueInfo : BaseAreaData
+public class StatueInfo : BrickSiteData
 {
     public static readonly Func<int, string> RESTAURANT_AREA_LV_KEY = SaveKeys.StatueAreaLv;
     public static readonly Func<int, string> RESTAURANT_AREA_CASH_KEY = SaveKeys.StatueAreaCurCash;
 
-    public int m_curMoneyCount;
-    public int m_curProductCount;
     public int m_curDiamond;
-    public int worldID;
     /// <summary>The statue has no tracks.</summary>
     public Dictionary<RestaurantUpgradeType, RestaurantData> dataDic = new();
     public int canUpgradeCount;
 
-    private readonly string moneyKey, productKey, diamondKey;
+    private readonly string diamondKey;
 
     public StatueInfo(int worldID)
     {
         this.worldID = worldID;
         LV_KEY = RESTAURANT_AREA_LV_KEY(worldID);
         CUR_CASH_KEY = RESTAURANT_AREA_CASH_KEY(worldID);
-        moneyKey = SaveKeys.StatueMoneyCount(worldID);
-        productKey = SaveKeys.StatueProductCount(worldID);
         diamondKey = SaveKeys.StatueDiamond(worldID);
-        m_curMoneyCount = LocalSave.GetInt(moneyKey, 0);
+        LoadCounts(SaveKeys.StatueMoneyCount(worldID), SaveKeys.StatueProductCount(worldID));
         m_curDiamond = LocalSave.GetInt(diamondKey, 0);
-        m_curProductCount = LocalSave.GetInt(productKey, 0);
         Init(0);
         CheckCanUpgrade();
     }
-
-    private static bool InVisit => WorldMgr.Instance.CurRankType == KelpRankType.Npc;
 
     public override double GetUnlockCost() => WorldMgr.GetWorldMul(worldID) * 2e5;
 
@@ -82,8 +74,6 @@ public class StatueInfo : BaseAreaData
         WindowMgr.Instance.OpenWindow<FloorTipsWindow>();
     }
 
-    public bool IsBuildOk() => m_lv > 1;
-
     public void AddBrickCount(int count)
     {
         if (InVisit)
@@ -95,21 +85,6 @@ public class StatueInfo : BaseAreaData
         var entry = RankMgr.Instance.GetPlayerRankInfo(worldID);
         if (entry != null) entry.StatueBrickCount = m_curProductCount;
     }
-
-    public int CurBrickCount
-    {
-        get => m_curProductCount;
-        set { m_curProductCount = value; LocalSave.SetInt(productKey, value); }
-    }
-
-    /// <summary>Money lying at the statue; saved at once so a kill loses none.</summary>
-    public int CurMoneyCount
-    {
-        get => m_curMoneyCount;
-        set { m_curMoneyCount = value; LocalSave.SetInt(moneyKey, value); }
-    }
-
-    public void AddMoneyCount(int count) => CurMoneyCount = m_curMoneyCount + count;
 
     /// <summary>Money per visitor: the BurgerProfit of the row of the scene's built-house count × W.</summary>
     public double GetCash()
