@@ -13,15 +13,7 @@ public static class EconomyBench
         EngineRuntime.Reset();
         var dir = Path.Combine(Path.GetTempPath(), "brickrise-bench-economy-" + Guid.NewGuid().ToString("N"));
         Prefs.Use(PreferenceStore.Open(dir));
-        Resources.MountTextFolder(AppContext.BaseDirectory);
-        var load = CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
-        while (!load.IsDone) EngineLoop.Tick(1f / 60f);
-        CurrencyMgr.Instance.Init();
-        WorldMgr.Instance.Init();
-        HouseMgr.Instance.Init();
-        HRMgr.Instance.Init();
-        ManagerMgr.Instance.Init();
-        CoffeeMgr.Instance.Init();
+        BenchBoot.StartEconomy();
 
         // Every world far along: building 1 complete and furnished, so the recount walks every house.
         foreach (var group in HouseMgr.Instance.groupDic.Values)

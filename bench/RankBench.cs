@@ -12,15 +12,7 @@ public static class RankBench
     {
         EngineRuntime.Reset();
         GameRandom.Seed(1);
-        Resources.MountTextFolder(AppContext.BaseDirectory);
-        var load = CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
-        while (!load.IsDone) EngineLoop.Tick(1f / 60f);
-        CurrencyMgr.Instance.Init();
-        WorldMgr.Instance.Init();
-        HouseMgr.Instance.Init();
-        HRMgr.Instance.Init();
-        ManagerMgr.Instance.Init();
-        CoffeeMgr.Instance.Init();
+        BenchBoot.StartEconomy();
         RankMgr.Instance.Init();
 
         // A player well into the last world: every world open, rivals drawn around real progress.
