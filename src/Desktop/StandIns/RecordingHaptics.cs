@@ -8,6 +8,8 @@ public sealed class RecordingHaptics : IHapticsService
     private readonly List<HapticPreset> played = new();
     public IReadOnlyList<HapticPreset> Played => played;
 
+    public void Clear() => played.Clear();
+
     public void Play(HapticPreset preset)
     {
         played.Add(preset);

@@ -1,3 +1,4 @@
+using Brickrise.Desktop.StandIns;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.Tests.Settings;
@@ -7,7 +8,7 @@ namespace Brickrise.Tests.Framework;
 public class UtilListenerTests : IDisposable
 {
     private readonly TestHost host = new();
-    private readonly FakeHaptics haptics = new();
+    private readonly RecordingHaptics haptics = new();
     public void Dispose() => host.Dispose();
 
     public UtilListenerTests()

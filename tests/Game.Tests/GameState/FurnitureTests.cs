@@ -1,3 +1,4 @@
+using Brickrise.Desktop.StandIns;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
@@ -7,7 +8,7 @@ namespace Brickrise.Tests.GameState;
 public class FurnitureTests : IDisposable
 {
     private readonly TestHost host = new(fileStore: true);
-    private readonly RecordingHapticsFake haptics = new();
+    private readonly RecordingHaptics haptics = new();
 
     public FurnitureTests()
     {

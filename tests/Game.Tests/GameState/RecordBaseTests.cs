@@ -1,3 +1,4 @@
+using Brickrise.Desktop.StandIns;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
@@ -7,7 +8,7 @@ namespace Brickrise.Tests.GameState;
 public class RecordBaseTests : IDisposable
 {
     private readonly TestHost host = new();
-    private readonly RecordingHapticsFake haptics = new();
+    private readonly RecordingHaptics haptics = new();
 
     public RecordBaseTests()
     {
@@ -68,7 +69,7 @@ public class RecordBaseTests : IDisposable
         Assert.Empty(haptics.Played);
         new Area().Unlock(0);
         Assert.Equal(new[] { HapticPreset.MediumImpact }, haptics.Played);
-        haptics.Played.Clear();
+        haptics.Clear();
         new Area(2).Upgrade();
         Assert.Equal(new[] { HapticPreset.Success }, haptics.Played);
     }

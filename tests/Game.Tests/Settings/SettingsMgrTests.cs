@@ -1,3 +1,4 @@
+using Brickrise.Desktop.StandIns;
 using Brickrise.Engine;
 using Brickrise.Framework;
 
@@ -7,7 +8,7 @@ public class SettingsMgrTests : IDisposable
 {
     private readonly TestHost host = new();
     private readonly FakeAudio audio = new();
-    private readonly FakeHaptics haptics = new();
+    private readonly RecordingHaptics haptics = new();
     private readonly FakeDevice device;
     private int langChanges;
 

@@ -1,3 +1,4 @@
+using Brickrise.Desktop.StandIns;
 using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.Framework;
@@ -10,7 +11,7 @@ public class SettingWindowTests : IDisposable
 {
     private readonly TestHost host = new();
     private readonly FakeAudio audio = new();
-    private readonly FakeHaptics haptics = new();
+    private readonly RecordingHaptics haptics = new();
     public void Dispose() => host.Dispose();
 
     public SettingWindowTests()
