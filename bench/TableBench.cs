@@ -1,3 +1,4 @@
+using Brickrise.GameState;
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;

@@ -26,6 +26,8 @@ public sealed class CommandLine
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public bool Help { get; private set; }
+    /// <summary>A developer scene shown instead of the game (see GameEntry.ExtraScenes).</summary>
+    public string? Scene { get; private set; }
 
     public const string Usage =
 @"Usage: Brickrise.Desktop [options]
@@ -39,6 +41,7 @@ public sealed class CommandLine
   --ads MODE           answer rewarded videos: auto, skip, fail or none
   --seed N             fix the random source
   --size WxH           window size in pixels (default 540x960)
+  --scene NAME         show a developer scene instead of the game (preview)
   --help               print this text";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -119,6 +122,14 @@ public sealed class CommandLine
                         throw new UsageException($"--size takes WIDTHxHEIGHT between 100 and 8192, not '{v}'");
                     cl.Width = w;
                     cl.Height = h;
+                    break;
+                }
+                case "--scene":
+                {
+                    var v = Value();
+                    if (!Brickrise.Content.GameEntry.ExtraScenes.ContainsKey(v))
+                        throw new UsageException($"--scene takes one of {string.Join(", ", Brickrise.Content.GameEntry.ExtraScenes.Keys)}, not '{v}'");
+                    cl.Scene = v;
                     break;
                 }
                 case "--help" or "-h": cl.Help = true; break;

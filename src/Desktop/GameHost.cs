@@ -58,7 +58,7 @@ public sealed class GameHost : IDisposable
         if (options.Script != null) script = new ScriptPlayer(InputScript.Load(options.Script));
     }
 
-    public void Boot() => GameEntry.Boot();
+    public void Boot() => GameEntry.Boot(options.Scene);
 
     /// <summary>One frame: the script's input for this moment, then the engine tick.</summary>
     public void Step(float dt)

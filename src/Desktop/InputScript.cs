@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brickrise.Engine;
 
 namespace Brickrise.Desktop;
 
@@ -27,7 +28,8 @@ public sealed class ScriptException : Exception
 /// </summary>
 public sealed class InputScript
 {
-    public const float ReferenceWidth = 750f, ReferenceHeight = 1334f;
+    public static float ReferenceWidth => Canvas.DefaultReferenceResolution.X;
+    public static float ReferenceHeight => Canvas.DefaultReferenceResolution.Y;
     public IReadOnlyList<ScriptStep> Steps { get; }
 
     private InputScript(List<ScriptStep> steps) { Steps = steps; }
@@ -109,7 +111,7 @@ public sealed class InputScript
     {
         var p = new Vector2((float)Num(line, x, "x"), (float)Num(line, y, "y"));
         if (p.X < 0 || p.X > ReferenceWidth || p.Y < 0 || p.Y > ReferenceHeight)
-            throw new ScriptException(line, $"point ({x}, {y}) is outside the 750x1334 reference");
+            throw new ScriptException(line, $"point ({x}, {y}) is outside the {ReferenceWidth}x{ReferenceHeight} reference");
         return p;
     }
 }

@@ -3,12 +3,14 @@ using Brickrise.Engine;
 namespace Brickrise.Tests;
 
 /// <summary>
-/// A fresh engine for one test: scene, loop, singletons, bus, clock and random reset; a temporary data folder;
-/// the log captured; frames stepped at a fixed dt with the wall clock moving along.
+/// A fresh engine for one test: every static reset; a temporary data folder; the log captured; frames stepped at
+/// a fixed dt with the wall clock moving along.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
     public static readonly DateTime DefaultStart = new(2026, 3, 10, 9, 30, 0, DateTimeKind.Utc);
+
+    private readonly int seed;
 
     public CaptureLogSink Log { get; } = new();
     public string DataDir { get; }
@@ -19,18 +21,37 @@ public sealed class TestHost : IDisposable
 
     public TestHost(bool fileStore = false, int seed = 1234, DateTime? start = null)
     {
-        EngineRuntime.Reset();
-        Engine.Log.ClearSinks();
-        Engine.Log.AddSink(Log);
+        this.seed = seed;
         DataDir = Path.Combine(Path.GetTempPath(), "brickrise-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Clock = new ManualClock(start ?? DefaultStart);
+        EngineRuntime.Reset();
+        Setup(seed, fileStore ? PreferenceStore.Open(DataDir) : null);
+    }
+
+    private void Setup(int randomSeed, PreferenceStore? store)
+    {
+        Engine.Log.AddSink(Log);
         Engine.Clock.Current = Clock;
         Engine.Clock.Zone = TimeZoneInfo.Utc;
-        GameRandom.Seed(seed);
+        GameRandom.Seed(randomSeed);
         HostServices.Device = new DefaultDevice(DataDir);
-        if (fileStore) Prefs.Use(PreferenceStore.Open(DataDir));
+        if (store != null) Prefs.Use(store);
         Resources.MountTextFolder(AppContext.BaseDirectory);
+    }
+
+    /// <summary>
+    /// A new process on the same store: the frame's writes committed, the engine and the game reset, the host's
+    /// clock, random seed, device and log put back; a file store is closed and opened again from disk.
+    /// </summary>
+    public void Restart(int? randomSeed = null)
+    {
+        var store = Prefs.Store;
+        bool onDisk = store.FilePath != null;
+        Prefs.Save();
+        if (onDisk) store.Dispose();
+        EngineRuntime.Reset();
+        Setup(randomSeed ?? seed, onDisk ? PreferenceStore.Open(DataDir) : store);
     }
 
     public void Step(int frames = 1)
@@ -66,7 +87,6 @@ public sealed class TestHost : IDisposable
     {
         try { Prefs.Store.Dispose(); } catch { }
         EngineRuntime.Reset();
-        Engine.Log.ClearSinks();
         try { Directory.Delete(DataDir, true); } catch { }
     }
 }

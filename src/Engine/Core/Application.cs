@@ -3,6 +3,8 @@ namespace Brickrise.Engine;
 /// <summary>Process-level state the game reads and the host drives: focus, quit, platform, frame pacing.</summary>
 public static class Application
 {
+    static Application() => StaticState.Register(Reset);
+
     public static bool HasFocus { get; private set; } = true;
     public static bool IsQuitting { get; private set; }
     public static bool QuitRequested { get; private set; }

@@ -25,6 +25,8 @@ public static class EngineLoop
 {
     private static readonly List<(FramePhase phase, int order, IFrameSystem system)> systems = new();
 
+    static EngineLoop() => StaticState.Register(() => systems.Clear(), StaticState.LoopOrder);
+
     public static void AddSystem(IFrameSystem system, FramePhase phase, int order = 0)
     {
         if (systems.Any(s => ReferenceEquals(s.system, system))) return;
@@ -86,6 +88,4 @@ public static class EngineLoop
 
     private static void Report(Component c, string hook, Exception ex) =>
         Log.Error($"{ex.GetType().Name} in {c.GetType().Name}.{hook} on '{c.SceneObject.Name}': {ex.Message}\n{ex.StackTrace}");
-
-    internal static void ResetSystems() => systems.Clear();
 }

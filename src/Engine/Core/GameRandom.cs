@@ -3,6 +3,8 @@ namespace Brickrise.Engine;
 /// <summary>The one seedable random source of the game.</summary>
 public static class GameRandom
 {
+    static GameRandom() => StaticState.Register(Reset);
+
     private static Random rng = new();
 
     public static void Seed(int seed) => rng = new Random(seed);

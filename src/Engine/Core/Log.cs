@@ -15,6 +15,8 @@ public static class Log
     private static readonly List<ILogSink> sinks = new();
     private static readonly object gate = new();
 
+    static Log() => StaticState.Register(ClearSinks);
+
     public static void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
     public static void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
     public static void ClearSinks() { lock (gate) sinks.Clear(); }

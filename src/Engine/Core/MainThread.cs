@@ -5,6 +5,8 @@ namespace Brickrise.Engine;
 /// <summary>Queue of actions from any thread, run on the main thread at the start of the next frame.</summary>
 public static class MainThread
 {
+    static MainThread() => StaticState.Register(Reset);
+
     private static readonly ConcurrentQueue<Action> queue = new();
 
     public static void Post(Action action)

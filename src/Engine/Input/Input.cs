@@ -8,6 +8,8 @@ namespace Brickrise.Engine;
 /// </summary>
 public static class Input
 {
+    static Input() => StaticState.Register(Reset);
+
     private static bool held, wasHeld;
     private static bool backPressed, backPending;
 

@@ -3,6 +3,8 @@ namespace Brickrise.Engine;
 /// <summary>The game's preference store. The loop commits its writes at the end of every frame.</summary>
 public static class Prefs
 {
+    static Prefs() => StaticState.Register(Reset);
+
     private static PreferenceStore store = PreferenceStore.InMemory();
     private static readonly CommitSystem commit = new();
 

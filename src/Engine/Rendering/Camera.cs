@@ -8,6 +8,8 @@ namespace Brickrise.Engine;
 /// </summary>
 public class Camera : Component
 {
+    static Camera() => StaticState.Register(Reset);
+
     private static readonly List<Camera> all = new();
 
     public float FieldOfView { get; set; } = 60f;

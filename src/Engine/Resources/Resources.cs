@@ -7,6 +7,8 @@ namespace Brickrise.Engine;
 /// </summary>
 public static class Resources
 {
+    static Resources() => StaticState.Register(Reset);
+
     private static readonly Dictionary<string, object> entries = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<string, Func<object?>> lazy = new(StringComparer.OrdinalIgnoreCase);
     private static readonly List<string> textRoots = new();

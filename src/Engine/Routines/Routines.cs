@@ -66,6 +66,8 @@ public sealed class Routine
 /// </summary>
 public static class Routines
 {
+    static Routines() => StaticState.Register(Reset);
+
     private static readonly List<Routine> running = new();
     private static bool stepping;
 

@@ -8,6 +8,8 @@ namespace Brickrise.Engine;
 /// </summary>
 internal static class ComponentRegistry
 {
+    static ComponentRegistry() => StaticState.Register(Reset);
+
     private static readonly Dictionary<Type, HookMask> hookCache = new();
     internal static readonly List<Component?> updates = new();
     internal static readonly List<Component?> lateUpdates = new();

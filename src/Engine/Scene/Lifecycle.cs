@@ -3,6 +3,8 @@ namespace Brickrise.Engine;
 /// <summary>Runs component hooks in engine order and keeps a failing hook from stopping the frame.</summary>
 internal static class Lifecycle
 {
+    static Lifecycle() => StaticState.Register(Reset);
+
     private static int batchDepth;
     private static readonly List<Component> batchQueue = new();
     private static readonly List<object> destroyQueue = new();

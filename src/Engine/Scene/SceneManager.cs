@@ -6,6 +6,8 @@ namespace Brickrise.Engine;
 /// </summary>
 public static class SceneManager
 {
+    static SceneManager() => StaticState.Register(Reset);
+
     private static readonly List<Transform> roots = new();
     private static readonly Dictionary<string, Action> scenes = new(StringComparer.Ordinal);
 

@@ -73,6 +73,8 @@ public interface IDeviceService
 /// <summary>The host's services. Every default logs what it was asked and does nothing.</summary>
 public static class HostServices
 {
+    static HostServices() => StaticState.Register(Reset);
+
     public static IAudioService Audio { get; set; } = new LoggingAudio();
     public static IHapticsService Haptics { get; set; } = new LoggingHaptics();
     public static INotificationService Notifications { get; set; } = new LoggingNotifications();

@@ -32,6 +32,8 @@ public sealed class OffsetClock : IClock
 /// <summary>The one wall clock of the game. Local time uses the configured zone (the machine's unless a test fixes it).</summary>
 public static class Clock
 {
+    static Clock() => StaticState.Register(Reset);
+
     private static IClock current = new SystemClock();
     private static TimeZoneInfo zone = TimeZoneInfo.Local;
 

@@ -3,6 +3,8 @@ namespace Brickrise.Engine;
 /// <summary>Frame time of the engine loop. Scaled time freezes at time scale 0; unscaled time never does.</summary>
 public static class Time
 {
+    static Time() => StaticState.Register(Reset);
+
     public static float DeltaTime { get; private set; }
     public static float UnscaledDeltaTime { get; private set; }
     public static float TimeScale { get; set; } = 1f;

@@ -8,7 +8,7 @@ internal sealed class TweenRunner : IFrameSystem
     private readonly List<Tweener> added = new();
     private bool ticking;
 
-    static TweenRunner() => EngineRuntime.Resetting += () => current = null;
+    static TweenRunner() => StaticState.Register(() => current = null);
 
     private static TweenRunner Current
     {

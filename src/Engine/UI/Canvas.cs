@@ -11,13 +11,18 @@ namespace Brickrise.Engine;
 /// </summary>
 public class Canvas : Component
 {
+    static Canvas() => StaticState.Register(Reset);
+
     private static readonly List<Canvas> all = new();
 
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
     /// <summary>Higher draws later (on top). A nested canvas uses its own only with <see cref="OverrideSorting"/>.</summary>
     public int SortingOrder { get; set; }
     public bool OverrideSorting { get; set; }
-    public Vector2 ReferenceResolution { get; set; } = new(750, 1334);
+    /// <summary>The size the UI is laid out in (the phone the game was made for), scaled to the screen.</summary>
+    public static readonly Vector2 DefaultReferenceResolution = new(750, 1334);
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
     public float MatchWidthOrHeight { get; set; }
     public float ScaleFactor { get; private set; } = 1f;
     /// <summary>The camera of a camera canvas, and the event camera of a world canvas (the main camera when unset).</summary>

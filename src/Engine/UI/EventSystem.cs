@@ -16,7 +16,7 @@ public sealed class EventSystem : IFrameSystem
     private PointerEventData? pointer;
     private Vector2 lastPosition;
 
-    static EventSystem() => EngineRuntime.Resetting += () => current = null;
+    static EventSystem() => StaticState.Register(() => current = null);
 
     /// <summary>The event system, registered with the frame loop on first use.</summary>
     public static EventSystem Current

@@ -12,7 +12,7 @@ public class LayoutGroup : Component
     private static readonly List<LayoutGroup> all = new();
     private static readonly List<RectTransform> children = new();
 
-    static LayoutGroup() => EngineRuntime.Resetting += () => all.Clear();
+    static LayoutGroup() => StaticState.Register(() => all.Clear());
 
     public LayoutKind Kind { get; set; } = LayoutKind.Vertical;
     public RectPadding Padding { get; set; }

@@ -5,11 +5,22 @@ namespace Brickrise.Content;
 /// <summary>What the host calls to start the game once the engine and its services are set up.</summary>
 public static class GameEntry
 {
-    /// <summary>Registers the content and loads the boot scene.</summary>
-    public static void Boot()
+    /// <summary>Scenes a developer can ask for by name instead of the game.</summary>
+    public static readonly IReadOnlyDictionary<string, Action> ExtraScenes = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+    {
+        [PreviewScene.Name] = PreviewScene.Build,
+    };
+
+    /// <summary>Registers the content and loads the boot scene, or one of the extra scenes when named.</summary>
+    public static void Boot(string extraScene = null)
     {
         ContentRegistry.RegisterAll();
-        SceneManager.RegisterScene(PreviewScene.Name, PreviewScene.Build);
+        if (extraScene != null && ExtraScenes.TryGetValue(extraScene, out var build))
+        {
+            SceneManager.RegisterScene(extraScene, build);
+            SceneManager.LoadScene(extraScene);
+            return;
+        }
         SceneManager.RegisterScene(BootScene.Name, BootScene.Build);
         SceneManager.LoadScene(BootScene.Name);
     }

@@ -1,3 +1,5 @@
+using Brickrise.Engine;
+
 namespace Brickrise.Framework;
 
 /// <summary>Lazily created plain-class singleton.</summary>
@@ -5,15 +7,13 @@ public class Singleton<T> : ISingleton where T : class, new()
 {
     private static T instance;
 
+    static Singleton() => StaticState.Register(() => instance = null);
+
     public static T Instance
     {
         get
         {
-            if (instance == null)
-            {
-                instance = new T();
-                SingletonSlots.Track(() => instance = null);
-            }
+            instance ??= new T();
             return instance;
         }
     }

@@ -10,6 +10,8 @@ public abstract class SingletonBehavior<T> : Component where T : SingletonBehavi
 {
     private static T instance;
 
+    static SingletonBehavior() => StaticState.Register(() => instance = null);
+
     public static T Instance
     {
         get
@@ -23,7 +25,6 @@ public abstract class SingletonBehavior<T> : Component where T : SingletonBehavi
                     go.AddComponent(typeof(T));
                     instance ??= go.GetComponent<T>();
                 }
-                SingletonSlots.Track(() => instance = null);
             }
             return instance;
         }

@@ -10,6 +10,8 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
 {
     private static T instance;
 
+    static SingletonBehaviour() => StaticState.Register(() => instance = null);
+
     public static T Instance
     {
         get
@@ -25,7 +27,6 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
                     instance ??= go.GetComponent<T>();
                     go.Name = typeof(T).Name;
                 }
-                SingletonSlots.Track(() => instance = null);
             }
             return instance;
         }

@@ -1,3 +1,4 @@
+using Brickrise.GameState;
 using Brickrise.Engine;
 using Brickrise.Framework;
 

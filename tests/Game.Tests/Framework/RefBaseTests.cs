@@ -1,3 +1,4 @@
+using Brickrise.GameState;
 using Brickrise.Framework;
 
 namespace Brickrise.Tests.Framework;

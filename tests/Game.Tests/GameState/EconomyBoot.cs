@@ -35,23 +35,10 @@ public static class EconomyBoot
         InitManagers();
     }
 
-    /// <summary>A second start on the same store: every game singleton and table dropped, then started again.</summary>
-    public static void Reboot(TestHost host)
-    {
-        SingletonSlots.ClearAll();
-        Start(host);
-    }
-
-    /// <summary>
-    /// A restart on the file store: the frame's writes committed, the store closed, every game singleton and table
-    /// dropped, the store reopened from disk and the economy started again.
-    /// </summary>
+    /// <summary>A new process on the same store (see <see cref="TestHost.Restart"/>), then the economy started again.</summary>
     public static void Restart(TestHost host)
     {
-        Prefs.Save();
-        Prefs.Store.Dispose();
-        SingletonSlots.ClearAll();
-        Prefs.Use(PreferenceStore.Open(host.DataDir));
+        host.Restart();
         Start(host);
     }
 }

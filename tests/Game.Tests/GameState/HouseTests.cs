@@ -67,7 +67,7 @@ public class HouseTests : IDisposable
     public void A_stored_choice_without_a_row_falls_back_to_the_first_row()
     {
         LocalSave.SetString("1000_ROOM_4_SELECT", "99|-3");
-        EconomyBoot.Reboot(host);
+        EconomyBoot.Restart(host);
         var house = House(1000, 1, 4);
         Assert.Same(HouseMgr.Instance.GetRefFurnitureList(RoomType.Wall)[0], house.GetRefFurnitureIndex((int)RoomType.Wall, false));
         Assert.Same(HouseMgr.Instance.GetRefFurnitureList(RoomType.Color)[0], house.GetRefFurnitureIndex((int)RoomType.Color, false));
@@ -79,7 +79,7 @@ public class HouseTests : IDisposable
         LocalSave.SetString("1000_ROOM_5_LV", "3|2");
         LocalSave.SetString("1000_ROOM_5_SELECT", "1|2|3|4");
         LocalSave.SetString("1000_ROOM_1_UNLOCK", "0|1|1");
-        EconomyBoot.Reboot(host);
+        EconomyBoot.Restart(host);
         var house = House(1000, 1, 5);
         Assert.Equal(new[] { 3, 2, 0, 0, 0 }, house.m_curRoomLv);
         Assert.Equal(new[] { 1, 2 }, house.m_curRoomSelect);

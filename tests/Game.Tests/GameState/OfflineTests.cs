@@ -81,7 +81,7 @@ public class OfflineTests : IDisposable
     [Fact]
     public void Nothing_happens_before_start_up()
     {
-        SingletonSlots.ClearAll();
+        host.Restart();
         OfflineMgr.Instance.OnPause(true);
         OfflineMgr.Instance.OnPause(false);
         Assert.False(LocalSave.HasKey("OfflineDate"));
@@ -214,7 +214,7 @@ public class OfflineTests : IDisposable
     [Fact]
     public void The_autosave_writes_nothing_before_start_up_has_made_the_records()
     {
-        SingletonSlots.ClearAll();
+        host.Restart();
         BattleMgr.Instance.SaveData();
         Assert.False(HouseMgr.Exists);
         Assert.Empty(host.Errors);
@@ -240,7 +240,7 @@ public class OfflineTests : IDisposable
     public void The_play_counter_shares_its_key_with_the_task_counter()
     {
         LocalSave.SetInt("GameTimes", 4);
-        SingletonSlots.ClearAll();
+        host.Restart();
         PlayBoot.Start(host);
         Assert.Equal(4, BattleMgr.Instance.GameTimes);
         BattleMgr.Instance.GameTimes = 5;

@@ -45,10 +45,7 @@ public static class PlayBoot
     /// <summary>A new process on the same prefs.db: the frame's writes committed, everything dropped, started again.</summary>
     public static void Restart(TestHost host)
     {
-        Prefs.Save();
-        Prefs.Store.Dispose();
-        SingletonSlots.ClearAll();
-        Prefs.Use(PreferenceStore.Open(host.DataDir));
+        host.Restart();
         Start(host);
     }
 

@@ -190,8 +190,7 @@ public class RankTests : IDisposable
 
         string Start(int seed)
         {
-            GameRandom.Seed(seed);
-            SingletonSlots.ClearAll();
+            host.Restart(seed);
             PlayBoot.Start(host);
             return Board();
         }
@@ -328,7 +327,7 @@ public class RankTests : IDisposable
         Ranks.CurTime = 299.5f;
         Assert.False(Ranks.CanViewRank());
         Ranks.CurTime = 300f;
-        EconomyBoot.Reboot(host);
+        EconomyBoot.Restart(host);
         RankMgr.Instance.Init();
         Assert.True(RankMgr.Instance.CanViewRank());
         Assert.Equal(300f, RankMgr.Instance.CurTime);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brickrise.Engine;
-using static Brickrise.Content.PixelPainter;
+using static Brickrise.Engine.PixelPainter;
 
 namespace Brickrise.Content;
 

@@ -15,7 +15,7 @@ public class NotificationsMgr : Component
 
     private static NotificationsMgr owner;
 
-    static NotificationsMgr() => SingletonSlots.TrackStatic(() => { manager = null; owner = null; });
+    static NotificationsMgr() => StaticState.Register(() => { manager = null; owner = null; });
 
     protected override void Awake()
     {

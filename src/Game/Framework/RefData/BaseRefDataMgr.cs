@@ -9,7 +9,7 @@ public class BaseRefDataMgr<T> : Singleton<T> where T : class, new()
     public static int pendings;
 
     // A reset (tests, a fresh in-process start) must not inherit a count from a load that never finished.
-    static BaseRefDataMgr() => SingletonSlots.TrackStatic(() => pendings = 0);
+    static BaseRefDataMgr() => StaticState.Register(() => pendings = 0);
 
     public IEnumerator Co_LoadGeneric<K, V>(Dictionary<K, V> table) where V : RefBase, new()
     {

@@ -7,7 +7,7 @@ public abstract class RefBase<TSelf, K> : RefBase where TSelf : RefBase<TSelf, K
 {
     public static Dictionary<K, TSelf> cacheMap = new();
 
-    static RefBase() => SingletonSlots.TrackStatic(() => cacheMap = new Dictionary<K, TSelf>());
+    static RefBase() => StaticState.Register(() => cacheMap = new Dictionary<K, TSelf>());
 
     /// <summary>The row with the key, or nothing with an error naming the class and key.</summary>
     public static TSelf GetRef(K key)

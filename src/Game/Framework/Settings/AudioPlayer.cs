@@ -11,7 +11,7 @@ public class AudioPlayer : Component
     private static AudioPlayer musicOwner;
     private float volume = 1f;
 
-    static AudioPlayer() => SingletonSlots.TrackStatic(() => musicOwner = null);
+    static AudioPlayer() => StaticState.Register(() => musicOwner = null);
 
     public AudioClip Clip { get; set; }
     public bool Loop { get; set; }

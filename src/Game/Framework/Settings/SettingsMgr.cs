@@ -24,7 +24,7 @@ public class SettingsMgr : Singleton<SettingsMgr>
     /// <summary>The supported languages and their names in the language list, in list order.</summary>
     public Dictionary<LanguageType, string> languageDic = new();
 
-    static SettingsMgr() => SingletonSlots.TrackStatic(() => curLang = LanguageType.English);
+    static SettingsMgr() => StaticState.Register(() => curLang = LanguageType.English);
 
     public void Init()
     {

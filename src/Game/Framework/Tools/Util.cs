@@ -15,7 +15,7 @@ public static class Util
     /// <summary>The haptic preset of a button click (light impact).</summary>
     public const HapticPreset ClickVibrate = (HapticPreset)4;
 
-    static Util() => SingletonSlots.TrackStatic(() =>
+    static Util() => StaticState.Register(() =>
     {
         spriteDic.Clear();
         btnEventActionDic.Clear();

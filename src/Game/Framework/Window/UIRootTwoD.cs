@@ -14,6 +14,8 @@ public class UIRootTwoD : Component
 
     public static UIRootTwoD Instance;
 
+    static UIRootTwoD() => StaticState.Register(() => Instance = null);
+
     public Canvas normalCanvas;
     public Canvas modalCanvas;
     public Canvas tipCanvas;
@@ -32,7 +34,6 @@ public class UIRootTwoD : Component
             return;
         }
         Instance = this;
-        SingletonSlots.Track(() => Instance = null);
         normalCanvas = Child(CanvasNames[0]);
         modalCanvas = Child(CanvasNames[1]);
         tipCanvas = Child(CanvasNames[2]);

@@ -1,4 +1,0 @@
-namespace Brickrise.Framework;
-
-/// <summary>Read from design-table cells by name (ignoring case) or by number.</summary>
-public enum ManagerUpgradeType { Speed = 0, Capacity = 1, BrickProfit = 2 }
