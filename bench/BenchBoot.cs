@@ -11,12 +11,7 @@ internal static class BenchBoot
     {
         Resources.MountTextFolder(AppContext.BaseDirectory);
         var load = CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
-        while (!load.IsDone) EngineLoop.Tick(1f / 60f);
-        CurrencyMgr.Instance.Init();
-        WorldMgr.Instance.Init();
-        HouseMgr.Instance.Init();
-        HRMgr.Instance.Init();
-        ManagerMgr.Instance.Init();
-        CoffeeMgr.Instance.Init();
+        new LoopHost().StepUntil(() => load.IsDone, 600);
+        Launch.InitThrough("CoffeeMgr");
     }
 }

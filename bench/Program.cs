@@ -39,10 +39,11 @@ public static class Program
             go.Transform.LocalPosition = new Vector3(i, 0, 0);
             go.AddComponent<Mover>();
         }
-        for (int i = 0; i < 200; i++) EngineLoop.Tick(1f / 60f);
+        var loop = new LoopHost();
+        loop.Step(200);
         const int frames = 20_000;
         var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) EngineLoop.Tick(1f / 60f);
+        loop.Step(frames);
         sw.Stop();
         Console.WriteLine($"frame loop, 1,000 objects with a moving component: {frames / sw.Elapsed.TotalSeconds:N0} frames/s ({sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us a frame)");
         EngineRuntime.Reset();

@@ -52,7 +52,7 @@ public static class UiBench
                 widgets++;
             }
         }
-        for (int i = 0; i < 10; i++) EngineLoop.Tick(1f / 60f);
+        new LoopHost().Step(10);
 
         var list = new RenderList();
         var hits = new List<RaycastResult>();

@@ -16,8 +16,10 @@ public sealed class GameHost : IDisposable
     private readonly CommandLine options;
     private DataFolderLock? folderLock;
     private ScriptPlayer? script;
-    private ManualClock? headlessClock;
     private bool quitDone;
+
+    /// <summary>Steps the frames; its clock is the wall clock of headless runs.</summary>
+    public LoopHost Loop { get; private set; } = new();
 
     public string DataDir { get; }
     public HostBridge Bridge { get; } = new();
@@ -41,10 +43,16 @@ public sealed class GameHost : IDisposable
         if (options.Headless)
         {
             // Headless runs keep the wall clock in step with game time, so a 10 s run is 10 s of the clock.
-            headlessClock = new ManualClock(DateTime.UtcNow);
-            Clock.Current = headlessClock;
+            var clock = new ManualClock(DateTime.UtcNow);
+            Clock.Current = clock;
+            Loop = new LoopHost(clock);
         }
-        else Clock.Current = new OffsetClock(new SystemClock());
+        else
+        {
+            Clock.Current = new OffsetClock(new SystemClock());
+            Loop = new LoopHost();
+        }
+        Loop.Dt = options.Dt;
         Screen.Width = options.Width;
         Screen.Height = options.Height;
 
@@ -55,18 +63,17 @@ public sealed class GameHost : IDisposable
         HostServices.Native = Bridge;
         if (options.Headless) DesktopAudio.UseSilent("headless run");
         Resources.MountTextFolder(AppContext.BaseDirectory);
-        if (options.Script != null) script = new ScriptPlayer(InputScript.Load(options.Script));
+        if (options.Script != null)
+        {
+            script = new ScriptPlayer(InputScript.Load(options.Script));
+            Loop.BeforeTick = () => script.Update(Time.UnscaledTime, Application.SetFocus);
+        }
     }
 
     public void Boot() => GameEntry.Boot(options.Scene);
 
     /// <summary>One frame: the script's input for this moment, then the engine tick.</summary>
-    public void Step(float dt)
-    {
-        script?.Update(Time.UnscaledTime, Application.SetFocus);
-        EngineLoop.Tick(dt);
-        headlessClock?.Advance(Time.UnscaledDeltaTime);
-    }
+    public void Step(float dt) => Loop.Step(dt);
 
     public ScriptPlayer? Script => script;
 
@@ -81,8 +88,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs without a window at the fixed step until the frame or time limit, or a quit.</summary>
     public int RunHeadless()
     {
-        var dt = options.Dt;
-        while (!ShouldStop(Time.UnscaledTime)) Step(dt);
+        Loop.RunUntil(() => ShouldStop(Time.UnscaledTime));
         Quit();
         return ExitOk;
     }

@@ -15,9 +15,11 @@ public sealed class TestHost : IDisposable
     public CaptureLogSink Log { get; } = new();
     public string DataDir { get; }
     public ManualClock Clock { get; }
-    public float Dt { get; set; } = 1f / 60f;
+    /// <summary>The stepping host the game's headless runs use too.</summary>
+    public LoopHost Loop { get; }
+    public float Dt { get => Loop.Dt; set => Loop.Dt = value; }
     /// <summary>Whether stepping frames also moves the wall clock (as headless runs do).</summary>
-    public bool ClockFollowsFrames { get; set; } = true;
+    public bool ClockFollowsFrames { get => Loop.ClockFollowsFrames; set => Loop.ClockFollowsFrames = value; }
 
     public TestHost(bool fileStore = false, int seed = 1234, DateTime? start = null)
     {
@@ -25,6 +27,7 @@ public sealed class TestHost : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), "brickrise-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Clock = new ManualClock(start ?? DefaultStart);
+        Loop = new LoopHost(Clock);
         EngineRuntime.Reset();
         Setup(seed, fileStore ? PreferenceStore.Open(DataDir) : null);
     }
@@ -54,32 +57,13 @@ public sealed class TestHost : IDisposable
         Setup(randomSeed ?? seed, onDisk ? PreferenceStore.Open(DataDir) : store);
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            EngineLoop.Tick(Dt);
-            if (ClockFollowsFrames) Clock.Advance(Time.UnscaledDeltaTime);
-        }
-    }
+    public void Step(int frames = 1) => Loop.Step(frames);
 
     /// <summary>Steps whole frames until at least the given seconds of unscaled time have passed.</summary>
-    public void StepSeconds(float seconds)
-    {
-        double until = Time.UnscaledTime + seconds - 1e-4;
-        while (Time.UnscaledTime < until) Step();
-    }
+    public void StepSeconds(float seconds) => Loop.StepSeconds(seconds);
 
     /// <summary>Steps until the condition holds; fails after maxFrames.</summary>
-    public void StepUntil(Func<bool> condition, int maxFrames = 10_000)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return;
-            Step();
-        }
-        throw new TimeoutException($"condition not met within {maxFrames} frames");
-    }
+    public void StepUntil(Func<bool> condition, int maxFrames = 10_000) => Loop.StepUntil(condition, maxFrames);
 
     public IEnumerable<string> Errors => Log.Errors;
 

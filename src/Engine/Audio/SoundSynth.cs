@@ -33,17 +33,18 @@ public sealed class SoundSynth
     {
         int n = (int)(duration * SampleRate);
         int first = (int)(start * SampleRate);
-        double phase = 0;
         release = Math.Min(release, duration * 0.5);
         attack = Math.Min(attack, duration * 0.5);
+        // The pitch glides geometrically, so each sample multiplies the frequency by one constant.
+        double f = f0, glide = f0 == f1 || n == 0 ? 1 : Math.Pow(f1 / f0, 1.0 / (duration * SampleRate));
+        double phase = 0;
+        var env = new EnvelopeRamp(SampleRate, duration, attack, decay, release);
         for (int i = 0; i < n; i++)
         {
-            double t = i / (double)SampleRate;
-            double f = f0 == f1 ? f0 : f0 * Math.Pow(f1 / f0, t / duration);
+            if (i > 0) f *= glide;
             phase += f / SampleRate;
-            phase -= Math.Floor(phase);
-            double v = Shape(wave, phase);
-            Add(first + i, (float)(v * amp * Envelope(t, duration, attack, decay, release)));
+            if (phase >= 1) phase -= Math.Floor(phase);
+            Add(first + i, (float)(Shape(wave, phase) * amp * env.Next(i)));
         }
     }
 
@@ -54,15 +55,15 @@ public sealed class SoundSynth
         int first = (int)(start * SampleRate);
         double low = 0, prev = 0;
         release = Math.Min(release, duration * 0.5);
+        var env = new EnvelopeRamp(SampleRate, duration, attack, decay, release);
         for (int i = 0; i < n; i++)
         {
-            double t = i / (double)SampleRate;
             double white = NextNoise();
             low = low * smooth + white * (1 - smooth);
             // Bright noise drops its lowest part so it hisses rather than rumbles.
             double v = smooth < 0.5 ? white - prev * 0.9 : low * 3;
             prev = white;
-            Add(first + i, (float)(v * amp * Envelope(t, duration, attack, decay, release)));
+            Add(first + i, (float)(v * amp * env.Next(i)));
         }
     }
 
@@ -80,32 +81,62 @@ public sealed class SoundSynth
 
     private void Add(int index, float value)
     {
-        if (loop) index = ((index % buffer.Length) + buffer.Length) % buffer.Length;
+        if (loop && (uint)index >= (uint)buffer.Length) index = ((index % buffer.Length) + buffer.Length) % buffer.Length;
         else if (index < 0 || index >= buffer.Length) return;
         buffer[index] += value;
     }
 
-    private static double Envelope(double t, double duration, double attack, double decay, double release)
+    /// <summary>
+    /// Attack ramp, exponential fall and release ramp, stepped sample by sample: the fall is one multiplication a
+    /// sample instead of an exponential.
+    /// </summary>
+    private struct EnvelopeRamp
     {
-        double e = attack > 0 && t < attack ? t / attack : 1;
-        if (decay > 0 && t > attack) e *= Math.Exp(-(t - attack) / decay);
-        double left = duration - t;
-        if (left < release) e *= Math.Max(0, left / release);
-        return e;
+        private readonly double rate, duration, attack, release, fallStep;
+        private double fall;
+
+        public EnvelopeRamp(int sampleRate, double duration, double attack, double decay, double release)
+        {
+            rate = sampleRate;
+            this.duration = duration;
+            this.attack = attack;
+            this.release = release;
+            fallStep = decay > 0 ? Math.Exp(-1.0 / (decay * sampleRate)) : 1;
+            fall = 1;
+        }
+
+        public double Next(int i)
+        {
+            double t = i / rate;
+            double e = attack > 0 && t < attack ? t / attack : 1;
+            if (t > attack) { e *= fall; fall *= fallStep; }
+            double left = duration - t;
+            if (left < release) e *= Math.Max(0, left / release);
+            return e;
+        }
     }
 
-    private static double Shape(SynthWave wave, double phase)
+    private static double Shape(SynthWave wave, double phase) => wave switch
     {
-        double x = 2 * Math.PI * phase;
-        return wave switch
-        {
-            SynthWave.Sine => Math.Sin(x),
-            SynthWave.Triangle => 1 - 4 * Math.Abs(phase - 0.5),
-            // The first odd harmonics only: the hollow sound of a square without its harshness.
-            SynthWave.SoftSquare => Math.Sin(x) + Math.Sin(3 * x) / 3 * 0.7 + Math.Sin(5 * x) / 5 * 0.4,
-            SynthWave.Bell => Math.Sin(x) + 0.35 * Math.Sin(2 * x) + 0.1 * Math.Sin(3 * x),
-            _ => 0,
-        };
+        SynthWave.Sine => Sin(phase),
+        SynthWave.Triangle => 1 - 4 * Math.Abs(phase - 0.5),
+        // The first odd harmonics only: the hollow sound of a square without its harshness.
+        SynthWave.SoftSquare => Sin(phase) + Sin(3 * phase) / 3 * 0.7 + Sin(5 * phase) / 5 * 0.4,
+        SynthWave.Bell => Sin(phase) + 0.35 * Sin(2 * phase) + 0.1 * Sin(3 * phase),
+        _ => 0,
+    };
+
+    private const int SineSteps = 4096;
+    // One period and one extra point, read with linear interpolation: far below what 16-bit samples can show.
+    private static readonly double[] sine = Enumerable.Range(0, SineSteps + 1).Select(i => Math.Sin(2 * Math.PI * i / SineSteps)).ToArray();
+
+    /// <summary>sin(2π·cycles), for cycles of zero or more.</summary>
+    private static double Sin(double cycles)
+    {
+        double x = (cycles - Math.Floor(cycles)) * SineSteps;
+        int i = (int)x;
+        double k = x - i;
+        return sine[i] + (sine[i + 1] - sine[i]) * k;
     }
 
     private double NextNoise()

@@ -1,11 +1,17 @@
 namespace Brickrise.Engine;
 
-/// <summary>A sound clip: mono 16-bit samples made in code, with a name.</summary>
+/// <summary>
+/// A sound clip: mono 16-bit samples made in code, with a name. The samples can be rendered on first use, so a
+/// run without an audio device never pays for them.
+/// </summary>
 public sealed class AudioClip
 {
+    private Func<short[]>? render;
+    private short[]? samples;
+
     public string Name { get; }
     public int SampleRate { get; }
-    public short[] Samples { get; }
+    public short[] Samples => samples ??= Render();
     public float Length => SampleRate == 0 ? 0 : Samples.Length / (float)SampleRate;
     /// <summary>Opaque slot for the host's loaded copy of the clip.</summary>
     public object? HostHandle { get; set; }
@@ -14,7 +20,21 @@ public sealed class AudioClip
     {
         Name = name;
         SampleRate = sampleRate;
-        Samples = samples;
+        this.samples = samples;
+    }
+
+    public AudioClip(string name, int sampleRate, Func<short[]> render)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        this.render = render;
+    }
+
+    private short[] Render()
+    {
+        var made = render!();
+        render = null;
+        return made;
     }
 }
 

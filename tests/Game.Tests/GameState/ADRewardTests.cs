@@ -14,7 +14,6 @@ public class ADRewardTests : IDisposable
         PlayBoot.Start(host);
         bus = new BusRecorder(SendType.ADRewardStateChange, SendType.ShowFlyReward);
         GameStateMgr.Instance.SwitchState(Brickrise.Framework.GameState.Battle);
-        LaunchDriver.Create();
     }
 
     public void Dispose() => host.Dispose();

@@ -5,8 +5,8 @@ using Brickrise.GameState;
 namespace Brickrise.Tests.GameState;
 
 /// <summary>
-/// Starts the economy as the boot does: the 13 design tables through the routine runner, then the managers that
-/// exist in their start-up order (pool, wallet, settings, time, worlds, houses, staff, manager, coffee).
+/// Starts the economy as the boot does, without its scene: the 13 design tables through the routine runner, then
+/// the boot's own start-up steps from the object pool to the coffee carts.
 /// </summary>
 public static class EconomyBoot
 {
@@ -16,18 +16,8 @@ public static class EconomyBoot
         host.StepUntil(() => routine.IsDone, 100);
     }
 
-    public static void InitManagers()
-    {
-        ObjectPool.Instance.Init();
-        CurrencyMgr.Instance.Init();
-        SettingsMgr.Instance.Init();
-        TimeMgr.Instance.Init();
-        WorldMgr.Instance.Init();
-        HouseMgr.Instance.Init();
-        HRMgr.Instance.Init();
-        ManagerMgr.Instance.Init();
-        CoffeeMgr.Instance.Init();
-    }
+    /// <summary>The boot's own start-up steps, from the pool to the coffee carts.</summary>
+    public static void InitManagers() => Launch.InitThrough("CoffeeMgr");
 
     public static void Start(TestHost host)
     {

@@ -146,7 +146,6 @@ public class OfflineTests : IDisposable
         var house = HouseMgr.Instance.GetGroup(1000).GetInfo(1);
         var coffee = CoffeeMgr.Instance.GetInfo(1000);
         var staff = HRMgr.Instance.GetInfo(1000);
-        LaunchDriver.Create();
         GameStateMgr.Instance.SwitchState(Brickrise.Framework.GameState.Battle);
         BattleMgr.Instance.StartBattle();
         host.StepSeconds(5f);

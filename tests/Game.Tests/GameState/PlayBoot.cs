@@ -1,48 +1,22 @@
-using Brickrise.Engine;
+using Brickrise.Content;
 using Brickrise.Framework;
 using Brickrise.GameState;
 
 namespace Brickrise.Tests.GameState;
 
 /// <summary>
-/// Starts the game as far as it exists: the design tables, then every manager of the start-up order that is built,
-/// in that order (the player and the ad manager are not there yet).
+/// Starts the game the way the host does: the boot scene, whose boot object opens the loading screen, loads the
+/// design tables and starts every manager in the start-up order.
 /// </summary>
 public static class PlayBoot
 {
     public static void Start(TestHost host)
     {
-        Brickrise.Content.ContentRegistry.RegisterAll();
-        EconomyBoot.LoadTables(host);
-        InitManagers();
+        GameEntry.Boot();
+        host.StepUntil(() => Launch.Exists && Launch.Instance.isInit, 600);
     }
 
-    public static void InitManagers()
-    {
-        ObjectPool.Instance.Init();
-        GradeMgr.Instance.Init();
-        CurrencyMgr.Instance.Init();
-        ScoreMgr.Instance.Init();
-        SkinMgr.Instance.Init();
-        TaskMgr.Instance.Init();
-        SignMgr.Instance.Init();
-        SettingsMgr.Instance.Init();
-        TimeMgr.Instance.Init();
-        WorldMgr.Instance.Init();
-        HouseMgr.Instance.Init();
-        HRMgr.Instance.Init();
-        ManagerMgr.Instance.Init();
-        CoffeeMgr.Instance.Init();
-        RankMgr.Instance.Init();
-        TutorialMgr.Instance.Init();
-        ADRewardMgr.Instance.Init();
-        SpinMgr.Instance.Init();
-        BattleMgr.Instance.Init();
-        OfflineMgr.Instance.Init();
-        NoticeMgr.Instance.Init();
-    }
-
-    /// <summary>A new process on the same prefs.db: the frame's writes committed, everything dropped, started again.</summary>
+    /// <summary>A new process on the same prefs.db (see <see cref="TestHost.Restart"/>), booted again.</summary>
     public static void Restart(TestHost host)
     {
         host.Restart();

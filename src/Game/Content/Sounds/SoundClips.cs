@@ -26,8 +26,12 @@ public static class SoundClips
 
     public static AudioClip Build(SoundType type)
     {
-        var name = type.ToString();
-        short[] samples = type switch
+        return new AudioClip(type.ToString(), SampleRate, () => Render(type));
+    }
+
+    private static short[] Render(SoundType type)
+    {
+        return type switch
         {
             SoundType.BGM => Tune(),
             SoundType.Click => Click(),
@@ -39,7 +43,6 @@ public static class SoundClips
             SoundType.UI => Ui(),
             _ => Click(),
         };
-        return new AudioClip(name, SampleRate, samples);
     }
 
     private static double Note(int midi) => 440.0 * Math.Pow(2, (midi - 69) / 12.0);

@@ -27,7 +27,7 @@ public class Launch : SingletonBehavior<Launch>
     internal Action saveData = () => BattleMgr.Instance.SaveData();
 
     /// <summary>The managers' initialisations in start-up order.</summary>
-    internal List<(string name, Action init)> InitSteps => initSteps ??= new()
+    internal static readonly IReadOnlyList<(string name, Action init)> InitOrder = new (string, Action)[]
     {
         ("ObjectPool", () => ObjectPool.Instance.Init()),
         ("GradeMgr", () => GradeMgr.Instance.Init()),
@@ -53,6 +53,19 @@ public class Launch : SingletonBehavior<Launch>
         ("NoticeMgr", () => NoticeMgr.Instance.Init()),
         ("KelpAdMgr", () => KelpAdMgr.Instance.Init()),
     };
+
+    /// <summary>Runs the start-up order up to and including one manager, for runs that need only the economy.</summary>
+    internal static void InitThrough(string lastName)
+    {
+        foreach (var (name, init) in InitOrder)
+        {
+            init();
+            if (name == lastName) return;
+        }
+    }
+
+    /// <summary>What <see cref="InitLogic"/> runs: the start-up order (tests wrap single steps here).</summary>
+    internal List<(string name, Action init)> InitSteps => initSteps ??= InitOrder.ToList();
 
     /// <summary>The creation step; it takes the place of the duplicate check of the singleton base.</summary>
     public override void OnCreated()
