@@ -10,6 +10,8 @@ public static class ShapeMeshes
 
     private static readonly Dictionary<ShapeKind, Tri[]> cache = new();
 
+    static ShapeMeshes() => StaticState.Register(() => { lock (cache) cache.Clear(); });
+
     public static Tri[] Get(ShapeKind kind)
     {
         lock (cache)

@@ -54,6 +54,8 @@ public static class Application
         HasFocus = true;
         IsQuitting = false;
         QuitRequested = false;
+        IsHeadless = false;
+        Version = "1.0.0";
         Quitting = null;
         Platform = "LinuxPlayer";
         TargetFrameRate = 60;

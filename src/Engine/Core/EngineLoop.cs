@@ -7,7 +7,7 @@ public enum FramePhase
     AfterUpdate,
     /// <summary>After the late updates (trigger events).</summary>
     AfterLateUpdate,
-    /// <summary>After destruction, last in the frame (the preference commit).</summary>
+    /// <summary>After destruction, just before the frame's preference writes are committed.</summary>
     EndOfFrame,
 }
 
@@ -73,6 +73,7 @@ public static class EngineLoop
         Lifecycle.RunDestroys();
         ComponentRegistry.Compact();
         RunSystems(FramePhase.EndOfFrame);
+        Prefs.CommitFrame();
         Input.EndFrame();
     }
 

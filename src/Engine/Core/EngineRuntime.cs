@@ -5,7 +5,8 @@ public static class EngineRuntime
 {
     public static void Reset()
     {
-        foreach (var root in SceneManager.RootList.ToArray()) SceneObject.Destroy(root.SceneObject);
+        foreach (var root in SceneManager.RootList.ToArray())
+            if (root?.SceneObject != null) SceneObject.Destroy(root.SceneObject);
         Lifecycle.RunDestroys();
         StaticState.ResetAll();
     }

@@ -6,15 +6,13 @@ public static class Prefs
     static Prefs() => StaticState.Register(Reset);
 
     private static PreferenceStore store = PreferenceStore.InMemory();
-    private static readonly CommitSystem commit = new();
 
     public static PreferenceStore Store => store;
 
-    /// <summary>Makes a store the current one and has the loop commit it every frame.</summary>
+    /// <summary>Makes a store the current one; the loop commits it at the end of every frame.</summary>
     public static void Use(PreferenceStore newStore)
     {
         store = newStore ?? throw new ArgumentNullException(nameof(newStore));
-        EngineLoop.AddSystem(commit, FramePhase.EndOfFrame, int.MaxValue);
     }
 
     public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
@@ -29,14 +27,8 @@ public static class Prefs
     /// <summary>Commits and syncs at once.</summary>
     public static bool Save() => store.Flush();
 
-    private sealed class CommitSystem : IFrameSystem
-    {
-        public void Tick() => store.Commit();
-    }
+    /// <summary>The end of a frame: its writes land together in one transaction.</summary>
+    internal static void CommitFrame() => store.Commit();
 
-    internal static void Reset()
-    {
-        store = PreferenceStore.InMemory();
-        EngineLoop.AddSystem(commit, FramePhase.EndOfFrame, int.MaxValue);
-    }
+    internal static void Reset() => store = PreferenceStore.InMemory();
 }

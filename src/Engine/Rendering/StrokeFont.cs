@@ -8,7 +8,7 @@ namespace Brickrise.Engine;
 /// </summary>
 public static class StrokeFont
 {
-    private static readonly Dictionary<char, List<List<Vector2>>> glyphs = Build();
+    private static readonly IReadOnlyDictionary<char, List<List<Vector2>>> glyphs = Build();
 
     private static List<Vector2> L(params float[] xy)
     {

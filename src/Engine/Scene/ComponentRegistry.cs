@@ -77,6 +77,7 @@ internal static class ComponentRegistry
 
     internal static void Reset()
     {
+        lock (hookCache) hookCache.Clear();
         updates.Clear();
         lateUpdates.Clear();
         focus.Clear();

@@ -12,7 +12,11 @@ public class LayoutGroup : Component
     private static readonly List<LayoutGroup> all = new();
     private static readonly List<RectTransform> children = new();
 
-    static LayoutGroup() => StaticState.Register(() => all.Clear());
+    static LayoutGroup() => StaticState.Register(() =>
+    {
+        all.Clear();
+        children.Clear();
+    });
 
     public LayoutKind Kind { get; set; } = LayoutKind.Vertical;
     public RectPadding Padding { get; set; }

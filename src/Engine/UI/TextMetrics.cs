@@ -8,7 +8,11 @@ public static class TextMetrics
 {
     private static ITextMeasurer measurer = new EstimateMeasurer();
 
-    static TextMetrics() => StaticState.Register(() => Measurer = new EstimateMeasurer());
+    static TextMetrics() => StaticState.Register(() =>
+    {
+        measurer = new EstimateMeasurer();
+        Version = 0;
+    });
 
     /// <summary>Changes each time the measurer is replaced, so cached layouts know to redo themselves.</summary>
     public static int Version { get; private set; }

@@ -15,6 +15,16 @@ public static class UiCollector
     private static readonly List<Vector2> offsets = new();
     private static readonly List<(Vector2 offset, Color color)> effects = new();
 
+    // Scratch lists reused every frame.
+    static UiCollector() => StaticState.Register(() =>
+    {
+        batches.Clear();
+        nodes.Clear();
+        local.Clear();
+        offsets.Clear();
+        effects.Clear();
+    });
+
     public static void Collect(RenderList list)
     {
         LayoutGroup.ArrangeAll();

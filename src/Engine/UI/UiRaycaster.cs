@@ -13,6 +13,13 @@ public static class UiRaycaster
     private static readonly List<UiBatch> batches = new();
     private static readonly List<UiNode> nodes = new();
 
+    // Scratch lists reused every frame.
+    static UiRaycaster() => StaticState.Register(() =>
+    {
+        batches.Clear();
+        nodes.Clear();
+    });
+
     public static List<RaycastResult> RaycastAll(Vector2 screen)
     {
         var results = new List<RaycastResult>();

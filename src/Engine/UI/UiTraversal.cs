@@ -9,6 +9,12 @@ internal static class UiTraversal
 {
     private static readonly List<UiBatch> pool = new();
 
+    // Scratch lists reused every frame.
+    static UiTraversal() => StaticState.Register(() =>
+    {
+        pool.Clear();
+    });
+
     /// <summary>The batches of this frame in drawing order. For hit-testing, world panels use their event camera.</summary>
     public static void Batches(List<UiBatch> into, bool forRaycast)
     {

@@ -183,23 +183,16 @@ public class ADRewardTests : IDisposable
         PlayBoot.Earning();
         bool pressed = false;
         ADRewardMgr.offerKeyDown = () => pressed;
-        try
-        {
-            host.Step(5);
-            pressed = true;
-            host.Step();
-            pressed = false;
-            Assert.Single(bus.Of(SendType.ShowFlyReward));
+        host.Step(5);
+        pressed = true;
+        host.Step();
+        pressed = false;
+        Assert.Single(bus.Of(SendType.ShowFlyReward));
 
-            // Not while an offer is shown.
-            pressed = true;
-            host.Step(3);
-            Assert.Single(bus.Of(SendType.ShowFlyReward));
-        }
-        finally
-        {
-            ADRewardMgr.offerKeyDown = () => false;
-        }
+        // Not while an offer is shown.
+        pressed = true;
+        host.Step(3);
+        Assert.Single(bus.Of(SendType.ShowFlyReward));
     }
 #endif
 

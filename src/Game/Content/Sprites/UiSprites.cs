@@ -19,6 +19,17 @@ public static class UiSprites
 
     static UiSprites()
     {
+        AddBuiltIn();
+        // A reset drops what later content added and keeps the game's own.
+        StaticState.Register(() =>
+        {
+            entries.Clear();
+            AddBuiltIn();
+        });
+    }
+
+    private static void AddBuiltIn()
+    {
         ChromeSprites.AddAll();
         IconSprites.AddAll();
         PictureSprites.AddAll();

@@ -82,6 +82,12 @@ public class RefBase
     // Enumerator names of each enumeration read from cells, looked up ignoring case.
     private static readonly Dictionary<Type, Dictionary<string, object>> enumNames = new();
 
+    static RefBase() => StaticState.Register(() =>
+    {
+        lineValue = null;
+        lock (enumNames) enumNames.Clear();
+    });
+
     internal static bool TryParseEnum(Type enumType, string text, out object value)
     {
         value = null;

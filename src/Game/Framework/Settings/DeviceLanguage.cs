@@ -5,7 +5,7 @@ namespace Brickrise.Framework;
 /// <summary>Maps the device's language tag ("zh-CN", "pt_BR", "th") to the platform's language numbering.</summary>
 public static class DeviceLanguage
 {
-    private static readonly Dictionary<string, LanguageType> byCode = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly IReadOnlyDictionary<string, LanguageType> byCode = new Dictionary<string, LanguageType>(StringComparer.OrdinalIgnoreCase)
     {
         ["af"] = LanguageType.Afrikaans, ["ar"] = LanguageType.Arabic, ["eu"] = LanguageType.Basque,
         ["be"] = LanguageType.Belarusian, ["bg"] = LanguageType.Bulgarian, ["ca"] = LanguageType.Catalan,

@@ -21,7 +21,15 @@ public class ToolMgr : Singleton<ToolMgr>
 
     private static int scaledWidth, scaledHeight;
 
-    static ToolMgr() => RefreshWindowScale();
+    static ToolMgr()
+    {
+        RefreshWindowScale();
+        StaticState.Register(() =>
+        {
+            windowScale = Canvas.DefaultReferenceResolution;
+            RefreshWindowScale();
+        });
+    }
 
     // ---------- big numbers ----------
 

@@ -11,6 +11,8 @@ public class LiftInfo : BaseAreaData
 {
     public static int maxLift = 10;
 
+    static LiftInfo() => StaticState.Register(() => maxLift = 10);
+
     public int index;
     public int worldID;
     public int buildIndex;

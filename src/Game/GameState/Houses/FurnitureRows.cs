@@ -1,3 +1,4 @@
+using Brickrise.Engine;
 using Brickrise.Framework;
 
 namespace Brickrise.GameState;
@@ -11,6 +12,13 @@ internal static class FurnitureRows
     private static Dictionary<int, RefFurniture> source;
     private static int sourceCount = -1;
     private static readonly List<RefFurniture>[] byType = new List<RefFurniture>[7];
+
+    static FurnitureRows() => StaticState.Register(() =>
+    {
+        source = null;
+        sourceCount = -1;
+        Array.Clear(byType);
+    });
 
     public static IReadOnlyList<RefFurniture> Of(RoomType type)
     {

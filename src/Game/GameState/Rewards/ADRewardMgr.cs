@@ -18,8 +18,18 @@ public class ADRewardMgr : Singleton<ADRewardMgr>
 
 #if DEBUG
     /// <summary>Debug builds only: whether the offer key (F on the desktop) went down this frame; the host sets it.</summary>
-    public static Func<bool> offerKeyDown = () => false;
+    public static Func<bool> offerKeyDown = NoKey;
+
+    private static bool NoKey() => false;
 #endif
+
+    static ADRewardMgr() => StaticState.Register(() =>
+    {
+        rewardMul = 0.25f;
+#if DEBUG
+        offerKeyDown = NoKey;
+#endif
+    });
 
     public void Init()
     {
