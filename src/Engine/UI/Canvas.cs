@@ -116,5 +116,12 @@ public class Canvas : Component
         if (rt.Parent == null && rt.LocalPosition != centre) rt.LocalPosition = centre;
     }
 
+    /// <summary>Brings every canvas and layout group up to date now, before a control's place is read.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        foreach (var c in all.ToArray()) c.UpdateLayout();
+        LayoutGroup.ArrangeAll();
+    }
+
     internal static void Reset() => all.Clear();
 }

@@ -60,9 +60,9 @@ public class CheatWindow : BaseWindowWrapper<CheatWindow>
 
     public void AddDiamond() => CurrencyMgr.Instance.ProductCoin += 100_000_000d;
 
-    public void UnlockFloor1() => HouseMgr.Instance.GetGroup(WorldMgr.Instance.CurWorldID)?.GetLastLockHamster()?.Unlock(true);
+    public void UnlockFloor1() => HouseMgr.Instance.GetGroup(WorldMgr.Instance.CurWorldID)?.GetLastLockHamster()?.UnlockQuietly();
 
-    public void UnlockFloor2() => HouseMgr.Instance.GetGroup2(WorldMgr.Instance.CurWorldID)?.GetLastLockHamster()?.Unlock(true);
+    public void UnlockFloor2() => HouseMgr.Instance.GetGroup2(WorldMgr.Instance.CurWorldID)?.GetLastLockHamster()?.UnlockQuietly();
 
     public void UnlockFloorAll()
     {
@@ -70,7 +70,7 @@ public class CheatWindow : BaseWindowWrapper<CheatWindow>
         foreach (var group in new[] { HouseMgr.Instance.GetGroup(world), HouseMgr.Instance.GetGroup2(world) })
         {
             if (group == null) continue;
-            foreach (var house in group.infoDic.Values.ToArray()) house.Unlock(true);
+            foreach (var house in group.infoDic.Values.ToArray()) house.UnlockQuietly();
         }
     }
 

@@ -52,13 +52,12 @@ public class MeshTests : IDisposable
             var rebuilt = mine.SelectMany(p => Triangles(p.Positions, p.Indices.Select(i => (int)i).ToArray()));
             Assert.Equal(Triangles(mesh.Vertices, mesh.GetTriangles(s)), rebuilt);
         }
-        // Attributes travel with their vertex.
-        var first = pieces[0];
-        for (int i = 0; i < first.Positions.Length; i++)
-        {
-            int original = Array.IndexOf(mesh.Vertices, first.Positions[i]);
-            Assert.Equal(mesh.Normals[original], first.Normals[i]);
-        }
+        // Attributes travel with their vertex (every position of the strip is distinct).
+        var original = new Dictionary<Vector3, int>();
+        for (int i = 0; i < mesh.Vertices.Length; i++) original[mesh.Vertices[i]] = i;
+        foreach (var piece in pieces)
+            for (int i = 0; i < piece.Positions.Length; i++)
+                Assert.Equal(mesh.Normals[original[piece.Positions[i]]], piece.Normals[i]);
     }
 
     [Fact]

@@ -36,19 +36,21 @@ public class HudAndCheatTests : IDisposable
         CurrencyMgr.Instance.ProductCoin = 12;
         Assert.Equal("2.5K", hud.txtCash.Value);
         Assert.Equal("12", hud.txtProductCoin.Value);
-        hud.btnSetting.OnClick.Invoke();
+        host.Tap(hud.btnSetting);
         Assert.True(SettingWindow.Instance.hasOpen);
     }
 
     [Fact]
-    public void The_developer_panel_adds_money_and_builds_floors_and_lifts_without_charging()
+    public void The_developer_panel_adds_money_and_builds_floors_and_lifts_quietly_without_charging()
     {
+        var haptics = new Brickrise.Desktop.StandIns.RecordingHaptics();
+        Brickrise.Engine.HostServices.Haptics = haptics;
         var cheat = CheatWindow.Instance;
         WindowMgr.Instance.OpenWindow<CheatWindow>();
         var bus = new BusRecorder(SendType.CashChange, SendType.ProductCoinChange);
 
-        cheat.btnAddMoney.OnClick.Invoke();
-        cheat.btnAddDiamond.OnClick.Invoke();
+        host.Tap(cheat.btnAddMoney);
+        host.Tap(cheat.btnAddDiamond);
         Assert.Equal(1e36 + 1600, CurrencyMgr.Instance.Cash);
         Assert.Equal(1e8, CurrencyMgr.Instance.ProductCoin);
         Assert.Equal(2, bus.Sent.Count);
@@ -56,11 +58,13 @@ public class HudAndCheatTests : IDisposable
         var b1 = HouseMgr.Instance.GetGroup(1000);
         var b2 = HouseMgr.Instance.GetGroup2(1000);
         int before = b1.GetUnlockHouseCount();
-        cheat.btnUnlockFloor1.OnClick.Invoke();
+        host.Tap(cheat.btnUnlockFloor1);
         Assert.Equal(before + 1, b1.GetUnlockHouseCount());
-        cheat.btnUnlockFloorAll.OnClick.Invoke();
+        host.Tap(cheat.btnUnlockFloorAll);
         Assert.All(b1.infoDic.Values.Concat(b2.infoDic.Values), h => Assert.True(h.IsUnlock()));
-        cheat.btnUnlockLiftAll.OnClick.Invoke();
+        // The panel's floors open without the unlock's vibration.
+        Assert.Empty(haptics.Played);
+        host.Tap(cheat.btnUnlockLiftAll);
         Assert.All(b1.liftInfoDic.Values.Concat(b2.liftInfoDic.Values), l => Assert.True(l.IsUnlock()));
         Assert.Equal(1e36 + 1600, CurrencyMgr.Instance.Cash);
     }

@@ -38,7 +38,7 @@ public class LanguageWindowTests : IDisposable
         var title = Util.GetChildControl<Text>(SettingWindow.Instance.Transform, "Root/BG/Title/Text");
         Assert.Equal("Settings", title.Value);
 
-        LanguageWindow.Instance.btnViewList.Single(b => b.lang == LanguageType.Japanese).button.OnClick.Invoke();
+        host.Tap(LanguageWindow.Instance.btnViewList.Single(b => b.lang == LanguageType.Japanese).button);
 
         Assert.Equal(LanguageType.Japanese, SettingsMgr.CurLang);
         Assert.Equal((int)LanguageType.Japanese, Prefs.GetInt(SettingsMgr.CUR_LANGUAGE_KEY, 0));

@@ -67,7 +67,7 @@ public class MapWindowTests : IDisposable
     public void Unlocking_without_the_cash_shows_the_toast_and_changes_nothing()
     {
         Open();
-        Cell(1001).btnUnlock.OnClick.Invoke();
+        host.Tap(Cell(1001).btnUnlock);
         Assert.True(MsgTipWindow.Instance.hasOpen);
         Assert.Equal("Not much cash", MsgTipWindow.Instance.txtTitle.Value);
         Assert.False(World(1001).IsUnlock);
@@ -83,7 +83,7 @@ public class MapWindowTests : IDisposable
         var cell = Cell(1001);
         Assert.False(Shown(cell.imgBtnLock));
 
-        cell.btnUnlock.OnClick.Invoke();
+        host.Tap(cell.btnUnlock);
 
         Assert.True(World(1001).IsUnlock);
         Assert.Equal(1e12, CurrencyMgr.Instance.Cash);
@@ -110,7 +110,7 @@ public class MapWindowTests : IDisposable
     {
         World(1001).IsUnlock = true;
         Open();
-        Cell(1001).btnGo.OnClick.Invoke();
+        host.Tap(Cell(1001).btnGo);
         host.StepSeconds(0.4f);
         Assert.False(Map.hasOpen);
         Assert.Equal(1000, WorldMgr.Instance.CurWorldID);

@@ -46,14 +46,14 @@ public class SettingWindowTests : IDisposable
     public void Turning_sound_off_is_silent_and_turning_it_on_plays_one_click_both_vibrating()
     {
         Open();
-        Win.btnSound.OnClick.Invoke();
+        host.Tap(Win.btnSound);
         Assert.False(SettingsMgr.Instance.OpenSound);
         Assert.False(LocalSave.GetBool("OpenSound", true));
         Assert.Equal(0, Clicks);
         Assert.Equal("no sound", Win.imgSound.Sprite.Name);
 
         host.StepSeconds(0.2f);
-        Win.btnSound.OnClick.Invoke();
+        host.Tap(Win.btnSound);
         Assert.True(SettingsMgr.Instance.OpenSound);
         Assert.Equal(1, Clicks);
         Assert.Equal("sound", Win.imgSound.Sprite.Name);
@@ -64,11 +64,11 @@ public class SettingWindowTests : IDisposable
     public void The_music_switch_silences_the_music_player_and_the_vibration_switch_stores_its_flag()
     {
         Open();
-        Win.btnMusic.OnClick.Invoke();
+        host.Tap(Win.btnMusic);
         Assert.Equal(0f, SoundMgr.Instance.bgSource.Volume);
         Assert.Equal("no music", Win.imgMusic.Sprite.Name);
 
-        Win.btnVibrate.OnClick.Invoke();
+        host.Tap(Win.btnVibrate);
         Assert.False(SettingsMgr.Instance.m_openVibrate);
         Assert.Equal(0, Prefs.GetInt(SettingsMgr.VIBRATE_KEY, -1));
         Assert.Equal("no vibrates", Win.imgVibrate.Sprite.Name);
@@ -80,7 +80,7 @@ public class SettingWindowTests : IDisposable
     public void The_close_button_closes_it_and_its_handlers_are_gone_while_closed()
     {
         Open();
-        Win.btnClose.OnClick.Invoke();
+        host.Tap(Win.btnClose);
         host.StepSeconds(0.4f);
         Assert.False(Win.SceneObject.ActiveSelf);
         Assert.Equal(0, Win.btnSound.OnClick.ListenerCount);

@@ -129,10 +129,15 @@ public class HouseInfo : BaseAreaData
     public void AddMoneyCount(int count) => m_curMoneyCount += count;
 
     /// <summary>The free opening of house 1 when its world opens. A built house stays at level 1.</summary>
-    public void Unlock(bool showTip)
+    public void Unlock(bool showTip) => Open(0);
+
+    /// <summary>The developer panel's opening: the same, without the vibration.</summary>
+    public void UnlockQuietly() => Open(1);
+
+    private void Open(int isVibrate)
     {
         if (m_lv > 0) return;
-        base.Unlock(0);
+        base.Unlock(isVibrate);
         Refresh(true);
         Send.SendMsg(SendType.HouseUnlock);
     }
