@@ -67,10 +67,10 @@ public static class EconomyBench
         }
 
         int houses = HouseMgr.Instance.groupDic.Count * 10;
-        Console.WriteLine($"income per second over {HouseMgr.Instance.groupDic.Count} worlds ({houses} houses of building 1): median {Median(income):F2} us, p99 {P99(income):F2} us (target < 20 us)");
-        Console.WriteLine($"pay-in step (record AddCash + wallet debit with badge recounts + prefs.db commit): median {Median(payIn):F1} us, p99 {P99(payIn):F1} us (target < 60 us)");
+        Console.WriteLine($"income per second over {HouseMgr.Instance.groupDic.Count} worlds ({houses} houses of building 1): median {Stats.Median(income):F2} us, p99 {Stats.P99(income):F2} us (target < 20 us)");
+        Console.WriteLine($"pay-in step (record AddCash + wallet debit with badge recounts + prefs.db commit): median {Stats.Median(payIn):F1} us, p99 {Stats.P99(payIn):F1} us (target < 60 us)");
 
-        Console.WriteLine($"  of which the record and the wallet (two writes, two sends, {CoffeeMgr.Instance.infoDic.Count + ManagerMgr.Instance.infoDic.Count} badge recounts): median {Median(inMemory):F2} us, p99 {P99(inMemory):F2} us");
+        Console.WriteLine($"  of which the record and the wallet (two writes, two sends, {CoffeeMgr.Instance.infoDic.Count + ManagerMgr.Instance.infoDic.Count} badge recounts): median {Stats.Median(inMemory):F2} us, p99 {Stats.P99(inMemory):F2} us");
 
         Prefs.Store.Dispose();
         EngineRuntime.Reset();
@@ -82,15 +82,5 @@ public static class EconomyBench
         record.AddCash(step);
         CurrencyMgr.Instance.AddCash(-step);
         Prefs.Store.Commit();
-    }
-
-    private static double Median(double[] xs) => Percentile(xs, 0.5);
-    private static double P99(double[] xs) => Percentile(xs, 0.99);
-
-    private static double Percentile(double[] xs, double p)
-    {
-        var s = (double[])xs.Clone();
-        Array.Sort(s);
-        return s[Math.Min(s.Length - 1, (int)(p * s.Length))];
     }
 }

@@ -80,21 +80,11 @@ public static class Program
                 store.Commit();
                 single[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             }
-            Console.WriteLine($"preference write (in memory, to be committed): median {Median(set):F2} us, p99 {P99(set):F2} us");
-            Console.WriteLine($"end-of-frame commit of 20 writes: median {Median(commit):F1} us, p99 {P99(commit):F1} us");
-            Console.WriteLine($"end-of-frame commit of 1 write:   median {Median(single):F1} us, p99 {P99(single):F1} us");
+            Console.WriteLine($"preference write (in memory, to be committed): median {Stats.Median(set):F2} us, p99 {Stats.P99(set):F2} us");
+            Console.WriteLine($"end-of-frame commit of 20 writes: median {Stats.Median(commit):F1} us, p99 {Stats.P99(commit):F1} us");
+            Console.WriteLine($"end-of-frame commit of 1 write:   median {Stats.Median(single):F1} us, p99 {Stats.P99(single):F1} us");
         }
         try { Directory.Delete(dir, true); } catch { }
         EngineRuntime.Reset();
-    }
-
-    private static double Median(double[] xs) => Percentile(xs, 0.5);
-    private static double P99(double[] xs) => Percentile(xs, 0.99);
-
-    private static double Percentile(double[] xs, double p)
-    {
-        var s = (double[])xs.Clone();
-        Array.Sort(s);
-        return s[Math.Min(s.Length - 1, (int)(p * s.Length))];
     }
 }

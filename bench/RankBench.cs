@@ -50,18 +50,8 @@ public static class RankBench
             leaders[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
         }
 
-        Console.WriteLine($"leaderboard refresh and sort (4 rivals and the player redrawn, 8 entries sorted by score): median {Median(refresh):F2} us, p99 {P99(refresh):F2} us (target < 50 us)");
-        Console.WriteLine($"  with the 3 leading rivals too (a world unlock): median {Median(leaders):F2} us, p99 {P99(leaders):F2} us");
+        Console.WriteLine($"leaderboard refresh and sort (4 rivals and the player redrawn, 8 entries sorted by score): median {Stats.Median(refresh):F2} us, p99 {Stats.P99(refresh):F2} us (target < 50 us)");
+        Console.WriteLine($"  with the 3 leading rivals too (a world unlock): median {Stats.Median(leaders):F2} us, p99 {Stats.P99(leaders):F2} us");
         EngineRuntime.Reset();
-    }
-
-    private static double Median(double[] xs) => Percentile(xs, 0.5);
-    private static double P99(double[] xs) => Percentile(xs, 0.99);
-
-    private static double Percentile(double[] xs, double p)
-    {
-        var s = (double[])xs.Clone();
-        Array.Sort(s);
-        return s[Math.Min(s.Length - 1, (int)(p * s.Length))];
     }
 }

@@ -84,17 +84,10 @@ public class ScriptRunTests : IDisposable
     {
         var file = Path.Combine(host.DataDir, "script.txt");
         File.WriteAllLines(file, Script());
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll"), "--headless", "--seconds", "15", "--data-dir", Path.Combine(host.DataDir, "proc"), "--script", file })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await p.WaitForExitAsync(timeout.Token);
-        var output = await stdout + await stderr;
+        var (code, stdout, stderr) = await GameProcess.RunAsync("--headless", "--seconds", "15", "--data-dir", Path.Combine(host.DataDir, "proc"), "--script", file);
+        var output = stdout + stderr;
 
-        Assert.True(p.ExitCode == 0, output);
+        Assert.True(code == 0, output);
         var lines = output.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
         Assert.DoesNotContain(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
         int start = lines.FindIndex(l => l.StartsWith("INFO  Launch", StringComparison.Ordinal));

@@ -45,16 +45,8 @@ public class DesktopAudioTests : IDisposable
     [Fact]
     public async Task A_headless_run_says_once_that_it_is_silent()
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll"));
-        foreach (var a in new[] { "--headless", "--frames", "30", "--data-dir", Path.Combine(host.DataDir, "run") }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await p.WaitForExitAsync(timeout.Token);
-        Assert.True(p.ExitCode == 0, await errors);
-        var log = await output;
+        var (code, log, errors) = await GameProcess.RunAsync("--headless", "--frames", "30", "--data-dir", Path.Combine(host.DataDir, "run"));
+        Assert.True(code == 0, errors);
         Assert.Single(log.Split('\n'), l => l.Contains("audio: headless run; the game runs silent"));
         Assert.DoesNotContain("[audio]", log);
     }

@@ -10,19 +10,7 @@ public class HeadlessRunTests : IDisposable
     private readonly TestHost host = new();
     public void Dispose() => host.Dispose();
 
-    private static string DesktopDll => Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll");
-
-    private static (int code, string output) RunGame(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(DesktopDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException("game did not exit"); }
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static (int code, string output) RunGame(params string[] args) => GameProcess.Run(args);
 
     [Fact]
     public void A_headless_run_ends_after_its_frames_and_leaves_the_store_readable()
@@ -30,11 +18,7 @@ public class HeadlessRunTests : IDisposable
         var dir = Path.Combine(host.DataDir, "run");
         var (code, output) = RunGame("--headless", "--frames", "600", "--data-dir", dir);
         Assert.True(code == 0, output);
-        using var c = new SqliteConnection($"Data Source={Path.Combine(dir, "prefs.db")};Mode=ReadOnly;Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT sql FROM sqlite_master WHERE name = 'prefs'";
-        Assert.Contains("kind TEXT NOT NULL CHECK (kind IN ('int','float','string'))", (string)cmd.ExecuteScalar()!);
+        Assert.Contains("kind TEXT NOT NULL CHECK (kind IN ('int','float','string'))", (string)SavedPrefs.Scalar(dir, "SELECT sql FROM sqlite_master WHERE name = 'prefs'"));
     }
 
     [Fact]

@@ -200,15 +200,7 @@ public class OfflineTests : IDisposable
         Assert.Equal("9", ReadFromDisk("1000_MONEY_1_CurMoneyCount"));
     }
 
-    private string ReadFromDisk(string key)
-    {
-        using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(host.DataDir, "prefs.db") + ";Mode=ReadOnly");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
-        command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar()?.ToString();
-    }
+    private string ReadFromDisk(string key) => SavedPrefs.Value(host.DataDir, key);
 
     [Fact]
     public void The_autosave_writes_nothing_before_start_up_has_made_the_records()

@@ -3,7 +3,7 @@ using Brickrise.Framework;
 namespace Brickrise.GameState;
 
 /// <summary>A staff area track (workers hired, their speed, their load), paid in product coins.</summary>
-public class HRData : BaseUpgradeData
+public class HRData : HiredTrackData
 {
     public HRInfo info;
     public RefHR refHR;
@@ -30,29 +30,18 @@ public class HRData : BaseUpgradeData
         Send.SendMsg(SendType.RefreshRank, info.worldID);
     }
 
-    /// <summary>0 above the maximum; the first hire of world 1000 is free; else the price × 0.5 rounded half to even.</summary>
-    public override double GetCost(int lv, bool checkTutorial)
+    protected override bool IsHire => Type == HRUpgradeType.Hire;
+    protected override BaseUpgradeData HireTrack => info.GetData(HRUpgradeType.Hire);
+    protected override float CostMul => costMul;
+
+    /// <summary>The first hire of world 1000 is free (the tutorial's).</summary>
+    protected override double? RawCost(int m, bool checkTutorial) => Type switch
     {
-        if (lv > maxLv) return 0;
-        int m = m_lv;
-        double raw;
-        switch (Type)
-        {
-            case HRUpgradeType.Hire:
-                if (m == 0 && checkTutorial && info.worldID == 1000) return 0;
-                raw = m * 1500 + 2200;
-                break;
-            case HRUpgradeType.Speed:
-                raw = m * 55 + 140;
-                break;
-            case HRUpgradeType.Capacity:
-                raw = m * 25 + 100;
-                break;
-            default:
-                return 0;
-        }
-        return Math.Round(raw * costMul);
-    }
+        HRUpgradeType.Hire => m == 0 && checkTutorial && info.worldID == 1000 ? 0 : m * 1500 + 2200,
+        HRUpgradeType.Speed => m * 55 + 140,
+        HRUpgradeType.Capacity => m * 25 + 100,
+        _ => null,
+    };
 
     public override double GetValue(int lv)
     {
@@ -64,13 +53,5 @@ public class HRData : BaseUpgradeData
             HRUpgradeType.Capacity => level * 3 + 3,
             _ => 0,
         };
-    }
-
-    /// <summary>Speed and capacity wait for the first hire.</summary>
-    public bool IsLock()
-    {
-        if (Type == HRUpgradeType.Hire) return false;
-        var hire = info.GetData(HRUpgradeType.Hire);
-        return hire == null || hire.Lv <= 0;
     }
 }

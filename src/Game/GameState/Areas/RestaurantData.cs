@@ -3,7 +3,7 @@ using Brickrise.Framework;
 namespace Brickrise.GameState;
 
 /// <summary>A restaurant track: waiter hire, cooking speed (cash) and seating.</summary>
-public class RestaurantData : BaseUpgradeData
+public class RestaurantData : HiredTrackData
 {
     public RestaurantInfo info;
     public RefRestaurant refRestaurant;
@@ -32,30 +32,25 @@ public class RestaurantData : BaseUpgradeData
         Send.SendMsg(SendType.RefreshRank, info.worldID);
     }
 
-    public override double GetCost(int lv, bool checkTutorial)
+    protected override bool IsHire => Type == RestaurantUpgradeType.Hire;
+    protected override BaseUpgradeData HireTrack => info.GetData(RestaurantUpgradeType.Hire);
+    protected override float CostMul => costMul;
+
+    /// <summary>Cooking is priced from the upgrade-cost table five rows on, times the world's multiplier.</summary>
+    protected override double? RawCost(int m, bool checkTutorial)
     {
-        if (lv > maxLv) return 0;
-        int m = m_lv;
-        double raw;
         switch (Type)
         {
             case RestaurantUpgradeType.Hire:
-                raw = m * 100 + 100;
-                break;
+                return m * 100 + 100;
             case RestaurantUpgradeType.Cooking:
-            {
                 var row = RefUpgradeCost.GetRef(m + 5);
-                if (row == null) return 0;
-                raw = row.BrickUpgrade * WorldMgr.GetWorldMul(info.worldID);
-                break;
-            }
+                return row == null ? null : row.BrickUpgrade * WorldMgr.GetWorldMul(info.worldID);
             case RestaurantUpgradeType.Seating:
-                raw = m * 50 + 100;
-                break;
+                return m * 50 + 100;
             default:
-                return 0;
+                return null;
         }
-        return Math.Round(raw * costMul);
     }
 
     /// <summary>Hire and seating: the level (waiter load, seats); cooking: seconds per burger.</summary>
@@ -63,13 +58,5 @@ public class RestaurantData : BaseUpgradeData
     {
         int level = LevelOf(lv);
         return Type == RestaurantUpgradeType.Cooking ? 8f - 0.325f * level : level;
-    }
-
-    /// <summary>Cooking and seating wait for the first hire.</summary>
-    public bool IsLock()
-    {
-        if (Type == RestaurantUpgradeType.Hire) return false;
-        var hire = info.GetData(RestaurantUpgradeType.Hire);
-        return hire == null || hire.Lv <= 0;
     }
 }

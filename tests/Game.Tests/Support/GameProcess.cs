@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Brickrise.Tests;
+
+/// <summary>The built game run as its own process, as a player starts it; its exit code and everything it printed.</summary>
+public static class GameProcess
+{
+    public static string DesktopDll => Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll");
+
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(DesktopDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return psi;
+    }
+
+    /// <summary>Runs the game to its end (two minutes at most) and returns its exit code with standard output and error.</summary>
+    public static async Task<(int code, string output, string errors)> RunAsync(params string[] args)
+    {
+        using var p = Process.Start(StartInfo(args))!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        try
+        {
+            await p.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            p.Kill(true);
+            throw new TimeoutException("the game did not exit");
+        }
+        return (p.ExitCode, await stdout, await stderr);
+    }
+
+    public static (int code, string output) Run(params string[] args)
+    {
+        var (code, output, errors) = RunAsync(args).GetAwaiter().GetResult();
+        return (code, output + errors);
+    }
+}

@@ -1,0 +1,27 @@
+using Brickrise.Engine;
+using Microsoft.Data.Sqlite;
+
+namespace Brickrise.Tests;
+
+/// <summary>Reads a data folder's prefs.db with plain SQL, as a person with the sqlite3 tool would.</summary>
+public static class SavedPrefs
+{
+    public static SqliteConnection OpenReadOnly(string dataDir)
+    {
+        var c = new SqliteConnection($"Data Source={Path.Combine(dataDir, PreferenceStore.FileName)};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        return c;
+    }
+
+    /// <summary>The stored text of a key's value, or null when the key is not on disk.</summary>
+    public static string Value(string dataDir, string key) => Scalar(dataDir, "SELECT value FROM prefs WHERE key = $key", ("$key", key))?.ToString();
+
+    public static object Scalar(string dataDir, string sql, params (string name, object value)[] parameters)
+    {
+        using var c = OpenReadOnly(dataDir);
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        foreach (var (name, value) in parameters) cmd.Parameters.AddWithValue(name, value);
+        return cmd.ExecuteScalar();
+    }
+}
