@@ -8,7 +8,7 @@ namespace Brickrise.Characters;
 // Stand-in until the real one lands: the icons are not drawn; each lands half a second after it starts.
 public class GainCoinCtrl : SingletonBehavior<GainCoinCtrl>
 {
-    public void ShowFlyEffect(Vector3 start, Vector3 final, int count, float radius, string iconStr, int sortLayer, Action action, bool isCollect)
+    public virtual void ShowFlyEffect(Vector3 start, Vector3 final, int count, float radius, string iconStr, int sortLayer, Action action, bool isCollect)
     {
         if (action != null) StartRoutine(Land(count, action));
     }

@@ -9,6 +9,8 @@ public class CurrencyMgrTests : IDisposable
     private readonly TestHost host = new();
     public void Dispose() => host.Dispose();
 
+    public CurrencyMgrTests() => LandingCoins.Install();
+
     private static CurrencyMgr Wallet => CurrencyMgr.Instance;
 
     [Fact]

@@ -21,6 +21,7 @@ public static class EconomyBoot
 
     public static void Start(TestHost host)
     {
+        LandingCoins.Install();
         LoadTables(host);
         InitManagers();
     }

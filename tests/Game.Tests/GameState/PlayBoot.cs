@@ -13,6 +13,7 @@ public static class PlayBoot
     public static void Start(TestHost host)
     {
         GameEntry.Boot();
+        LandingCoins.Install();
         host.StepUntil(() => Launch.Exists && Launch.Instance.isInit, 600);
     }
 
