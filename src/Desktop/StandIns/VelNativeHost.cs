@@ -33,6 +33,8 @@ public sealed class VelNativeHost : IFrameSystem
     /// <summary>The store or ad channel the host reports (1000, the publisher's own).</summary>
     public int ChannelValue { get; set; } = 1000;
     public bool LoginSucceeds { get; set; } = true;
+    /// <summary>False: video and interstitial commands are only recorded, for a caller that answers them itself.</summary>
+    public bool AnswersAds { get; set; } = true;
     public bool InitSucceeds { get; set; } = true;
 
     public ShownAd? Showing { get; private set; }
@@ -65,8 +67,8 @@ public sealed class VelNativeHost : IFrameSystem
             case SendAndroid.onLogout: Post(FromAndroid.LogOut, ""); break;
             case SendAndroid.switchAccount: Post(FromAndroid.onSwitchAccount, "{\"channel\":\"desktop\"}"); break;
             case SendAndroid.Exit: Application.Quit(); break;
-            case SendAndroid.ShowRewardedVideo: StartVideo(); break;
-            case SendAndroid.ShowInterVideo: StartInterstitial(); break;
+            case SendAndroid.ShowRewardedVideo when AnswersAds: StartVideo(); break;
+            case SendAndroid.ShowInterVideo when AnswersAds: StartInterstitial(); break;
             case SendAndroid.BannerAD:
                 if (Mode is AdsMode.Fail or AdsMode.None) PostAd(AdParams.AD_TYPE_BANNER, AdParams.AD_LOAD_FAILED, "no banner");
                 else
