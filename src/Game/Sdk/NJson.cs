@@ -68,7 +68,7 @@ public static class NJson
                 case JsonValueKind.False: return false;
                 case JsonValueKind.Null or JsonValueKind.Undefined: return null;
                 case JsonValueKind.String: return e.GetString();
-                case JsonValueKind.Number: return e.TryGetInt64(out var l) ? l : e.GetDouble();
+                case JsonValueKind.Number: return e.TryGetInt64(out var l) ? (object)l : e.GetDouble();
                 case JsonValueKind.Array:
                     var list = new List<object>();
                     foreach (var item in e.EnumerateArray()) list.Add(Plain(item));
