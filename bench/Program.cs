@@ -17,6 +17,7 @@ public static class Program
         UiBench.Run();
         RankBench.Run();
         WindowBench.Run();
+        SdkBench.Run();
     }
 
     private sealed class Mover : Component
@@ -87,8 +88,8 @@ public static class Program
         EngineRuntime.Reset();
     }
 
-    private static double Median(double[] xs) => Percentile(xs, 0.5);
-    private static double P99(double[] xs) => Percentile(xs, 0.99);
+    internal static double Median(double[] xs) => Percentile(xs, 0.5);
+    internal static double P99(double[] xs) => Percentile(xs, 0.99);
 
     private static double Percentile(double[] xs, double p)
     {

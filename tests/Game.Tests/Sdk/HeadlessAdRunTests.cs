@@ -1,0 +1,29 @@
+using System.Diagnostics;
+
+namespace Brickrise.Tests.Sdk;
+
+/// <summary>The whole game headless: the boot starts the SDK, logs in through the desktop host and asks for the banner.</summary>
+public class HeadlessAdRunTests : IDisposable
+{
+    private readonly TestHost host = new();
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("auto", "[Kelp]:Banner成功")]
+    [InlineData("none", "[Kelp]:Banner失败")]
+    public void A_headless_run_logs_in_and_asks_for_the_banner_after_20_seconds(string ads, string bannerLine)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll"), "--headless", "--seconds", "21", "--ads", ads, "--data-dir", Path.Combine(host.DataDir, ads) })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException("game did not exit"); }
+        string output = stdout.Result + stderr.Result;
+        Assert.True(p.ExitCode == 0, output);
+        Assert.Contains("登录成功", output);
+        Assert.Contains(bannerLine, output);
+        Assert.DoesNotContain("ERROR", output);
+    }
+}
