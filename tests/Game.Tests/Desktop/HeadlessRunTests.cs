@@ -12,7 +12,7 @@ public class HeadlessRunTests : IDisposable
 
     private static string DesktopDll => Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll");
 
-    private static (int code, string output) RunGame(params string[] args)
+    internal static (int code, string output) RunGame(params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(DesktopDll);

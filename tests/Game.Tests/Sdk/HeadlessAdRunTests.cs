@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Brickrise.Tests.Desktop;
 
 namespace Brickrise.Tests.Sdk;
 
@@ -13,15 +13,8 @@ public class HeadlessAdRunTests : IDisposable
     [InlineData("none", "[Kelp]:Banner失败")]
     public void A_headless_run_logs_in_and_asks_for_the_banner_after_20_seconds(string ads, string bannerLine)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll"), "--headless", "--seconds", "21", "--ads", ads, "--data-dir", Path.Combine(host.DataDir, ads) })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException("game did not exit"); }
-        string output = stdout.Result + stderr.Result;
-        Assert.True(p.ExitCode == 0, output);
+        var (code, output) = HeadlessRunTests.RunGame("--headless", "--seconds", "21", "--ads", ads, "--data-dir", Path.Combine(host.DataDir, ads));
+        Assert.True(code == 0, output);
         Assert.Contains("登录成功", output);
         Assert.Contains(bannerLine, output);
         Assert.DoesNotContain("ERROR", output);
