@@ -161,4 +161,19 @@ public class NativeBridgeTests
         Assert.Contains(rig.Host.Errors, e => e.Contains("getSomethingElse"));
         Assert.InRange(android.getNewTime(), 1_700_000_000_000, long.MaxValue);
     }
+
+    [Theory]
+    [InlineData(1007, true)]
+    [InlineData(1000, false)]
+    public void The_more_games_button_shows_only_on_the_channel_that_has_the_page(int channel, bool shown)
+    {
+        using var rig = new SdkRig(AdsMode.Auto, start: false, setUp: n => n.ChannelValue = channel);
+        var button = new SceneObject("btnMore", ui: true);
+        button.AddComponent<Button>();
+        var more = button.AddComponent<KelpMoreGame>();
+        Assert.Equal(shown, button.ActiveSelf);
+        if (!shown) return;
+        more.btnMore.OnClick.Invoke();
+        Assert.Equal(1, rig.CommandsOf(SendAndroid.OpenMoreGame));
+    }
 }
