@@ -20,6 +20,7 @@ internal sealed class AdPlaceholder
 
     private readonly VelNativeHost host;
     private readonly FontBook fonts;
+    private bool holding;
 
     public AdPlaceholder(VelNativeHost host, FontBook fonts)
     {
@@ -42,11 +43,17 @@ internal sealed class AdPlaceholder
         return host.BannerPosition == "1" ? point.Y < bh : point.Y >= h - bh;
     }
 
-    /// <summary>A click on the close button closes the ad.</summary>
-    public void Update(Vector2 point, bool pressed)
+    /// <summary>
+    /// A click on the close button closes the ad. Answers whether the game must not see the pointer: while an ad
+    /// covers it, and until the release of a press that began on an ad (so closing one clicks nothing below).
+    /// </summary>
+    public bool TakePointer(Vector2 point, bool pressed, bool held)
     {
-        if (host.Showing == null || !pressed) return;
-        if (Raylib.CheckCollisionPointRec(point, CloseButton(Raylib.GetScreenWidth()))) host.Close();
+        bool covered = Covers(point);
+        if (pressed && covered) holding = true;
+        if (!held) holding = false;
+        if (pressed && host.Showing != null && Raylib.CheckCollisionPointRec(point, CloseButton(Raylib.GetScreenWidth()))) host.Close();
+        return covered || holding;
     }
 
     public void Draw()

@@ -53,9 +53,10 @@ public sealed class DesktopWindow
                 if (host.Script is not { OwnsPointer: true })
                 {
                     var m = Raylib.GetMousePosition();
-                    ad.Update(m, Raylib.IsMouseButtonPressed(MouseButton.Left));
+                    bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
                     // While an ad covers the game, the game sees no press.
-                    Input.SetPointer(new Vector2(m.X, Screen.Height - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left) && !ad.Covers(m));
+                    bool taken = ad.TakePointer(m, Raylib.IsMouseButtonPressed(MouseButton.Left), held);
+                    Input.SetPointer(new Vector2(m.X, Screen.Height - m.Y), held && !taken);
                 }
                 if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Input.PressBack();
 #if DEBUG
