@@ -17,6 +17,7 @@ public static class Program
         UiBench.Run();
         RankBench.Run();
         WindowBench.Run();
+        SdkBench.Run();
     }
 
     private sealed class Mover : Component

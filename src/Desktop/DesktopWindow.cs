@@ -36,6 +36,7 @@ public sealed class DesktopWindow
         var fonts = new FontBook();
         var renderer = new SceneRenderer(fonts);
         var list = new RenderList();
+        var ad = new AdPlaceholder(host.Bridge.Activity.Vel, fonts);
         bool focused = true;
         try
         {
@@ -52,9 +53,16 @@ public sealed class DesktopWindow
                 if (host.Script is not { OwnsPointer: true })
                 {
                     var m = Raylib.GetMousePosition();
-                    Input.SetPointer(new Vector2(m.X, Screen.Height - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+                    bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+                    // While an ad covers the game, the game sees no press.
+                    bool taken = ad.TakePointer(m, Raylib.IsMouseButtonPressed(MouseButton.Left), held);
+                    Input.SetPointer(new Vector2(m.X, Screen.Height - m.Y), held && !taken);
                 }
                 if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Input.PressBack();
+#if DEBUG
+                // Developer key: the developer panel (its last button asks for a rewarded ad).
+                if (Raylib.IsKeyPressed(KeyboardKey.D)) Brickrise.Framework.WindowMgr.Instance.OpenWindow<Brickrise.Windows.CheatWindow>();
+#endif
 
                 float dt = options.DtGiven ? options.Dt : Raylib.GetFrameTime();
                 if (Time.FrameCount == 0 && !options.DtGiven) dt = 1f / 60f;
@@ -64,6 +72,7 @@ public sealed class DesktopWindow
                 fonts.Prepare(list);
                 Raylib.BeginDrawing();
                 renderer.Draw(list);
+                ad.Draw();
                 Raylib.EndDrawing();
 
                 if (host.Script != null)

@@ -61,6 +61,7 @@ public sealed class GameHost : IDisposable
         HostServices.Haptics = Haptics;
         HostServices.Notifications = Notifications;
         HostServices.Native = Bridge;
+        Bridge.Activity.Vel.Mode = options.EffectiveAds;
         if (options.Headless) DesktopAudio.UseSilent("headless run");
         Resources.MountTextFolder(AppContext.BaseDirectory);
         if (options.Script != null)

@@ -5,7 +5,8 @@ namespace Brickrise.Desktop.StandIns;
 /// <summary>
 /// Stands in for the host application's classes reached by name. The crash handler class installs an
 /// unhandled-exception hook that calls the crash callbacks by name on the receiving scene object, as the
-/// Android handler would.
+/// Android handler would. The player class's current activity is the desktop activity, with the second SDK's
+/// native part behind it.
 /// </summary>
 public sealed class HostBridge : INativeBridge
 {
@@ -17,6 +18,8 @@ public sealed class HostBridge : INativeBridge
     public HostBridge(string crashReceiver = "CrashCallBack") { this.crashReceiver = crashReceiver; }
 
     public int CrashCount { get; private set; }
+
+    public DesktopActivity Activity { get; } = new();
 
     public bool CallStatic(string className, string method, object?[] args, out object? result)
     {
@@ -39,7 +42,10 @@ public sealed class HostBridge : INativeBridge
     public bool GetStaticField(string className, string field, out object? value)
     {
         value = null;
-        return false;
+        if (className != Sdk.NativeHost.PlayerClass || field != Sdk.NativeHost.ActivityField) return false;
+        Activity.Vel.Attach();
+        value = Activity;
+        return true;
     }
 
     /// <summary>What the handler does when the process is about to die: the crash callbacks, which flush the store.</summary>

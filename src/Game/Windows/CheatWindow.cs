@@ -4,7 +4,10 @@ using Brickrise.GameState;
 
 namespace Brickrise.Windows;
 
-/// <summary>The developer panel: money, product coins and free floors and lifts. Nothing in the game opens it.</summary>
+/// <summary>
+/// The developer panel: money, product coins, free floors and lifts, and a rewarded ad that pays cash. Nothing in
+/// the game opens it.
+/// </summary>
 public class CheatWindow : BaseWindowWrapper<CheatWindow>
 {
     public const string ButtonGroup = "Root/BG/Btns/";
@@ -16,6 +19,8 @@ public class CheatWindow : BaseWindowWrapper<CheatWindow>
     public Button btnUnlockFloor2;
     public Button btnUnlockFloorAll;
     public Button btnUnlockLiftAll;
+    public Button btnAdReward;
+    public const double AdRewardCash = 1000;
 
     public override void InitCtrl()
     {
@@ -26,6 +31,7 @@ public class CheatWindow : BaseWindowWrapper<CheatWindow>
         btnUnlockFloor2 = Util.GetChildControl<Button>(Transform, ButtonGroup + "4");
         btnUnlockFloorAll = Util.GetChildControl<Button>(Transform, ButtonGroup + "5");
         btnUnlockLiftAll = Util.GetChildControl<Button>(Transform, ButtonGroup + "6");
+        btnAdReward = Util.GetChildControl<Button>(Transform, ButtonGroup + "7");
     }
 
     public override void OnPreOpen() { }
@@ -41,6 +47,7 @@ public class CheatWindow : BaseWindowWrapper<CheatWindow>
         btnUnlockFloor2?.OnClick.AddListener(UnlockFloor2);
         btnUnlockFloorAll?.OnClick.AddListener(UnlockFloorAll);
         btnUnlockLiftAll?.OnClick.AddListener(UnlockLift);
+        btnAdReward?.OnClick.AddListener(WatchAd);
     }
 
     public override void ClearMsg()
@@ -52,6 +59,7 @@ public class CheatWindow : BaseWindowWrapper<CheatWindow>
         btnUnlockFloor2?.OnClick.RemoveListener(UnlockFloor2);
         btnUnlockFloorAll?.OnClick.RemoveListener(UnlockFloorAll);
         btnUnlockLiftAll?.OnClick.RemoveListener(UnlockLift);
+        btnAdReward?.OnClick.RemoveListener(WatchAd);
     }
 
     public void OnCloseClick() => WindowMgr.Instance.CloseWindow<CheatWindow>();
@@ -72,6 +80,21 @@ public class CheatWindow : BaseWindowWrapper<CheatWindow>
             if (group == null) continue;
             foreach (var house in group.infoDic.Values.ToArray()) house.UnlockQuietly();
         }
+    }
+
+    /// <summary>A rewarded ad; the button waits for its answer, which also comes when the ad fails.</summary>
+    public void WatchAd()
+    {
+        if (btnAdReward != null) btnAdReward.Interactable = false;
+        void Release()
+        {
+            if (btnAdReward != null) btnAdReward.Interactable = true;
+        }
+        Sdk.KelpAdMgr.Instance.ShowRewardAD(ADRewardType.FlyCoin, () =>
+        {
+            CurrencyMgr.Instance.Cash += AdRewardCash;
+            Release();
+        }, Release);
     }
 
     public void UnlockLift()

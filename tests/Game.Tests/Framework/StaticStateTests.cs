@@ -70,13 +70,16 @@ public class StaticStateTests : IDisposable
     private void PlayAWhile()
     {
         EngineRuntime.Reset();
-        var options = CommandLine.Parse(new[] { "--headless", "--seconds", "5", "--seed", "7", "--data-dir", dir });
+        var options = CommandLine.Parse(new[] { "--headless", "--seconds", "8", "--seed", "7", "--data-dir", dir });
         using var host = new GameHost(options);
         host.Setup(addConsoleLog: false);
         host.Boot();
         host.Loop.StepUntil(() => Launch.Exists && Launch.Instance.isInit, 600);
         WindowMgr.Instance.OpenWindow<Brickrise.Windows.SettingWindow>();
         Brickrise.Windows.MsgTipWindow.ShowTip("广告未准备好");
+        // The whole ad road too: the request, the host's answers on later frames, the payout.
+        host.Loop.StepSeconds(1);
+        Brickrise.Sdk.KelpAdMgr.Instance.ShowRewardAD(Brickrise.GameState.ADRewardType.Spin, () => { }, () => { });
         host.RunHeadless();
     }
 

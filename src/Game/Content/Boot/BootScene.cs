@@ -6,7 +6,7 @@ namespace Brickrise.Content;
 
 /// <summary>
 /// The first scene: the boot object with <see cref="Launch"/>, the UI root with its four canvases (and the SDK
-/// toast), the build's <see cref="GameSetting"/>, the crash callback receiver and the main camera.
+/// toast), the build's <see cref="GameSetting"/>, the crash callback receiver, the SDK managers and the main camera.
 /// </summary>
 public static class BootScene
 {
@@ -14,6 +14,7 @@ public static class BootScene
     public const string BootObject = "Launch";
     public const string CrashReceiver = "CrashCallBack";
     public const string SettingObject = "GameSetting";
+    public const string SdkObject = "KelpMgr";
 
     public static readonly Vector3 CameraPosition = new(0, 14, -20);
     public static readonly Vector3 CameraLookAt = new(0, 4, 4);
@@ -37,6 +38,9 @@ public static class BootScene
         setting.AddComponent<SceneKeepMarker>();
 
         new SceneObject(CrashReceiver).AddComponent<CrashCallBack>();
+
+        // The SDK starts with the game, so the banner's play time counts from the boot.
+        new SceneObject(SdkObject).AddComponent<Sdk.KelpMgr>();
 
         new SceneObject(BootObject).AddComponent<Launch>();
     }

@@ -1,0 +1,3 @@
+namespace Brickrise.Sdk;
+
+public enum BannerType { Bottom = 0, Top = 1 }

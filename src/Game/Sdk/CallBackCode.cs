@@ -1,0 +1,3 @@
+namespace Brickrise.Sdk;
+
+public enum CallBackCode { IntersOnClose = 0 }

@@ -1,0 +1,3 @@
+namespace Brickrise.Sdk;
+
+public readonly record struct CloudArchiveGetDateResult(string Key, long Version, string Content);

@@ -1,0 +1,3 @@
+namespace Brickrise.Sdk;
+
+public readonly record struct CloudArchiveGetKeysResult(ArchiveKeyInfo[] KeyVersion);

@@ -1,0 +1,7 @@
+namespace Brickrise.Sdk;
+
+public class GameClubDataByType
+{
+    public long dataType;
+    public long value;
+}

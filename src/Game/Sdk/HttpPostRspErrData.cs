@@ -1,0 +1,7 @@
+namespace Brickrise.Sdk;
+
+public class HttpPostRspErrData
+{
+    public string errMsg;
+    public long errno;
+}

@@ -1,0 +1,6 @@
+namespace Brickrise.Sdk;
+
+public interface ICallBackHandler
+{
+    void Execute(object msg);
+}

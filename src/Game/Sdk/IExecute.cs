@@ -1,0 +1,6 @@
+namespace Brickrise.Sdk;
+
+public interface IExecute
+{
+    void Execute();
+}

@@ -1,0 +1,6 @@
+namespace Brickrise.Sdk;
+
+public interface IParser
+{
+    void Parser(string json);
+}

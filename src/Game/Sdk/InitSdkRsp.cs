@@ -1,0 +1,5 @@
+namespace Brickrise.Sdk;
+
+public class InitSdkRsp : NRsp<InitSdkRsp>
+{
+}

@@ -1,0 +1,7 @@
+namespace Brickrise.Sdk;
+
+public class MPushClickItemRsp
+{
+    public bool success;
+    public string err;
+}

@@ -1,0 +1,6 @@
+namespace Brickrise.Sdk;
+
+public class MPushReqItemsData
+{
+    public MPushContent[] contents;
+}

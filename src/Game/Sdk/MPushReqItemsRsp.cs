@@ -1,0 +1,8 @@
+namespace Brickrise.Sdk;
+
+public class MPushReqItemsRsp
+{
+    public bool success;
+    public MPushReqItemsData result;
+    public string err;
+}

@@ -1,0 +1,9 @@
+namespace Brickrise.Sdk;
+
+public class MiniServerInfoResult
+{
+    public bool succeed;
+    public int code;
+    public string codeMsg;
+    public ServerInfo data;
+}

@@ -1,0 +1,8 @@
+namespace Brickrise.Sdk;
+
+public class ServerInfo
+{
+    public string clientIp;
+    public long serverTimeMillis;
+    public long serverTimeSeconds;
+}

@@ -1,0 +1,7 @@
+namespace Brickrise.Sdk;
+
+public class ShareTaskDetailInfo
+{
+    public string uid;
+    public string ext;
+}

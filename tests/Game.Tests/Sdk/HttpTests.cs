@@ -1,0 +1,262 @@
+using Brickrise.Desktop;
+using Brickrise.Engine;
+using Brickrise.Sdk;
+
+namespace Brickrise.Tests.Sdk;
+
+/// <summary>The HTTP client, server time, client IP and area lookup against a real server of the tests' own.</summary>
+public class HttpTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+    private readonly SdkRig rig = new(AdsMode.Auto, start: false);
+
+    public void Dispose()
+    {
+        rig.Dispose();
+        server.Dispose();
+    }
+
+    private void Hosts(string mini = "", string app = "", string old = "", string ipLookup = "", params string[] sea)
+    {
+        string J(string path) => path == null ? "" : server.Base + path;
+        var sites = string.Join(",", sea.Select(s => $"\"{server.Base}{s}\""));
+        Resources.RegisterText(AppConfigAsset.ResourcePath,
+            $"{{\"MINI_GAME_SERVER\":\"{(mini == "" ? "" : J(mini))}\",\"APP_USER_SERVER\":\"{(app == "" ? "" : J(app))}\",\"OLD_SERVER\":\"{(old == "" ? "" : J(old))}\"," +
+            $"\"IP_LOOKUP_SERVER\":\"{(ipLookup == "" ? "" : J(ipLookup))}\",\"SEA_TIME_SITES\":[{sites}]}}");
+    }
+
+    /// <summary>Steps frames while the network works, until the condition holds.</summary>
+    private void Pump(Func<bool> done, double seconds = 10)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!done())
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException("no answer in time");
+            rig.Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public void Get_and_post_carry_headers_and_body_and_give_body_headers_and_status_on_a_later_frame()
+    {
+        server.Route("/echo", 201, "made", new() { ["X-Answer"] = "42" });
+        HttpPostSuccessResult? post = null;
+        HttpGetSuccessResult? get = null;
+        long asked = Time.FrameCount;
+        NimboSdk.Instance.HttpPost(server.Base + "/echo", "{\"名\":1}", r => post = r, null, new() { ["Content-Type"] = "application/json", ["X-Trace"] = "t1" }, 5);
+        NimboSdk.Instance.HttpGet(server.Base + "/echo?q=1", r => get = r, null, null, 5);
+        Assert.Null(post);
+        Pump(() => post != null && get != null);
+        Assert.True(Time.FrameCount > asked);
+        Assert.Equal(("made", 201L), (post.Value.Data, post.Value.StateCode));
+        Assert.Equal("42", post.Value.Header["x-answer"]);
+        Assert.Equal("42", get.Value.Header["X-ANSWER"]);
+        var sent = server.Requests.Single(r => r.Method == "POST");
+        Assert.Equal(("{\"名\":1}", "t1", "application/json"), (sent.Body, sent.Headers["X-Trace"], sent.Headers["Content-Type"]));
+        Assert.Equal("/echo?q=1", server.Requests.Single(r => r.Method == "GET").PathAndQuery);
+    }
+
+    [Theory]
+    [InlineData(500, 0, 5, "500")]
+    [InlineData(404, 0, 5, "404")]
+    [InlineData(200, 3000, 1, "timeout")]
+    public void An_error_status_or_a_timeout_is_a_failure(int status, int delayMs, int timeOut, string text)
+    {
+        server.Route("/x", status, "body", delayMs: delayMs);
+        string failed = null;
+        bool ok = false;
+        NimboSdk.Instance.HttpGet(server.Base + "/x", _ => ok = true, e => failed = e, null, timeOut);
+        Pump(() => failed != null || ok);
+        Assert.False(ok);
+        Assert.Contains(text, failed);
+    }
+
+    [Fact]
+    public void A_failing_host_is_a_failure_and_so_is_an_address_that_is_not_http()
+    {
+        var fails = new List<string>();
+        NimboSdk.Instance.HttpGet("http://127.0.0.1:1/none", null, fails.Add, null, 5);
+        NimboSdk.Instance.HttpGet("file:///etc/passwd", null, fails.Add, null, 5);
+        NimboSdk.Instance.HttpGet("", null, fails.Add, null, 5);
+        Pump(() => fails.Count == 3);
+    }
+
+    private (ServerInfo info, string error) ServerInfo()
+    {
+        ServerInfo info = null;
+        string error = null;
+        bool done = false;
+        HttpApi.GetServerInfo(i => { info = i; done = true; }, e => { error = e; done = true; });
+        Pump(() => done);
+        return (info, error);
+    }
+
+    [Fact]
+    public void The_first_endpoint_gives_time_and_ip_and_the_ip_is_cached()
+    {
+        server.Route("/api/game_content/server_info", 200, "{\"succeed\":true,\"code\":0,\"codeMsg\":\"\",\"data\":{\"clientIp\":\"203.0.113.7\",\"serverTimeMillis\":1700000000123,\"serverTimeSeconds\":1700000000}}");
+        Hosts(mini: "/", app: "", old: "");
+        var (info, _) = ServerInfo();
+        Assert.Equal(("203.0.113.7", 1700000000L), (info.clientIp, info.serverTimeSeconds));
+        string ip = null;
+        NimboSdk.Instance.GetIp(i => ip = i, null);
+        Assert.Equal("203.0.113.7", ip);
+        Assert.Single(server.Requests);
+        long ntp = 0;
+        NimboSdk.Instance.GetNTP(s => ntp = s, null);
+        Pump(() => ntp != 0);
+        Assert.Equal(1700000000L, ntp);
+    }
+
+    [Theory]
+    [InlineData(500, "{}")]
+    [InlineData(200, "not json")]
+    [InlineData(200, "")]
+    [InlineData(200, "{\"succeed\":true,\"data\":null}")]
+    public void A_failing_or_unreadable_endpoint_passes_to_the_next(int status, string miniBody)
+    {
+        server.Route("/api/game_content/server_info", status, miniBody);
+        server.Route("/inner/user/server_info", 200, "{\"code\":0,\"msg\":\"\",\"detail\":\"\",\"data\":null}");
+        server.Route("/info", 200, "198.51.100.4|1700000000.5");
+        Hosts(mini: "/", app: "/", old: "/");
+        var (info, error) = ServerInfo();
+        Assert.Null(error);
+        Assert.Equal(("198.51.100.4", 1700000000L, 1700000000500L), (info.clientIp, info.serverTimeSeconds, info.serverTimeMillis));
+        Assert.Equal(3, server.Requests.Count);
+    }
+
+    [Fact]
+    public void When_every_endpoint_fails_the_caller_hears_the_last_error_once()
+    {
+        server.Route("/api/game_content/server_info", 500, "");
+        server.Route("/inner/user/server_info", 200, "{\"data\":null}");
+        server.Route("/info", 200, "no pipe here");
+        Hosts(mini: "/", app: "/", old: "/");
+        int fails = 0;
+        string last = null;
+        HttpApi.GetServerInfo(null, e => { fails++; last = e; });
+        Pump(() => fails > 0);
+        rig.Host.Step(5);
+        Assert.Equal(1, fails);
+        Assert.EndsWith("/info 域名出错了", last);
+    }
+
+    [Fact]
+    public void A_slow_endpoint_times_out_and_the_next_answers()
+    {
+        HttpApi.TimeOutSeconds = 1;
+        server.Route("/api/game_content/server_info", 200, "{\"data\":{\"clientIp\":\"1.1.1.1\",\"serverTimeSeconds\":5}}", delayMs: 4000);
+        server.Route("/inner/user/server_info", 200, "{\"code\":0,\"data\":{\"clientIp\":\"192.0.2.9\",\"serverTimeSeconds\":1700000001}}");
+        Hosts(mini: "/", app: "/");
+        var (info, _) = ServerInfo();
+        Assert.Equal("192.0.2.9", info.clientIp);
+    }
+
+    [Fact]
+    public void The_shipped_configuration_makes_no_request()
+    {
+        var (info, error) = ServerInfo();
+        Assert.Null(info);
+        Assert.NotNull(error);
+        string areaError = null;
+        NimboSdk.Instance.GetArea(null, e => areaError = e);
+        Pump(() => areaError != null);
+        Assert.Empty(server.Requests);
+    }
+
+    [Theory]
+    [InlineData("UTC")]
+    [InlineData("Europe/London")]
+    [InlineData("Asia/Shanghai")]
+    public void Overseas_time_is_the_unix_seconds_of_the_date_header_whatever_the_zone(string zone)
+    {
+        rig.Native.ChannelValue = (int)ChannelName.HuaWei_Sea;
+        Clock.Zone = TimeZoneInfo.FindSystemTimeZoneById(zone);
+        // The listener writes its own "Date", so the site is a bare socket that sends the one under test (in lower case).
+        using var site = new RawHttpSite("date: Tue, 15 Jan 2019 12:00:00 GMT");
+        using var noDate = new RawHttpSite(null);
+        Resources.RegisterText(AppConfigAsset.ResourcePath, $"{{\"SEA_TIME_SITES\":[\"{noDate.Base}/\",\"{site.Base}/\"]}}");
+        var (info, _) = ServerInfo();
+        Assert.Equal(1547553600L, info.serverTimeSeconds);
+        Assert.Equal(1547553600000L, info.serverTimeMillis);
+        Assert.Equal((1, 1), (noDate.Requests, site.Requests));
+        string ip = null, areaError = null;
+        NimboSdk.Instance.GetIp(i => ip = i, e => ip = "fail:" + e);
+        NimboSdk.Instance.GetArea(_ => areaError = "made up", e => areaError = e);
+        Assert.StartsWith("fail:", ip);
+        Assert.Contains("overseas", areaError);
+    }
+
+    [Fact]
+    public void The_area_lookup_sends_a_checked_and_encoded_ip()
+    {
+        server.Route("/json", 200, "{\"country\":\"中国\",\"short_name\":\"CN\",\"province\":\"p\",\"city\":\"c\",\"area\":\"\",\"isp\":\"i\",\"net\":\"n\",\"ip\":\"2001:db8::1\",\"code\":200,\"desc\":\"success\"}");
+        Hosts(ipLookup: "/");
+        HttpApi.hasCacheIp = true;
+        HttpApi.ip = "2001:db8::1";
+        AreaData area = null;
+        NimboSdk.Instance.GetArea(a => area = a, null);
+        Pump(() => area != null);
+        Assert.Equal(("中国", 200L), (area.country, area.code));
+        Assert.Equal("/json?ip=2001%3Adb8%3A%3A1", server.Requests.Single().PathAndQuery);
+
+        HttpApi.ip = "1.2.3.4&admin=1";
+        string error = null;
+        NimboSdk.Instance.GetArea(_ => { }, e => error = e);
+        Assert.Contains("not an address", error);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void A_cdn_configuration_gets_a_cache_breaker_after_any_query()
+    {
+        server.Route("/cfg.json", 200, "{\"a\":1,\"b\":\"x\"}");
+        Dictionary<string, object> got = null;
+        NimboSdk.Instance.LoadCdnConfig(server.Base + "/cfg.json?v=2", d => got = d, 5);
+        Pump(() => got != null);
+        Assert.Equal(1L, got["a"]);
+        Assert.Matches(@"^/cfg\.json\?v=2&=\d+$", server.Requests.Single().PathAndQuery);
+    }
+
+    /// <summary>A socket that answers every request with 200 and exactly the given header line.</summary>
+    private sealed class RawHttpSite : IDisposable
+    {
+        private readonly System.Net.Sockets.TcpListener listener = new(System.Net.IPAddress.Loopback, 0);
+        private int requests;
+        public string Base { get; }
+        public int Requests => requests;
+
+        public RawHttpSite(string headerLine)
+        {
+            listener.Start();
+            Base = $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}";
+            _ = Task.Run(async () =>
+            {
+                while (true)
+                {
+                    System.Net.Sockets.TcpClient c;
+                    try { c = await listener.AcceptTcpClientAsync(); }
+                    catch { return; }
+                    using (c)
+                    {
+                        var stream = c.GetStream();
+                        var buf = new byte[4096];
+                        var got = new System.Text.StringBuilder();
+                        while (!got.ToString().Contains("\r\n\r\n"))
+                        {
+                            int n = await stream.ReadAsync(buf);
+                            if (n == 0) break;
+                            got.Append(System.Text.Encoding.ASCII.GetString(buf, 0, n));
+                        }
+                        Interlocked.Increment(ref requests);
+                        string head = "HTTP/1.1 200 OK\r\n" + (headerLine != null ? headerLine + "\r\n" : "") + "Content-Length: 0\r\nConnection: close\r\n\r\n";
+                        await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(head));
+                    }
+                }
+            });
+        }
+
+        public void Dispose() => listener.Stop();
+    }
+}
