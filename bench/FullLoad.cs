@@ -31,17 +31,21 @@ public sealed class FullLoad
         var loose = new Box[LooseBricks];
         for (int i = 0; i < LooseBricks; i++)
         {
-            // Ten piles of 500 near the buildings' feet; every tenth brick is up in the air, being carried.
+            // Ten piles of 500 behind the buildings; every tenth brick is up in the air, being carried.
             int pile = i % 10;
             int k = i / 10;
-            var basePos = new Vector3(-12f + pile * 2.6f, 0, -6f);
-            var p = basePos + new Vector3(k % 5 * 0.5f, k / 25 * 0.18f + 0.09f, k / 5 % 5 * 0.25f);
-            if (i % 10 == 9) p += new Vector3(0, 2f + (float)rnd.NextDouble() * 10f, (float)rnd.NextDouble() * 4f);
+            var basePos = new Vector3(-13f + pile * 2.8f, 0, 9f);
+            var p = basePos + new Vector3(k % 5 * 0.5f, k / 50 * 0.18f + 0.09f, k / 5 % 10 * 0.25f);
+            if (i % 10 == 9) p += new Vector3(0, 1.5f + (float)rnd.NextDouble() * 6f, -(float)rnd.NextDouble() * 4f);
             loose[i] = new Box(Matrix4x4.CreateScale(BrickSize) * Matrix4x4.CreateTranslation(p), Clay);
         }
         var figures = new Vector3[Figures];
         for (int i = 0; i < Figures; i++)
-            figures[i] = new Vector3(-14f + (float)rnd.NextDouble() * 28f, i % 3 == 0 ? 0 : FloorHeight * rnd.Next(0, 10), -4f + (float)rnd.NextDouble() * 12f);
+        {
+            // A third walk the ground in front of the buildings; the rest are guests and workers on the floors.
+            if (i % 3 == 0) figures[i] = new Vector3(-13f + (float)rnd.NextDouble() * 26f, 0, -5f + (float)rnd.NextDouble() * 5f);
+            else figures[i] = FloorOrigin(i % 20) + new Vector3(-1.5f + (float)rnd.NextDouble() * 3f, 0.1f, -1.5f + (float)rnd.NextDouble() * 3f);
+        }
         return new FullLoad { Bricks = bricks.ToArray(), Loose = loose, FigurePositions = figures };
     }
 

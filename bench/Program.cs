@@ -13,6 +13,11 @@ public static class Program
             RenderPathBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "render")
+        {
+            RenderLoadBench.Run();
+            return;
+        }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();
@@ -22,6 +27,7 @@ public static class Program
         UiBench.Run();
         RankBench.Run();
         WindowBench.Run();
+        RenderLoadBench.Run();
     }
 
     private sealed class Mover : Component
