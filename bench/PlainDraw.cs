@@ -79,7 +79,7 @@ void main()
 }";
 
     /// <summary>Light worked out per pixel from the surface's slope, for boxes whose corners are shared by their faces.</summary>
-    public static Shader LoadFlat(bool instanced)
+    public static Material LoadFlat(bool instanced)
     {
         var vs = FlatVs
             .Replace("INSTANCE", instanced ? "in mat4 instanceTransform;" : "")
@@ -88,10 +88,10 @@ void main()
         var shader = Raylib.LoadShaderFromMemory(vs, FlatFs);
         if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDir"), Mirror(LightDir), ShaderUniformDataType.Vec3);
-        return shader;
+        return WithShader(shader);
     }
 
-    public static Shader LoadLit(bool instanced)
+    public static Material LoadLit(bool instanced)
     {
         var vs = LitVs
             .Replace("INSTANCE", instanced ? "in mat4 instanceTransform;" : "")
@@ -102,7 +102,21 @@ void main()
         if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var dir = Mirror(LightDir);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDir"), dir, ShaderUniformDataType.Vec3);
-        return shader;
+        return WithShader(shader);
+    }
+
+    /// <summary>A material of its own for a shader; draws set its colour just before they go.</summary>
+    private static Material WithShader(Shader shader)
+    {
+        var m = Raylib.LoadMaterialDefault();
+        m.Shader = shader;
+        return m;
+    }
+
+    public static void Unload(Material m)
+    {
+        Raylib.UnloadShader(m.Shader);
+        Raylib.MemFree(m.Maps);
     }
 
     // A unit box: 6 faces of 4 corners, wound counter-clockwise in Raylib's space once mirrored.
@@ -213,21 +227,16 @@ void main()
         foreach (var m in meshes) Raylib.UnloadMesh(m);
     }
 
-    private static Material material;
-    private static bool materialReady;
-
-    private static Material MaterialOf(Shader shader, Color32 c)
+    private static Material MaterialOf(Material material, Color32 c)
     {
-        if (!materialReady) { material = Raylib.LoadMaterialDefault(); materialReady = true; }
-        material.Shader = shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new RColor(c.R, c.G, c.B, c.A);
         return material;
     }
 
-    public static void Mesh(RMesh mesh, Shader shader, FullLoad.Box box) => Raylib.DrawMesh(mesh, MaterialOf(shader, box.Color), ToRaylib(box.World));
+    public static void Mesh(RMesh mesh, Material shader, FullLoad.Box box) => Raylib.DrawMesh(mesh, MaterialOf(shader, box.Color), ToRaylib(box.World));
 
     /// <summary>All boxes in one instanced draw, in the first box's colour.</summary>
-    public static void Instanced(RMesh cube, Shader shader, FullLoad.Box[] boxes)
+    public static void Instanced(RMesh cube, Material shader, FullLoad.Box[] boxes)
     {
         var m = new Matrix4x4[boxes.Length];
         for (int i = 0; i < boxes.Length; i++) m[i] = ToRaylib(boxes[i].World);
@@ -235,7 +244,7 @@ void main()
     }
 
     /// <summary>One instanced draw per colour.</summary>
-    public static void InstancedByColour(RMesh cube, Shader shader, FullLoad.Box[] boxes)
+    public static void InstancedByColour(RMesh cube, Material shader, FullLoad.Box[] boxes)
     {
         foreach (var g in boxes.GroupBy(b => b.Color))
         {
@@ -269,7 +278,7 @@ void main()
             return m;
         }
 
-        public void Draw(Shader shader, FullLoad.Box[] boxes)
+        public void Draw(Material shader, FullLoad.Box[] boxes)
         {
             for (int c = 0; c < chunks.Count; c++)
             {

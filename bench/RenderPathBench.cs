@@ -8,11 +8,11 @@ namespace Brickrise.Bench;
 /// <summary>
 /// Raw Raylib, no engine: how fast each way of drawing many boxes is on this machine, so the renderer can pick its
 /// paths by measurement. Each case runs about three seconds uncapped in a 540x960 window and prints its frame rate.
-/// Run with `dotnet run -c Release --project bench -- paths` under xvfb-run.
+/// Run with `dotnet run -c Release --project bench -- paths` under xvfb-run; PATHS_SHOTS=DIR keeps a screenshot of each.
 /// </summary>
 public static unsafe class RenderPathBench
 {
-    private static int Width = 540, Height = 960;
+    private const int Width = 540, Height = 960;
 
     public static void Run()
     {
@@ -22,12 +22,6 @@ public static unsafe class RenderPathBench
             return;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Environment.GetEnvironmentVariable("PATHS_SIZE") is { Length: > 0 } size)
-        {
-            var wh = size.Split('x');
-            Width = int.Parse(wh[0]);
-            Height = int.Parse(wh[1]);
-        }
         foreach (bool msaa in new[] { false, true })
         {
             Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
@@ -102,13 +96,14 @@ public static unsafe class RenderPathBench
                 PlainDraw.Unload(all);
             }
             Raylib.UnloadMesh(cube);
-            Raylib.UnloadShader(lit);
-            Raylib.UnloadShader(inst);
+            PlainDraw.Unload(lit);
+            PlainDraw.Unload(inst);
+            PlainDraw.Unload(flat);
+            PlainDraw.Unload(flatInst);
+            Raylib.UnloadMesh(cube8);
             Raylib.CloseWindow();
         }
     }
-
-    private static int shot;
 
     private static void Case(string name, Action draw)
     {
@@ -132,7 +127,7 @@ public static unsafe class RenderPathBench
         {
             Directory.CreateDirectory(dir);
             var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, Path.Combine(dir, $"{++shot:D2}.png"));
+            Raylib.ExportImage(image, Path.Combine(dir, string.Concat(name.Where(char.IsLetterOrDigit)) + ".png"));
             Raylib.UnloadImage(image);
         }
     }
