@@ -315,21 +315,25 @@ public sealed class NavMeshAgent : Component
             budget = MathF.Min(budget, allowed);
         }
         var p = position;
+        // The budget is measured on the surface: a slope takes more of it per metre on the ground plane.
         while (budget > 0f && cornerIndex < corners.Count)
         {
             var c = corners[cornerIndex];
-            float d = Vector3.Distance(p, c);
-            if (d <= budget)
+            var flat = NavGeometry.Flat(c - p);
+            float run = flat.Length();
+            float stretch = run > 1e-6f ? piece!.Stretch(flat / run) : 1f;
+            float cost = run > 1e-6f ? run * stretch : MathF.Abs(c.Y - p.Y);
+            if (cost <= budget)
             {
                 p = c;
-                budget -= d;
+                budget -= cost;
                 cornerIndex++;
                 Advance(p);
                 continue;
             }
-            var step = p + (c - p) * (budget / d);
-            Advance(step);
-            p = piece!.OnSurface(NavGeometry.Flat(step));
+            var step = NavGeometry.Flat(p) + flat * (budget / cost);
+            Advance(piece!.OnSurface(step));
+            p = piece!.OnSurface(step);
             budget = 0f;
         }
         if (cornerIndex >= corners.Count) { Arrive(); return; }

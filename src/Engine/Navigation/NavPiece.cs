@@ -57,6 +57,14 @@ internal sealed class NavPiece
         return (d - normal.X * x - normal.Z * z) / normal.Y;
     }
 
+    /// <summary>Metres walked on the surface per metre on the ground plane, heading along a unit direction.</summary>
+    public float Stretch(Vector2 dir)
+    {
+        if (!float.IsNaN(flatY) || normal.Y < 1e-4f) return 1f;
+        float rise = -(normal.X * dir.X + normal.Z * dir.Y) / normal.Y;
+        return MathF.Sqrt(1f + rise * rise);
+    }
+
     public Vector3 OnSurface(Vector2 p) => new(p.X, HeightAt(p.X, p.Y), p.Y);
 
     public bool Contains(Vector2 p, float eps = 1e-4f)
