@@ -29,5 +29,6 @@ public class ShapeRenderer : Renderer
     /// <summary>The unit shape's placement in the object's space.</summary>
     public Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset);
 
-    public override Bounds LocalBounds => new(offset, MathUtil.Multiply(ShapeGeometry.Get(shape).Bounds.Extents, size));
+    // Every unit shape fits the unit cube.
+    public override Bounds LocalBounds => new(offset, Vector3.Abs(size) * 0.5f);
 }
