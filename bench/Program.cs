@@ -8,6 +8,16 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "paths")
+        {
+            RenderPathBench.Run();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "render")
+        {
+            RenderLoadBench.Run();
+            return;
+        }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();
@@ -18,6 +28,7 @@ public static class Program
         RankBench.Run();
         WindowBench.Run();
         SdkBench.Run();
+        RenderLoadBench.Run();
     }
 
     private sealed class Mover : Component

@@ -21,13 +21,24 @@ public sealed class DesktopWindow
         this.options = options;
     }
 
+    /// <summary>3D draw calls and renderers culled in the last frame, for benchmarks.</summary>
+    public int LastDrawCalls { get; private set; }
+    public int LastCulled { get; private set; }
+
+    /// <summary>
+    /// The window's flags; the plain loop of the benchmarks opens its window the same way. No multisampling: on
+    /// the software renderer it cost about a third of the frame on the full load (bench/RenderLoadBench).
+    /// </summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(options.Width, options.Height, "Brickrise");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Math.Max(1, Application.TargetFrameRate));
+        int targetFps = Application.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(0, targetFps));
 #if DEBUG
         // Developer key: summon the flying offer at once.
         Brickrise.GameState.ADRewardMgr.offerKeyDown = () => Raylib.IsKeyPressed(KeyboardKey.F);
@@ -64,6 +75,12 @@ public sealed class DesktopWindow
                 if (Raylib.IsKeyPressed(KeyboardKey.D)) Brickrise.Framework.WindowMgr.Instance.OpenWindow<Brickrise.Windows.CheatWindow>();
 #endif
 
+                if (Application.TargetFrameRate != targetFps)
+                {
+                    // 0 or less runs uncapped.
+                    targetFps = Application.TargetFrameRate;
+                    Raylib.SetTargetFPS(Math.Max(0, targetFps));
+                }
                 float dt = options.DtGiven ? options.Dt : Raylib.GetFrameTime();
                 if (Time.FrameCount == 0 && !options.DtGiven) dt = 1f / 60f;
                 host.Step(dt);
@@ -74,6 +91,8 @@ public sealed class DesktopWindow
                 renderer.Draw(list);
                 ad.Draw();
                 Raylib.EndDrawing();
+                LastDrawCalls = renderer.World.DrawCalls;
+                LastCulled = list.Culled;
 
                 if (host.Script != null)
                 {

@@ -7,18 +7,20 @@ using RColor = Raylib_cs.Color;
 namespace Brickrise.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="RenderList"/> with Raylib. The engine is left-handed (+Z forward) like the game's maths,
-/// Raylib is right-handed, so every world point is drawn with z mirrored. UI positions come with a bottom-left
-/// origin and are flipped to Raylib's top-left here.
+/// Draws a <see cref="RenderList"/> with Raylib: the 3D scene from the list's camera (see <see cref="WorldDrawer"/>),
+/// then the UI over it in the list's order: world-space panels first, then the screen canvases and overlays. UI
+/// positions come with a bottom-left origin and are flipped to Raylib's top-left here.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private static readonly Vector3 LightDir = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
     private readonly FontBook fonts;
-    private readonly MeshDrawer meshes = new();
+    private readonly WorldDrawer world = new();
 
-    /// <summary>Releases the uploaded meshes; call while the window (and its GL context) still exists.</summary>
-    public void Dispose() => meshes.Dispose();
+    /// <summary>The 3D pass, for benchmarks that count its draws.</summary>
+    public WorldDrawer World => world;
+
+    /// <summary>Releases the uploaded meshes and shaders; call while the window (and its GL context) still exists.</summary>
+    public void Dispose() => world.Dispose();
 
     public SceneRenderer(FontBook fonts)
     {
@@ -33,48 +35,21 @@ public sealed class SceneRenderer : IDisposable
         DrawUi(list);
     }
 
-    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
-
     private void Draw3D(RenderList list, Engine.Camera cam)
     {
         var t = cam.Transform;
         var camera = new Camera3D
         {
-            Position = Mirror(t.Position),
-            Target = Mirror(t.Position + t.Forward),
-            Up = Mirror(t.Up),
+            Position = WorldDrawer.Mirror(t.Position),
+            Target = WorldDrawer.Mirror(t.Position + t.Forward),
+            Up = WorldDrawer.Mirror(t.Up),
             FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
+        Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         Raylib.BeginMode3D(camera);
-        Rlgl.DisableBackfaceCulling();
-        foreach (var s in list.Shapes) DrawShape(s);
-        Rlgl.EnableBackfaceCulling();
-        meshes.Draw(list.Meshes, Mirror(LightDir));
+        world.Draw(list);
         Raylib.EndMode3D();
-    }
-
-    private static void DrawShape(ShapeDraw s)
-    {
-        var tris = ShapeMeshes.Get(s.Shape);
-        Matrix4x4.Invert(s.World, out var inv);
-        var normalMatrix = Matrix4x4.Transpose(inv);
-        var (r, g, b, a) = s.Color.ToBytes();
-        Rlgl.CheckRenderBatchLimit(tris.Length * 3);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        foreach (var tri in tris)
-        {
-            var n = Vector3.Normalize(Vector3.TransformNormal(tri.Normal, normalMatrix));
-            float light = 0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(n, -LightDir));
-            Rlgl.Color4ub((byte)(r * light), (byte)(g * light), (byte)(b * light), a);
-            var p0 = Mirror(Vector3.Transform(tri.A, s.World));
-            var p1 = Mirror(Vector3.Transform(tri.B, s.World));
-            var p2 = Mirror(Vector3.Transform(tri.C, s.World));
-            Rlgl.Vertex3f(p0.X, p0.Y, p0.Z);
-            Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
-            Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);
-        }
-        Rlgl.End();
     }
 
     private void DrawUi(RenderList list)

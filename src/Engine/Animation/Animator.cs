@@ -4,9 +4,11 @@ namespace Brickrise.Engine;
 
 /// <summary>
 /// Plays the states of an <see cref="AnimatorController"/> on its object: bool, int, float and trigger parameters,
-/// play by state name, a speed, scaled or unscaled time. Each frame it advances the current state, takes the first
-/// transition whose conditions hold (from any state first, then from the current one) and shows the clip at its
-/// time. Shown again after being hidden, it starts over in the default state; parameters keep their values.
+/// play by state name, a speed, scaled or unscaled time. Each frame (after the updates) it advances the current
+/// state, takes the first transition whose conditions hold (from any state first, then from the current one) and
+/// shows the clip at its time. A transition with a duration, or <see cref="CrossFade"/>, blends the old state
+/// (still playing) into the new one over that time; a property only the new state animates blends from the value
+/// it had. Shown again after being hidden, it starts over in the default state; parameters keep their values.
 /// </summary>
 public class Animator : Component
 {
@@ -15,6 +17,18 @@ public class Animator : Component
     private AnimatorController? controller;
     private AnimatorState? current;
     private float time;
+
+    // The state fading out, or none; with none during a fade the blend starts from the values held in from.
+    private AnimatorState? previous;
+    private float previousTime;
+    private bool fading;
+    private float fadeTime, fadeDuration;
+    private int[] match = Array.Empty<int>();
+    private Vector4[] from = Array.Empty<Vector4>();
+    private bool[] hasFrom = Array.Empty<bool>();
+
+    internal bool registered;
+    internal long enlistedFrame = -1;
 
     public AnimatorController? Controller
     {
@@ -38,6 +52,8 @@ public class Animator : Component
     public float StateTime => time;
     /// <summary>Fraction of the current state's length played (above 1 for a clip held at its end or looped).</summary>
     public float NormalizedTime => current == null || current.Length <= 0f ? 1f : time / current.Length;
+    /// <summary>Whether a blend from another state is under way.</summary>
+    public bool IsInTransition => fading;
 
     public bool IsInState(string name) => current != null && current.Name == name;
     public bool HasState(string name) => controller?.GetState(name) != null;
@@ -84,23 +100,45 @@ public class Animator : Component
     /// <summary>Jumps to a state at a fraction of its length and shows it at once; false when there is no such state.</summary>
     public bool Play(string stateName, float normalizedTime = 0f)
     {
-        var state = controller?.GetState(stateName);
-        if (state == null)
-        {
-            Log.Warning($"Animator on '{SceneObject?.Name}' has no state '{stateName}'");
-            return false;
-        }
+        var state = Find(stateName);
+        if (state == null) return false;
+        fading = false;
+        previous = null;
         current = state;
         time = Math.Max(0f, normalizedTime) * state.Length;
         Sample();
         return true;
     }
 
-    /// <summary>Advances by a step of time as a frame would (tests and hosts that drive it themselves).</summary>
+    /// <summary>Blends from what is shown now into a state over a number of seconds; false when there is no such state.</summary>
+    public bool CrossFade(string stateName, float duration, float normalizedTime = 0f)
+    {
+        if (duration < 0) throw new ArgumentOutOfRangeException(nameof(duration), duration, "a duration cannot be negative");
+        var state = Find(stateName);
+        if (state == null) return false;
+        Enter(state, duration, Math.Max(0f, normalizedTime) * state.Length);
+        Sample();
+        return true;
+    }
+
+    private AnimatorState? Find(string stateName)
+    {
+        var state = controller?.GetState(stateName);
+        if (state == null) Log.Warning($"Animator on '{SceneObject?.Name}' has no state '{stateName}'");
+        return state;
+    }
+
+    /// <summary>Advances by a step of time as a frame does (tests and hosts that drive it themselves).</summary>
     public void Advance(float dt)
     {
         if (current == null || controller == null) return;
         time += dt * Speed * current.Speed;
+        if (fading)
+        {
+            if (previous != null) previousTime += dt * Speed * previous.Speed;
+            fadeTime += dt * Speed;
+            if (fadeTime >= fadeDuration) { fading = false; previous = null; }
+        }
         Transition();
         Sample();
     }
@@ -108,18 +146,15 @@ public class Animator : Component
     protected override void OnEnable()
     {
         EnterDefault();
-    }
-
-    protected override void Update()
-    {
-        float dt = UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        Advance(dt);
+        AnimatorSystem.Enlist(this);
     }
 
     private void EnterDefault()
     {
         current = controller?.DefaultState is { } name ? controller.GetState(name) : null;
         time = 0f;
+        fading = false;
+        previous = null;
         if (SceneObject != null) Sample();
     }
 
@@ -143,9 +178,41 @@ public class Animator : Component
             if (!Holds(c)) return false;
         foreach (var c in t.Conditions)
             if (controller!.TryGetParameter(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger) values[c.Parameter] = 0f;
-        current = controller!.GetState(t.To);
-        time = 0f;
+        Enter(controller!.GetState(t.To)!, t.Duration, 0f);
         return true;
+    }
+
+    /// <summary>Makes a state current; with a duration the shown pose blends into it.</summary>
+    private void Enter(AnimatorState state, float duration, float at)
+    {
+        var old = current;
+        float oldTime = time;
+        bool interrupted = fading;
+        current = state;
+        time = at;
+        if (duration <= 0f || old == null)
+        {
+            fading = false;
+            previous = null;
+            return;
+        }
+        // Cut short, a blend goes on from the pose it showed; otherwise the old state keeps playing under the new.
+        previous = interrupted ? null : old;
+        previousTime = oldTime;
+        fading = true;
+        fadeTime = 0f;
+        fadeDuration = duration;
+        var tracks = state.Clip?.Tracks ?? Array.Empty<AnimationTrack>();
+        var oldTracks = previous?.Clip?.Tracks;
+        if (match.Length < tracks.Count) { match = new int[tracks.Count]; from = new Vector4[tracks.Count]; hasFrom = new bool[tracks.Count]; }
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            match[i] = -1;
+            if (oldTracks != null)
+                for (int j = 0; j < oldTracks.Count; j++)
+                    if (oldTracks[j].Path == tracks[i].Path && oldTracks[j].Property == tracks[i].Property) { match[i] = j; break; }
+            hasFrom[i] = match[i] < 0 && Read(tracks[i], out from[i]);
+        }
     }
 
     private bool Holds(AnimatorCondition c)
@@ -163,29 +230,97 @@ public class Animator : Component
         };
     }
 
-    /// <summary>Shows the current clip at the current time: looped clips wrap, others hold their last key.</summary>
+    private static float ClipTime(AnimationClip clip, float t) => clip.Loop && clip.Length > 0f ? t % clip.Length : t;
+
+    private static Vector4 Evaluate(AnimationTrack track, float at)
+    {
+        if (track.IsRotation)
+        {
+            var q = track.EvaluateRotation(at);
+            return new Vector4(q.X, q.Y, q.Z, q.W);
+        }
+        return new Vector4(track.Evaluate(at), 0f);
+    }
+
+    /// <summary>Shows the current clip at the current time, blended with the old state while a fade lasts.</summary>
     private void Sample()
     {
         var clip = current?.Clip;
         if (clip == null) return;
-        float at = time;
-        if (clip.Loop && clip.Length > 0f) at %= clip.Length;
-        foreach (var track in clip.Tracks) Apply(track, track.Evaluate(at));
+        float at = ClipTime(clip, time);
+        float w = fading && fadeDuration > 0f ? Math.Clamp(fadeTime / fadeDuration, 0f, 1f) : 1f;
+        var oldClip = previous?.Clip;
+        float oldAt = oldClip == null ? 0f : ClipTime(oldClip, previousTime);
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var track = tracks[i];
+            var v = Evaluate(track, at);
+            if (w < 1f && i < match.Length)
+            {
+                if (match[i] >= 0 && oldClip != null && match[i] < oldClip.Tracks.Count) v = Blend(track, Evaluate(oldClip.Tracks[match[i]], oldAt), v, w);
+                else if (hasFrom[i]) v = Blend(track, from[i], v, w);
+            }
+            Apply(track, v);
+        }
     }
 
-    private void Apply(AnimationTrack track, Vector3 v)
+    private static Vector4 Blend(AnimationTrack track, Vector4 a, Vector4 b, float w)
+    {
+        if (!track.IsRotation) return Vector4.Lerp(a, b, w);
+        var q = Quaternion.Slerp(new Quaternion(a.X, a.Y, a.Z, a.W), new Quaternion(b.X, b.Y, b.Z, b.W), w);
+        return new Vector4(q.X, q.Y, q.Z, q.W);
+    }
+
+    private Transform? Target(AnimationTrack track)
     {
         if (!targets.TryGetValue(track, out var target) || target == null || target.SceneObject.IsDestroyed)
         {
             target = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
             targets[track] = target;
         }
+        return target;
+    }
+
+    /// <summary>The value a track's property has now on its object.</summary>
+    private bool Read(AnimationTrack track, out Vector4 v)
+    {
+        v = default;
+        var target = Target(track);
+        if (target == null) return false;
+        switch (track.Property)
+        {
+            case AnimatedProperty.LocalPosition: v = new Vector4(target.LocalPosition, 0); return true;
+            case AnimatedProperty.LocalScale: v = new Vector4(target.LocalScale, 0); return true;
+            case AnimatedProperty.LocalEulerAngles:
+                var q = target.LocalRotation;
+                v = new Vector4(q.X, q.Y, q.Z, q.W);
+                return true;
+            case AnimatedProperty.AnchoredPosition:
+                if (target is not RectTransform rt) return false;
+                v = new Vector4(rt.AnchoredPosition.X, rt.AnchoredPosition.Y, 0, 0);
+                return true;
+            case AnimatedProperty.GroupAlpha:
+                if (target.SceneObject.GetComponent<CanvasGroup>() is not { } g) return false;
+                v = new Vector4(g.Alpha, 0, 0, 0);
+                return true;
+            case AnimatedProperty.GraphicAlpha:
+                if (target.SceneObject.GetComponent<Graphic>() is not { } gr) return false;
+                v = new Vector4(gr.Color.A, 0, 0, 0);
+                return true;
+        }
+        return false;
+    }
+
+    private void Apply(AnimationTrack track, Vector4 v)
+    {
+        var target = Target(track);
         if (target == null) return;
         switch (track.Property)
         {
-            case AnimatedProperty.LocalPosition: target.LocalPosition = v; break;
-            case AnimatedProperty.LocalScale: target.LocalScale = v; break;
-            case AnimatedProperty.LocalEulerAngles: target.LocalEulerAngles = v; break;
+            case AnimatedProperty.LocalPosition: target.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
+            case AnimatedProperty.LocalScale: target.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
+            case AnimatedProperty.LocalEulerAngles: target.LocalRotation = new Quaternion(v.X, v.Y, v.Z, v.W); break;
             case AnimatedProperty.AnchoredPosition:
                 if (target is RectTransform rt) rt.AnchoredPosition = new Vector2(v.X, v.Y);
                 break;
@@ -203,5 +338,12 @@ public class Animator : Component
     {
         values = new Dictionary<string, float>(((Animator)original).values, StringComparer.Ordinal);
         targets = new Dictionary<AnimationTrack, Transform?>();
+        registered = false;
+        enlistedFrame = -1;
+        match = Array.Empty<int>();
+        from = Array.Empty<Vector4>();
+        hasFrom = Array.Empty<bool>();
+        fading = false;
+        previous = null;
     }
 }

@@ -1,9 +1,10 @@
 namespace Brickrise.Engine;
 
 /// <summary>
-/// A switch between states, taken at once (no blending) when every condition holds and, with an exit time, once
-/// the source state has played that fraction of its length. A transition without a source leaves any state.
-/// Triggers that a taken transition tests are used up.
+/// A switch between states, taken when every condition holds and, with an exit time, once the source state has
+/// played that fraction of its length; with a duration the two states blend over that many seconds, otherwise the
+/// switch is instant. A transition without a source leaves any state. Triggers that a taken transition tests are
+/// used up.
 /// </summary>
 public sealed class AnimatorTransition
 {
@@ -14,6 +15,14 @@ public sealed class AnimatorTransition
     public bool HasExitTime { get; init; }
     /// <summary>Fraction of the source state's length (1 = its end).</summary>
     public float ExitTime { get; init; } = 1f;
+    /// <summary>Seconds over which the old state fades into the new one; 0 switches at once.</summary>
+    public float Duration
+    {
+        get => duration;
+        init => duration = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a duration cannot be negative");
+    }
+    private readonly float duration;
+
     /// <summary>Whether a transition from any state may restart the state it leads to.</summary>
     public bool CanTransitionToSelf { get; init; }
 

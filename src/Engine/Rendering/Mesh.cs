@@ -29,6 +29,23 @@ public sealed class Mesh
 
     public int VertexCount => vertices.Length;
 
+    private Bounds bounds;
+    private int boundsVersion = -1;
+
+    /// <summary>The box around every vertex.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (boundsVersion != Version)
+            {
+                bounds = Bounds.Of(vertices);
+                boundsVersion = Version;
+            }
+            return bounds;
+        }
+    }
+
     public MeshIndexFormat IndexFormat
     {
         get => indexFormat;

@@ -1,12 +1,27 @@
 namespace Brickrise.Engine;
 
 /// <summary>Draws its object's <see cref="MeshFilter"/> mesh, sub-mesh i with material i.</summary>
-public class MeshRenderer : Component
+public class MeshRenderer : Renderer
 {
-    public Material?[] Materials { get; set; } = Array.Empty<Material?>();
+    private MeshFilter? filter;
 
-    /// <summary>The first material, or none.</summary>
-    public Material? Material => Materials.Length > 0 ? Materials[0] : null;
+    /// <summary>The mesh drawn now, or none.</summary>
+    public Mesh? Mesh
+    {
+        get
+        {
+            if (filter == null || filter.IsDestroyed) filter = GetComponent<MeshFilter>();
+            return filter?.Mesh;
+        }
+    }
 
-    protected override void OnCloned(Component original) => Materials = (Material?[])Materials.Clone();
+    protected override int BoundsStamp => HashCode.Combine(Version, Mesh, Mesh?.Version);
+
+    public override Bounds LocalBounds => Mesh?.Bounds ?? default;
+
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        filter = null;
+    }
 }

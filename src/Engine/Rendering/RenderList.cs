@@ -2,15 +2,25 @@ using System.Numerics;
 
 namespace Brickrise.Engine;
 
-public readonly record struct ShapeDraw(ShapeKind Shape, Matrix4x4 World, Color Color);
-
-/// <summary>What one frame draws: the 3D shapes and meshes per camera and the UI in drawing order. Built by the engine, drawn by the host.</summary>
+/// <summary>
+/// What one frame draws, decided by the engine and drawn by the host: the camera and its view, the opaque
+/// shapes and meshes that passed the culling, the blended draws back to front, the trails, and the UI in
+/// drawing order.
+/// </summary>
 public sealed class RenderList
 {
     public Camera? Camera { get; set; }
     public Color Background { get; set; } = new(0.2f, 0.2f, 0.25f);
+    /// <summary>The camera's view; hosts cull the pieces of large meshes against it.</summary>
+    public Frustum Frustum { get; set; }
     public List<ShapeDraw> Shapes { get; } = new();
     public List<MeshDraw> Meshes { get; } = new();
+    /// <summary>Blended draws, farthest first.</summary>
+    public List<TransparentDraw> Transparent { get; } = new();
+    public List<TrailDraw> Trails { get; } = new();
+    public List<Vector3> TrailPoints { get; } = new();
+    /// <summary>Renderers left out this frame because they lay outside the view.</summary>
+    public int Culled { get; set; }
     /// <summary>UI draws in drawing order (world panels first, then screen canvases); see <see cref="UiCollector"/>.</summary>
     public List<UiDraw> Ui { get; } = new();
     public List<UiVertex> UiVertices { get; } = new();
@@ -19,39 +29,15 @@ public sealed class RenderList
     public void Clear()
     {
         Camera = null;
+        Frustum = default;
+        Culled = 0;
         Shapes.Clear();
         Meshes.Clear();
+        Transparent.Clear();
+        Trails.Clear();
+        TrailPoints.Clear();
         Ui.Clear();
         UiVertices.Clear();
         UiTextRuns.Clear();
-    }
-}
-
-/// <summary>Collects the scene into a <see cref="RenderList"/>.</summary>
-public static class RenderCollector
-{
-    public static void Collect(RenderList list)
-    {
-        list.Clear();
-        var cam = Camera.Main;
-        list.Camera = cam;
-        if (cam != null) list.Background = cam.Background;
-        foreach (var o in SceneManager.AllObjects(false))
-        {
-            foreach (var c in o.Components)
-            {
-                if (c is ShapeRenderer s && s.IsActiveAndEnabled && s.Visible && (cam == null || (cam.CullingMask & (1 << o.Layer)) != 0))
-                {
-                    var local = Matrix4x4.CreateScale(s.Size) * Matrix4x4.CreateTranslation(s.Offset);
-                    list.Shapes.Add(new ShapeDraw(s.Shape, local * o.Transform.LocalToWorldMatrix, s.Color));
-                }
-                else if (c is MeshRenderer mr && mr.IsActiveAndEnabled && (cam == null || (cam.CullingMask & (1 << o.Layer)) != 0)
-                    && o.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
-                {
-                    list.Meshes.Add(new MeshDraw(mesh, mr.Materials, o.Transform.LocalToWorldMatrix));
-                }
-            }
-        }
-        UiCollector.Collect(list);
     }
 }

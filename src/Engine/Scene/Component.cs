@@ -46,8 +46,8 @@ public abstract class Component
     protected virtual void OnDestroy() { }
     protected virtual void OnApplicationFocus(bool hasFocus) { }
     protected virtual void OnApplicationQuit() { }
-    protected virtual void OnTriggerEnter(Component other) { }
-    protected virtual void OnTriggerExit(Component other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Called on the copy after a clone; components with mutable reference state make their own copy here.</summary>
     protected virtual void OnCloned(Component original) { }
@@ -62,8 +62,8 @@ public abstract class Component
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
     internal void CallOnApplicationQuit() => OnApplicationQuit();
-    internal void CallOnTriggerEnter(Component other) => OnTriggerEnter(other);
-    internal void CallOnTriggerExit(Component other) => OnTriggerExit(other);
+    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
     internal void CallOnCloned(Component original) => OnCloned(original);
 
     internal Component CloneShallow() => (Component)MemberwiseClone();

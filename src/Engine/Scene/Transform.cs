@@ -15,6 +15,7 @@ public class Transform
     internal readonly List<Transform> children = new();
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private int version;
 
     public SceneObject SceneObject { get; }
 
@@ -81,6 +82,12 @@ public class Transform
             return world;
         }
     }
+
+    /// <summary>
+    /// Counts changes of the world pose (own, an ancestor's or the parent). A system that keeps the value it read
+    /// together with the matrix can skip the object until the value moves.
+    /// </summary>
+    public int Version => version;
 
     public Matrix4x4 WorldToLocalMatrix =>
         Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
@@ -251,6 +258,7 @@ public class Transform
     {
         if (worldDirty) return;
         worldDirty = true;
+        version++;
         foreach (var c in children) c.MarkDirty();
     }
 

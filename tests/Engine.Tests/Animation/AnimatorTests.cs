@@ -156,4 +156,104 @@ public class AnimatorTests : IDisposable
         Assert.Equal(0.6f, copyGroup.Alpha, 1e-4f);
         Assert.Equal(0.8f, copy.Transform.Find("child")!.LocalScale.X, 1e-4f);
     }
+
+    private static AnimationTrack Turn(params (float t, Vector3 euler)[] keys) =>
+        new("", AnimatedProperty.LocalEulerAngles, keys.Select(k => new AnimationKey(k.t, k.euler)).ToArray());
+
+    private static AnimationTrack Move(params (float t, float x)[] keys) =>
+        new("", AnimatedProperty.LocalPosition, keys.Select(k => new AnimationKey(k.t, new Vector3(k.x, 0, 0))).ToArray());
+
+    private static Animator Spin(AnimatorController controller)
+    {
+        var go = new SceneObject("figure");
+        var anim = go.AddComponent<Animator>();
+        anim.Controller = controller;
+        return anim;
+    }
+
+    [Fact]
+    public void Rotation_keys_turn_along_the_shortest_arc_at_an_even_rate()
+    {
+        // 0 to 270 degrees about y is a quarter turn the other way: half way it faces -45, not 135.
+        var anim = Spin(new AnimatorController().AddState("Turn", new AnimationClip("Turn", false, Turn((0f, Vector3.Zero), (1f, new Vector3(0, 270, 0))))));
+        host.Step(5);
+        Assert.Equal(0f, MathUtil.Angle(MathUtil.Euler(0, -45, 0), anim.Transform.LocalRotation), 0.05f);
+
+        // About two axes at once, every step turns the same angle, which linear Euler angles would not.
+        var a = MathUtil.Euler(0, 0, 0);
+        var b = MathUtil.Euler(80, 90, 0);
+        var tilt = Spin(new AnimatorController().AddState("Tilt", new AnimationClip("Tilt", false, Turn((0f, Vector3.Zero), (1f, new Vector3(80, 90, 0))))));
+        float whole = MathUtil.Angle(a, b);
+        var last = tilt.Transform.LocalRotation;
+        for (int i = 1; i <= 10; i++)
+        {
+            host.Step();
+            var q = tilt.Transform.LocalRotation;
+            Assert.Equal(whole / 10f, MathUtil.Angle(last, q), 0.05f);
+            Assert.Equal(whole * i / 10f, MathUtil.Angle(a, q), 0.05f);
+            last = q;
+        }
+    }
+
+    /// <summary>"Walk" moves x from 0 to 4 over 1 s and turns to 0; "Stand" holds x at 10, faces 90 and sets the scale to 1.</summary>
+    private static AnimatorController WalkStand(float duration) => new AnimatorController()
+        .AddState("Walk", new AnimationClip("Walk", false, Move((0f, 0f), (1f, 4f)), Turn((0f, Vector3.Zero))))
+        .AddState("Stand", new AnimationClip("Stand", false, Move((0f, 10f)), Turn((0f, new Vector3(0, 90, 0))),
+            new AnimationTrack("", AnimatedProperty.LocalScale, new AnimationKey(0f, Vector3.One))))
+        .AddState("Sit", new AnimationClip("Sit", false, Move((0f, -10f))))
+        .AddParameter("stop", AnimatorParameterType.Trigger)
+        .AddParameter("sit", AnimatorParameterType.Trigger)
+        .AddTransition(new AnimatorTransition("Walk", "Stand", new AnimatorCondition("stop", AnimatorConditionMode.If)) { Duration = duration })
+        .AddTransition(new AnimatorTransition("Stand", "Sit", new AnimatorCondition("sit", AnimatorConditionMode.If)) { Duration = duration });
+
+    [Fact]
+    public void A_transition_with_a_duration_blends_the_still_playing_old_state_into_the_new()
+    {
+        var anim = Spin(WalkStand(0.4f));
+        anim.Transform.LocalScale = new Vector3(2, 2, 2);
+        host.Step(5);
+        Assert.Equal(2f, anim.Transform.LocalPosition.X, 1e-4f);
+        anim.SetTrigger("stop");
+        host.Step();
+        Assert.Equal("Stand", anim.CurrentStateName);
+        Assert.True(anim.IsInTransition);
+        // The blend starts from the old pose: nothing jumps.
+        Assert.Equal(2.4f, anim.Transform.LocalPosition.X, 1e-4f);
+        host.Step(2);
+        // Walk has played on to 0.8 s (x 3.2); half way through the blend toward 10.
+        Assert.Equal((3.2f + 10f) / 2f, anim.Transform.LocalPosition.X, 1e-3f);
+        Assert.Equal(45f, MathUtil.Angle(Quaternion.Identity, anim.Transform.LocalRotation), 0.05f);
+        // Scale is only Stand's: it blends from the value it had.
+        Assert.Equal(1.5f, anim.Transform.LocalScale.X, 1e-3f);
+        host.Step(2);
+        Assert.False(anim.IsInTransition);
+        Assert.Equal(10f, anim.Transform.LocalPosition.X, 1e-4f);
+        Assert.Equal(1f, anim.Transform.LocalScale.X, 1e-4f);
+    }
+
+    [Fact]
+    public void A_blend_cut_short_goes_on_from_the_pose_it_showed_and_cross_fade_blends_by_name()
+    {
+        var anim = Spin(WalkStand(0.4f));
+        host.Step(5);
+        anim.SetTrigger("stop");
+        host.Step(3);
+        float shown = anim.Transform.LocalPosition.X;
+        anim.SetTrigger("sit");
+        host.Step();
+        Assert.Equal("Sit", anim.CurrentStateName);
+        Assert.Equal(shown, anim.Transform.LocalPosition.X, 1e-4f);
+        host.Step(2);
+        Assert.Equal((shown - 10f) / 2f, anim.Transform.LocalPosition.X, 1e-3f);
+        host.Step(3);
+        Assert.Equal(-10f, anim.Transform.LocalPosition.X, 1e-4f);
+
+        Assert.True(anim.CrossFade("Walk", 1f));
+        Assert.Equal(-10f, anim.Transform.LocalPosition.X, 1e-4f);
+        host.Step(5);
+        // Walk at 0.5 s is at x 2; Sit holds -10; half way.
+        Assert.Equal(-4f, anim.Transform.LocalPosition.X, 1e-3f);
+        Assert.False(anim.CrossFade("Nope", 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => anim.CrossFade("Walk", -1f));
+    }
 }

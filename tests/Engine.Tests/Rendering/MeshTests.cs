@@ -128,6 +128,7 @@ public class MeshTests : IDisposable
     public void Visible_mesh_renderers_are_collected_with_their_world_pose_and_materials()
     {
         var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(1, 2, -5);
         cam.CullingMask = ~(1 << 5);
         var mat = new Material("m");
         SceneObject Drawn(string name, int layer, bool withMesh = true)

@@ -212,7 +212,7 @@ public class StaticStateTests : IDisposable
             try
             {
                 if (type.IsEnum) return Convert.ToInt64(now).Equals(Convert.ToInt64(initial)) ? null : $"{now} where it started as {initial}";
-                if (type.IsPrimitive || now is string or decimal or DateTime or TimeSpan or Guid || type.Namespace == "System.Numerics")
+                if (type.IsPrimitive || now is string or decimal or DateTime or TimeSpan or Guid || (type.Namespace == "System.Numerics" && type.IsValueType))
                     return now.Equals(initial) ? null : $"{Show(now)} where it started as {Show(initial)}";
                 if (now is Type tn) return tn.FullName == ((Type)initial).FullName ? null : $"type {tn.Name} where it started as {((Type)initial).Name}";
                 if (now is Delegate dn)

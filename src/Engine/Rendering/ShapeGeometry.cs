@@ -1,40 +1,68 @@
 using System.Numerics;
-using Brickrise.Engine;
 
-namespace Brickrise.Desktop.Rendering;
+namespace Brickrise.Engine;
 
-/// <summary>Unit solids as triangle lists with face normals, centred on the origin and one unit across.</summary>
-public static class ShapeMeshes
+/// <summary>
+/// The unit solids of <see cref="ShapeKind"/> as meshes: one unit across, centred on the origin, flat faces with
+/// their normals, every triangle wound so that (b - a) x (c - a) points out of the solid. One mesh per kind,
+/// shared; do not change it. Game code can use <see cref="Box"/> as a brick's mesh.
+/// </summary>
+public static class ShapeGeometry
 {
-    public readonly record struct Tri(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal);
+    static ShapeGeometry() => StaticState.Register(() => { lock (cache) cache.Clear(); });
 
-    private static readonly Dictionary<ShapeKind, Tri[]> cache = new();
+    private static readonly Dictionary<ShapeKind, Mesh> cache = new();
 
-    static ShapeMeshes() => StaticState.Register(() => { lock (cache) cache.Clear(); });
+    private readonly record struct Tri(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal);
 
-    public static Tri[] Get(ShapeKind kind)
+    public static Mesh Box => Get(ShapeKind.Box);
+
+    public static Mesh Get(ShapeKind kind)
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(kind, out var tris))
+            if (!cache.TryGetValue(kind, out var mesh))
             {
-                tris = kind switch
+                var tris = kind switch
                 {
-                    ShapeKind.Box => Box(),
                     ShapeKind.Sphere => Sphere(12, 8),
                     ShapeKind.Cylinder => Cylinder(14),
                     ShapeKind.Capsule => Capsule(),
                     ShapeKind.Plane => Plane(),
                     ShapeKind.Figure => Figure(),
-                    _ => Box(),
+                    _ => BoxTris(),
                 };
-                cache[kind] = tris;
+                mesh = ToMesh(kind.ToString(), tris);
+                cache[kind] = mesh;
             }
-            return tris;
+            return mesh;
         }
     }
 
-    private static Tri[] Box()
+    private static Mesh ToMesh(string name, Tri[] tris)
+    {
+        var pos = new Vector3[tris.Length * 3];
+        var nor = new Vector3[pos.Length];
+        var idx = new int[pos.Length];
+        for (int i = 0; i < tris.Length; i++)
+        {
+            var t = tris[i];
+            bool outward = Vector3.Dot(Vector3.Cross(t.B - t.A, t.C - t.A), t.Normal) >= 0;
+            pos[i * 3] = t.A;
+            pos[i * 3 + 1] = outward ? t.B : t.C;
+            pos[i * 3 + 2] = outward ? t.C : t.B;
+            nor[i * 3] = nor[i * 3 + 1] = nor[i * 3 + 2] = t.Normal;
+            idx[i * 3] = i * 3; idx[i * 3 + 1] = i * 3 + 1; idx[i * 3 + 2] = i * 3 + 2;
+        }
+        var m = new Mesh { Name = name };
+        if (pos.Length > Mesh.MaxVertices16) m.IndexFormat = MeshIndexFormat.UInt32;
+        m.Vertices = pos;
+        m.Normals = nor;
+        m.SetTriangles(idx, 0);
+        return m;
+    }
+
+    private static Tri[] BoxTris()
     {
         var list = new List<Tri>();
         void Face(Vector3 n, Vector3 u, Vector3 v)
@@ -112,7 +140,7 @@ public static class ShapeMeshes
     {
         var body = Transform(Capsule(), Matrix4x4.CreateScale(0.8f, 0.72f, 0.6f) * Matrix4x4.CreateTranslation(0, -0.14f, 0));
         var head = Transform(Sphere(12, 8), Matrix4x4.CreateScale(0.55f, 0.3f, 0.55f) * Matrix4x4.CreateTranslation(0, 0.33f, 0));
-        var nose = Transform(Box(), Matrix4x4.CreateScale(0.15f, 0.06f, 0.2f) * Matrix4x4.CreateTranslation(0, 0.33f, 0.3f));
+        var nose = Transform(BoxTris(), Matrix4x4.CreateScale(0.15f, 0.06f, 0.2f) * Matrix4x4.CreateTranslation(0, 0.33f, 0.3f));
         return body.Concat(head).Concat(nose).ToArray();
     }
 

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Brickrise.Engine;
+
+/// <summary>
+/// A capsule of total <see cref="Height"/> (caps included) along a local axis around <see cref="Collider.Center"/>;
+/// shorter than two radii it is a sphere. The height follows the scale along its axis, the radius the larger of
+/// the other two.
+/// </summary>
+public sealed class CapsuleCollider : Collider
+{
+    private float radius = 0.5f;
+    private float height = 2f;
+    private CapsuleDirection direction = CapsuleDirection.Y;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            if (value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "a radius cannot be negative");
+            if (radius != value) { radius = value; Changed(); }
+        }
+    }
+
+    public float Height
+    {
+        get => height;
+        set
+        {
+            if (value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "a height cannot be negative");
+            if (height != value) { height = value; Changed(); }
+        }
+    }
+
+    public CapsuleDirection Direction
+    {
+        get => direction;
+        set { if (direction != value) { direction = value; Changed(); } }
+    }
+
+    internal override WorldShape Build(in Matrix4x4 world)
+    {
+        int axis = (int)direction;
+        float along = AxisScale(world, axis);
+        float across = MathF.Max(AxisScale(world, (axis + 1) % 3), AxisScale(world, (axis + 2) % 3));
+        float r = radius * across;
+        float halfSegment = MathF.Max(0f, height * along * 0.5f - r);
+        var c = Vector3.Transform(Center, world);
+        var u = Axis(world, axis) * halfSegment;
+        return WorldShape.Capsule(c - u, c + u, r);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Brickrise.Engine;
+
+/// <summary>
+/// A volume on its object that follows the transform's world matrix. A trigger reports the colliders that enter
+/// and leave it, once a frame after the late updates (<see cref="Component"/>'s OnTriggerEnter and OnTriggerExit
+/// on the components of both objects); a pair is tested only when at least one side belongs to a
+/// <see cref="Rigidbody"/> and their layers collide. Switching the collider off, or the object leaving play,
+/// reports its exits on the next pass.
+/// </summary>
+public abstract class Collider : Component
+{
+    private bool isTrigger;
+    private Vector3 center;
+
+    // State of the trigger pass; a copy starts with none of it.
+    internal WorldShape shape;
+    internal int seenVersion = -1;
+    internal int seenLayer;
+    internal bool shapeDirty = true;
+    internal bool registered;
+    internal bool inGrid;
+    internal int cellMinX, cellMinY, cellMinZ, cellMaxX, cellMaxY, cellMaxZ;
+    internal int stamp;
+    internal int order;
+    internal Rigidbody? body;
+    internal List<Collider> contacts = new();
+
+    /// <summary>A trigger reports what is inside it and blocks nothing.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { if (isTrigger != value) { isTrigger = value; Changed(); } }
+    }
+
+    /// <summary>Centre of the volume in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set { if (center != value) { center = value; Changed(); } }
+    }
+
+    /// <summary>The body this collider moves with: the nearest <see cref="Rigidbody"/> on its object or above.</summary>
+    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
+
+    /// <summary>The colliders inside this one (or that this one is inside) as of the last trigger pass.</summary>
+    public IReadOnlyList<Collider> Touching => contacts;
+
+    /// <summary>The point of the volume nearest to a world point (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point) => Volume().ClosestPoint(point);
+
+    /// <summary>The world volume as of now, whether or not the trigger pass has seen it.</summary>
+    internal WorldShape Volume()
+    {
+        if (Transform.Version != seenVersion || shapeDirty) Refresh();
+        return shape;
+    }
+
+    /// <summary>Whether this volume and another overlap now.</summary>
+    public bool Intersects(Collider other) => ShapeMath.Overlaps(Volume(), other.Volume());
+
+    /// <summary>Lowest and highest corner of the world-aligned box around the volume.</summary>
+    public (Vector3 Min, Vector3 Max) WorldBounds
+    {
+        get
+        {
+            var s = Volume();
+            return (s.Min, s.Max);
+        }
+    }
+
+    internal void Refresh()
+    {
+        var m = Transform.LocalToWorldMatrix;
+        seenVersion = Transform.Version;
+        shape = Build(m);
+        shapeDirty = false;
+    }
+
+    internal abstract WorldShape Build(in Matrix4x4 world);
+
+    /// <summary>Shape parameters changed: the next pass tests this collider again.</summary>
+    protected void Changed() => shapeDirty = true;
+
+    protected sealed override void OnEnable() => PhysicsWorld.Enlist(this);
+    protected sealed override void OnDisable() { }
+
+    protected sealed override void OnCloned(Component original)
+    {
+        seenVersion = -1;
+        shapeDirty = true;
+        registered = inGrid = false;
+        stamp = order = 0;
+        body = null;
+        contacts = new List<Collider>();
+    }
+
+    /// <summary>Length of a matrix row: the world scale along a local axis.</summary>
+    internal static float AxisScale(in Matrix4x4 m, int axis) => axis switch
+    {
+        0 => new Vector3(m.M11, m.M12, m.M13).Length(),
+        1 => new Vector3(m.M21, m.M22, m.M23).Length(),
+        _ => new Vector3(m.M31, m.M32, m.M33).Length(),
+    };
+
+    internal static Vector3 Axis(in Matrix4x4 m, int axis)
+    {
+        var v = axis switch
+        {
+            0 => new Vector3(m.M11, m.M12, m.M13),
+            1 => new Vector3(m.M21, m.M22, m.M23),
+            _ => new Vector3(m.M31, m.M32, m.M33),
+        };
+        float len = v.Length();
+        return len < 1e-12f ? (axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ) : v / len;
+    }
+}

@@ -1,0 +1,319 @@
+using System.Numerics;
+
+namespace Brickrise.Engine;
+
+/// <summary>
+/// The colliders in play, a uniform grid over their bounds, and the trigger pass. The pass runs once a frame after
+/// the late updates: colliders whose transform, shape, layer or body changed are put back in the grid and tested
+/// against their neighbours; the pairs found are compared with last frame's, and the differences are delivered,
+/// exits before enters, after the whole pass is computed. Unchanged colliders keep their pairs untouched.
+/// </summary>
+internal sealed class PhysicsWorld : IFrameSystem
+{
+    static PhysicsWorld() => StaticState.Register(() => current = null);
+
+    private static PhysicsWorld? current;
+
+    internal const float CellSize = 4f;
+    // A collider spanning more cells than this is kept in one list tested against everything.
+    private const int MaxCells = 64;
+
+    private readonly ComponentSet<Collider> colliders = new();
+    private readonly Dictionary<long, List<Collider>> cells = new();
+    private readonly List<Collider> oversized = new();
+    private readonly List<Collider> changed = new();
+    private readonly List<Collider> found = new();
+    private readonly List<(Collider self, Collider other)> exits = new();
+    private readonly List<(Collider self, Collider other)> enters = new();
+    private readonly List<Component> receivers = new();
+    private int stamp;
+    private int order;
+    private int seenMatrix;
+    private int bodiesVersion;
+    private int seenBodies;
+
+    internal static PhysicsWorld Current
+    {
+        get
+        {
+            current ??= new PhysicsWorld();
+            if (EngineLoop.GetSystem<PhysicsWorld>() != current) EngineLoop.AddSystem(current, FramePhase.AfterLateUpdate, 0);
+            return current;
+        }
+    }
+
+    internal int Count => colliders.Live;
+
+    internal static void Enlist(Collider c)
+    {
+        var w = Current;
+        c.shapeDirty = true;
+        if (c.registered) return;
+        c.registered = true;
+        c.order = ++w.order;
+        w.colliders.Add(c);
+    }
+
+    internal static void BodiesChanged()
+    {
+        if (current != null) current.bodiesVersion++;
+    }
+
+    // ---------- the pass ----------
+
+    public void Tick()
+    {
+        changed.Clear();
+        bool all = seenMatrix != Physics.MatrixVersion || seenBodies != bodiesVersion;
+        seenMatrix = Physics.MatrixVersion;
+        seenBodies = bodiesVersion;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c == null) continue;
+            if (!c.IsActiveAndEnabled) { Drop(c); continue; }
+            if (Sync(c, all)) changed.Add(c);
+        }
+        colliders.Compact();
+        foreach (var c in changed) Pair(c);
+        Deliver();
+    }
+
+    /// <summary>Brings a collider's shape and grid cells up to date; true when anything that decides its pairs moved.</summary>
+    private bool Sync(Collider c, bool force)
+    {
+        int layer = c.SceneObject.Layer;
+        if (!force && !c.shapeDirty && c.seenVersion == c.Transform.Version && c.seenLayer == layer) return false;
+        c.Refresh();
+        c.seenLayer = layer;
+        c.body = FindBody(c);
+        Place(c);
+        return true;
+    }
+
+    private static Rigidbody? FindBody(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<Rigidbody>();
+            if (rb != null && rb.IsActiveAndEnabled) return rb;
+        }
+        return null;
+    }
+
+    private void Drop(Collider c)
+    {
+        foreach (var o in c.contacts)
+        {
+            o.contacts.Remove(c);
+            exits.Add((o, c));
+            exits.Add((c, o));
+        }
+        c.contacts.Clear();
+        Unplace(c);
+        c.registered = false;
+        colliders.Remove(c);
+    }
+
+    private void Pair(Collider m)
+    {
+        found.Clear();
+        Gather(m.shape, m);
+        for (int i = found.Count - 1; i >= 0; i--)
+        {
+            var o = found[i];
+            if (!Pairs(m, o) || !ShapeMath.Overlaps(m.shape, o.shape)) found.RemoveAt(i);
+        }
+        for (int i = m.contacts.Count - 1; i >= 0; i--)
+        {
+            var o = m.contacts[i];
+            if (found.Contains(o)) continue;
+            m.contacts.RemoveAt(i);
+            o.contacts.Remove(m);
+            exits.Add((m, o));
+            exits.Add((o, m));
+        }
+        // Found in reverse of the grid order; enter in the order colliders came into play.
+        found.Sort(static (a, b) => a.order.CompareTo(b.order));
+        foreach (var o in found)
+        {
+            if (m.contacts.Contains(o)) continue;
+            m.contacts.Add(o);
+            o.contacts.Add(m);
+            enters.Add((m, o));
+            enters.Add((o, m));
+        }
+    }
+
+    private static bool Pairs(Collider a, Collider b)
+    {
+        if (!a.IsTrigger && !b.IsTrigger) return false;
+        if (a.body == null && b.body == null) return false;
+        if (a.body == b.body) return false;
+        return Physics.LayersCollide(a.seenLayer, b.seenLayer);
+    }
+
+    private void Deliver()
+    {
+        if (exits.Count == 0 && enters.Count == 0) return;
+        var ex = exits.ToArray();
+        var en = enters.ToArray();
+        exits.Clear();
+        enters.Clear();
+        foreach (var (self, other) in ex) Raise(self, other, false);
+        foreach (var (self, other) in en) Raise(self, other, true);
+    }
+
+    /// <summary>Tells the components of a collider's object; an object that left play (or a destroyed collider) hears nothing.</summary>
+    private void Raise(Collider self, Collider other, bool enter)
+    {
+        var obj = self.SceneObject;
+        if (self.IsDestroyed || !obj.ActiveInHierarchy) return;
+        receivers.Clear();
+        foreach (var comp in obj.Components)
+            if (!comp.IsDestroyed && (ComponentRegistry.HooksOf(comp.GetType()) & ComponentRegistry.HookMask.Trigger) != 0) receivers.Add(comp);
+        if (receivers.Count == 0) return;
+        var list = receivers.ToArray();
+        foreach (var comp in list)
+        {
+            if (!comp.IsActiveAndEnabled) continue;
+            if (enter) Lifecycle.SafeCall(comp, () => comp.CallOnTriggerEnter(other), "OnTriggerEnter");
+            else Lifecycle.SafeCall(comp, () => comp.CallOnTriggerExit(other), "OnTriggerExit");
+        }
+    }
+
+    // ---------- grid ----------
+
+    private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
+
+    private static long Key(int x, int y, int z) =>
+        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+
+    private void Place(Collider c)
+    {
+        var s = c.shape;
+        int x0 = Cell(s.Min.X), y0 = Cell(s.Min.Y), z0 = Cell(s.Min.Z), x1 = Cell(s.Max.X), y1 = Cell(s.Max.Y), z1 = Cell(s.Max.Z);
+        if (c.inGrid && x0 == c.cellMinX && y0 == c.cellMinY && z0 == c.cellMinZ && x1 == c.cellMaxX && y1 == c.cellMaxY && z1 == c.cellMaxZ) return;
+        Unplace(c);
+        c.cellMinX = x0; c.cellMinY = y0; c.cellMinZ = z0; c.cellMaxX = x1; c.cellMaxY = y1; c.cellMaxZ = z1;
+        c.inGrid = true;
+        if (Oversized(c)) { oversized.Add(c); return; }
+        for (int x = x0; x <= x1; x++)
+            for (int y = y0; y <= y1; y++)
+                for (int z = z0; z <= z1; z++)
+                {
+                    var key = Key(x, y, z);
+                    if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(4);
+                    list.Add(c);
+                }
+    }
+
+    private void Unplace(Collider c)
+    {
+        if (!c.inGrid) return;
+        c.inGrid = false;
+        if (Oversized(c)) { oversized.Remove(c); return; }
+        for (int x = c.cellMinX; x <= c.cellMaxX; x++)
+            for (int y = c.cellMinY; y <= c.cellMaxY; y++)
+                for (int z = c.cellMinZ; z <= c.cellMaxZ; z++)
+                    if (cells.TryGetValue(Key(x, y, z), out var list)) list.Remove(c);
+    }
+
+    private static bool Oversized(Collider c) =>
+        (long)(c.cellMaxX - c.cellMinX + 1) * (c.cellMaxY - c.cellMinY + 1) * (c.cellMaxZ - c.cellMinZ + 1) > MaxCells;
+
+    /// <summary>Puts every placed collider whose cells meet the shape's bounds into <see cref="found"/>, once each, except skip.</summary>
+    private void Gather(in WorldShape s, Collider? skip)
+    {
+        int tag = ++stamp;
+        if (skip != null) skip.stamp = tag;
+        int x0 = Cell(s.Min.X), y0 = Cell(s.Min.Y), z0 = Cell(s.Min.Z), x1 = Cell(s.Max.X), y1 = Cell(s.Max.Y), z1 = Cell(s.Max.Z);
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCells)
+        {
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (c != null && c.inGrid && c.stamp != tag) { c.stamp = tag; if (c.shape.BoundsOverlap(s)) found.Add(c); }
+            }
+            return;
+        }
+        for (int x = x0; x <= x1; x++)
+            for (int y = y0; y <= y1; y++)
+                for (int z = z0; z <= z1; z++)
+                {
+                    if (!cells.TryGetValue(Key(x, y, z), out var list)) continue;
+                    foreach (var c in list)
+                        if (c.stamp != tag) { c.stamp = tag; if (c.shape.BoundsOverlap(s)) found.Add(c); }
+                }
+        foreach (var c in oversized)
+            if (c.stamp != tag) { c.stamp = tag; if (c.shape.BoundsOverlap(s)) found.Add(c); }
+    }
+
+    // ---------- queries ----------
+
+    /// <summary>Brings every collider in play up to date without touching pairs (the next pass still sees the change).</summary>
+    private void SyncForQuery()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c == null || !c.IsActiveAndEnabled) continue;
+            int layer = c.SceneObject.Layer;
+            if (c.shapeDirty || c.seenVersion != c.Transform.Version || c.seenLayer != layer)
+            {
+                c.Refresh();
+                // Leave the layer unseen so the pass pairs it again.
+                c.shapeDirty = true;
+                Place(c);
+            }
+        }
+    }
+
+    private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
+        c.IsActiveAndEnabled && (includeTriggers || !c.IsTrigger) && (layerMask & (1 << (c.SceneObject.Layer & 31))) != 0;
+
+    internal Collider[] Overlap(in WorldShape query, int layerMask, bool includeTriggers)
+    {
+        SyncForQuery();
+        found.Clear();
+        Gather(query, null);
+        var result = new List<Collider>();
+        foreach (var c in found)
+            if (Accepts(c, layerMask, includeTriggers) && ShapeMath.Overlaps(query, c.shape)) result.Add(c);
+        found.Clear();
+        result.Sort(static (a, b) => a.order.CompareTo(b.order));
+        return result.ToArray();
+    }
+
+    internal bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool includeTriggers, out RaycastHit hit)
+    {
+        SyncForQuery();
+        hit = default;
+        bool any = false;
+        float best = maxDistance;
+        // Walk the ray's bounds when it is short; otherwise test every collider in play.
+        found.Clear();
+        if (float.IsFinite(maxDistance))
+        {
+            var end = origin + dir * maxDistance;
+            var seg = WorldShape.Capsule(origin, end, 0f);
+            Gather(seg, null);
+        }
+        else
+        {
+            for (int i = 0; i < colliders.Count; i++)
+                if (colliders[i] is { inGrid: true } c) found.Add(c);
+        }
+        foreach (var c in found)
+        {
+            if (!Accepts(c, layerMask, includeTriggers)) continue;
+            if (!ShapeMath.Raycast(c.shape, origin, dir, best, out float d, out var n)) continue;
+            if (any && d >= best) continue;
+            any = true;
+            best = d;
+            hit = new RaycastHit(c, origin + dir * d, n, d);
+        }
+        found.Clear();
+        return any;
+    }
+}

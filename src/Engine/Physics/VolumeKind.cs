@@ -1,0 +1,3 @@
+namespace Brickrise.Engine;
+
+internal enum VolumeKind { Box, Sphere, Capsule }

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Brickrise.Engine;
+
+/// <summary>
+/// Builds a frame's <see cref="RenderList"/> from the <see cref="RendererRegistry"/> (never from the scene tree):
+/// each renderer is kept only when the main camera draws its layer and its bounds meet the camera's view; static
+/// opaque shapes go to their merged blocks; blended draws are sorted farthest first.
+/// </summary>
+public static class RenderCollector
+{
+    static RenderCollector() => StaticState.Register(() => batcher.Clear());
+
+    private static readonly StaticBatcher batcher = new();
+
+    /// <summary>Static shapes merged into blocks right now (for tests and benchmarks).</summary>
+    public static int StaticMembers => batcher.MemberCount;
+    public static int StaticBlocks => batcher.Batches.Count();
+
+    public static void Collect(RenderList list)
+    {
+        list.Clear();
+        var cam = Camera.Main;
+        list.Camera = cam;
+        int mask = -1;
+        Vector3 eye = default, forward = Vector3.UnitZ;
+        if (cam != null)
+        {
+            list.Background = cam.Background;
+            list.Frustum = Frustum.Of(cam);
+            mask = cam.CullingMask;
+            eye = cam.Transform.Position;
+            forward = cam.Transform.Forward;
+        }
+        var frustum = list.Frustum;
+        int culled = 0;
+        batcher.BeginFrame();
+
+        var slots = RendererRegistry.Slots();
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var r = slots[i];
+            if (r == null) continue;
+            if (r is ShapeRenderer { Visible: true, IsStatic: true } st && !st.IsTransparent)
+            {
+                // Blocks are kept whatever the camera sees; they are culled as a whole below.
+                batcher.Visit(st);
+                continue;
+            }
+            if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            switch (r)
+            {
+                case ShapeRenderer s when s.Visible:
+                {
+                    var b = s.WorldBounds;
+                    if (!frustum.Intersects(b)) { culled++; break; }
+                    var world = s.LocalMatrix * s.Transform.LocalToWorldMatrix;
+                    if (s.IsTransparent) list.Transparent.Add(new TransparentDraw(ShapeGeometry.Get(s.Shape), 0, world, s.DrawColor, Depth(b, eye, forward)));
+                    else list.Shapes.Add(new ShapeDraw(s.Shape, world, s.DrawColor));
+                    break;
+                }
+                case MeshRenderer m when m.Mesh is { VertexCount: > 0 } mesh:
+                {
+                    var b = m.WorldBounds;
+                    if (!frustum.Intersects(b)) { culled++; break; }
+                    var world = m.Transform.LocalToWorldMatrix;
+                    var mats = m.Materials;
+                    list.Meshes.Add(new MeshDraw(mesh, mats, world, m.IsStatic));
+                    for (int s = 0; s < mesh.SubMeshCount && s < mats.Length; s++)
+                        if (mats[s] is { IsTransparent: true } tm) list.Transparent.Add(new TransparentDraw(mesh, s, world, tm.Color, Depth(b, eye, forward)));
+                    break;
+                }
+                case TrailRenderer t when t.PointCount >= 2:
+                {
+                    if (!frustum.Intersects(t.WorldBounds)) { culled++; break; }
+                    int first = list.TrailPoints.Count;
+                    for (int k = 0; k < t.PointCount; k++) list.TrailPoints.Add(t.GetPoint(k));
+                    list.Trails.Add(new TrailDraw(first, t.PointCount, t.Width, t.Color));
+                    break;
+                }
+                case ParticleBurst p when p.IsPlaying:
+                {
+                    if (!frustum.Intersects(p.WorldBounds)) { culled++; break; }
+                    bool blended = p.Color.A < 1f;
+                    foreach (var q in p.Particles)
+                    {
+                        float size = p.SizeOf(q);
+                        if (size <= 0f) continue;
+                        var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(q.Position);
+                        if (blended) list.Transparent.Add(new TransparentDraw(ShapeGeometry.Box, 0, world, p.Color, Vector3.Dot(q.Position - eye, forward)));
+                        else list.Shapes.Add(new ShapeDraw(ShapeKind.Box, world, p.Color));
+                    }
+                    break;
+                }
+            }
+        }
+        batcher.EndFrame();
+        foreach (var b in batcher.Batches)
+        {
+            if ((mask & (1 << b.Key.Layer)) == 0) continue;
+            if (!frustum.Intersects(b.Bounds)) { culled++; continue; }
+            list.Meshes.Add(new MeshDraw(b.Mesh, b.Materials, Matrix4x4.Identity, true));
+        }
+        list.Culled = culled;
+        SortBackToFront(list.Transparent);
+        UiCollector.Collect(list);
+    }
+
+    private static float Depth(in Bounds b, Vector3 eye, Vector3 forward) => Vector3.Dot(b.Center - eye, forward);
+
+    /// <summary>Farthest first; equal depths keep the order they were collected in.</summary>
+    private static void SortBackToFront(List<TransparentDraw> draws)
+    {
+        if (draws.Count < 2) return;
+        var keyed = new (float depth, int order)[draws.Count];
+        var copy = draws.ToArray();
+        for (int i = 0; i < copy.Length; i++) keyed[i] = (copy[i].Depth, i);
+        Array.Sort(keyed, (a, b) => a.depth != b.depth ? b.depth.CompareTo(a.depth) : a.order.CompareTo(b.order));
+        for (int i = 0; i < keyed.Length; i++) draws[i] = copy[keyed[i].order];
+    }
+}

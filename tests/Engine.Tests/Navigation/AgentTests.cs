@@ -1,0 +1,274 @@
+using System.Numerics;
+using Brickrise.Engine;
+using static Brickrise.Tests.Navigation.NavKit;
+
+namespace Brickrise.Tests.Navigation;
+
+public class AgentTests : IDisposable
+{
+    private readonly TestHost host = new() { Dt = 0.05f };
+    public void Dispose() => host.Dispose();
+
+    /// <summary>
+    /// Ground 10 x 10 at y 0 (x -5..5, z -5..5), stairs from its edge at x 5 up to y 2 at x 9 (z -1..1), and a
+    /// raised floor x 9..13 at y 2.
+    /// </summary>
+    private static SceneObject RaisedFloor()
+    {
+        var root = new SceneObject("world");
+        Box(root, "ground", Ground, -5, -5, 5, 5);
+        Region(root, "stairs", Stairs).SetPolygon(new(5, 0, -1), new(9, 2, -1), new(9, 2, 1), new(5, 0, 1));
+        Box(root, "floor", House | Stairs, 9, -5, 13, 5, y: 2f);
+        return root;
+    }
+
+    [Theory]
+    [InlineData(Ground, false)]
+    [InlineData(Ground | Stairs, true)]
+    [InlineData(NavMesh.AllAreas, true)]
+    public void An_agent_climbs_to_a_raised_floor_only_with_the_stairs_bit_and_stands_exactly_on_its_destination(int mask, bool reaches)
+    {
+        RaisedFloor();
+        var start = new Vector3(-4, 0, -4);
+        var agent = Agent(start, mask);
+        var goal = new Vector3(12.3f, 2, 3.7f);
+        agent.SetDestination(goal);
+        Assert.True(agent.PathPending);
+        host.Step(200);
+        Assert.Empty(host.Errors);
+        Assert.False(agent.PathPending);
+        if (reaches)
+        {
+            Assert.Equal(goal, agent.Transform.Position);
+            Assert.Equal(agent.Destination, agent.NextPosition);
+            Assert.Equal(0f, agent.RemainingDistance);
+            Assert.Equal(Vector3.Zero, agent.Velocity);
+            Assert.Equal("floor", agent.CurrentRegion!.Name);
+        }
+        else
+        {
+            Assert.Equal(start, agent.Transform.Position);
+            Assert.Equal(NavMeshPathStatus.Invalid, agent.PathStatus);
+            Assert.False(agent.HasPath);
+            Assert.Equal(float.PositiveInfinity, agent.RemainingDistance);
+        }
+    }
+
+    [Fact]
+    public void On_the_way_an_agent_keeps_to_the_surface_and_its_speed()
+    {
+        RaisedFloor();
+        var agent = Agent(new Vector3(0, 0, 0), Ground | Stairs, speed: 2f);
+        agent.SetDestination(new Vector3(11, 2, 0));
+        host.Step();
+        Assert.True(agent.HasPath);
+        Assert.Equal(Vector3.Distance(agent.Transform.Position, new Vector3(11, 2, 0)), agent.RemainingDistance, 1e-3f);
+        var last = agent.Transform.Position;
+        for (int i = 0; i < 150 && agent.HasPath; i++)
+        {
+            host.Step();
+            var p = agent.Transform.Position;
+            float expectedY = p.X <= 5 ? 0 : p.X >= 9 ? 2 : (p.X - 5) / 2;
+            Assert.Equal(expectedY, p.Y, 1e-3f);
+            Assert.True(Vector3.Distance(last, p) <= 2f * host.Dt + 1e-4f);
+            last = p;
+        }
+        Assert.Equal(new Vector3(11, 2, 0), agent.Transform.Position);
+    }
+
+    [Fact]
+    public void An_unreachable_or_off_mesh_destination_leaves_the_agent_standing_without_errors()
+    {
+        RaisedFloor();
+        var start = new Vector3(1, 0, 1);
+        var agent = Agent(start, Ground);
+        Assert.False(agent.SetDestination(new Vector3(40, 0, 40)));
+        host.Step(20);
+        Assert.Equal(start, agent.Transform.Position);
+        Assert.Equal(NavMeshPathStatus.Invalid, agent.PathStatus);
+
+        // A destination on a region outside the mask maps nowhere and moves nothing either.
+        agent.SetDestination(new Vector3(11, 2, 0));
+        host.Step(20);
+        Assert.Equal(start, agent.Transform.Position);
+
+        // An agent off the regions stays too.
+        var lost = Agent(new Vector3(30, 0, 30));
+        Assert.False(lost.IsOnNavMesh);
+        lost.SetDestination(new Vector3(0, 0, 0));
+        host.Step(20);
+        Assert.Equal(new Vector3(30, 0, 30), lost.Transform.Position);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_stopping_distance_stops_the_agent_that_far_along_the_path()
+    {
+        RaisedFloor();
+        var agent = Agent(new Vector3(-4, 0, 0), Ground);
+        agent.StoppingDistance = 1.5f;
+        agent.SetDestination(new Vector3(4, 0, 0));
+        host.Step(100);
+        Assert.Equal(2.5f, agent.Transform.Position.X, 1e-3f);
+        Assert.Equal(1.5f, agent.RemainingDistance, 1e-3f);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+    }
+
+    [Fact]
+    public void Warp_puts_the_agent_on_the_nearest_region_and_drops_its_path()
+    {
+        RaisedFloor();
+        var agent = Agent(new Vector3(-4, 0, 0), Ground);
+        agent.SetDestination(new Vector3(4, 0, 0));
+        host.Step(3);
+        Assert.True(agent.Warp(new Vector3(11, 2.4f, 1)));
+        Assert.Equal(new Vector3(11, 2, 1), agent.Transform.Position);
+        Assert.False(agent.HasPath);
+        host.Step(10);
+        Assert.Equal(new Vector3(11, 2, 1), agent.Transform.Position);
+
+        Assert.False(agent.Warp(new Vector3(50, 0, 50)));
+        Assert.Equal(new Vector3(50, 0, 50), agent.Transform.Position);
+    }
+
+    [Fact]
+    public void Moving_the_object_by_code_starts_the_walk_again_from_there()
+    {
+        RaisedFloor();
+        var agent = Agent(new Vector3(-4, 0, -4), Ground);
+        agent.SetDestination(new Vector3(4, 0, -4));
+        host.Step(10);
+        agent.Transform.Position = new Vector3(0, 0, 4);
+        host.Step(100);
+        Assert.Equal(new Vector3(4, 0, -4), agent.Transform.Position);
+    }
+
+    [Fact]
+    public void A_velocity_set_each_frame_drives_the_agent_and_it_slides_along_edges_it_may_not_cross()
+    {
+        RaisedFloor();
+        var agent = Agent(new Vector3(0, 0, 0), Ground);
+        agent.UpdateRotation = false;
+        for (int i = 0; i < 20; i++) { agent.Velocity = new Vector3(2, 0, 0); host.Step(); }
+        Assert.Equal(2f, agent.Transform.Position.X, 1e-3f);
+        Assert.Equal(2f, agent.Velocity.X, 1e-3f);
+
+        // Pushing toward the stairs without their bit: stopped at the ground's edge, the sideways part kept.
+        for (int i = 0; i < 40; i++) { agent.Velocity = new Vector3(3, 0, 1); host.Step(); }
+        var p = agent.Transform.Position;
+        Assert.Equal(5f, p.X, 1e-3f);
+        Assert.Equal(0f, p.Y);
+        Assert.True(p.Z > 1.9f, $"slid to z {p.Z}");
+
+        // Not set: it stands.
+        host.Step(5);
+        Assert.Equal(p, agent.Transform.Position);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.Equal(Quaternion.Identity, agent.Transform.Rotation);
+    }
+
+    [Fact]
+    public void With_the_stairs_bit_the_joystick_walks_up_the_stairs()
+    {
+        RaisedFloor();
+        var agent = Agent(new Vector3(3, 0, 0), Ground);
+        for (int i = 0; i < 30; i++) { agent.Velocity = new Vector3(2, 0, 0); host.Step(); }
+        Assert.Equal(5f, agent.Transform.Position.X, 1e-3f);
+        // The stair trigger widens the mask; the agent may now step on and climb.
+        agent.AreaMask = Ground | Stairs;
+        for (int i = 0; i < 60; i++) { agent.Velocity = new Vector3(2, 0, 0); host.Step(); }
+        Assert.Equal(new Vector3(11, 2, 0), agent.Transform.Position, new Vector3Comparer(1e-3f));
+        // Back on the raised floor with the ground mask only: it walks the floor it stands on, but not down.
+        agent.AreaMask = Ground;
+        for (int i = 0; i < 60; i++) { agent.Velocity = new Vector3(-2, 0, 0); host.Step(); }
+        Assert.Equal(9f, agent.Transform.Position.X, 1e-3f);
+    }
+
+    [Fact]
+    public void An_agent_turns_toward_where_it_walks_at_its_angular_speed_unless_told_not_to()
+    {
+        RaisedFloor();
+        var agent = Agent(new Vector3(-4, 0, 0), Ground);
+        agent.AngularSpeed = 90f;
+        agent.SetDestination(new Vector3(-4, 0, 4));
+        host.Step(2);
+        // Facing +z already: no turn needed. Now walk toward +x: a quarter turn takes a second.
+        Assert.Equal(0f, MathUtil.Angle(Quaternion.Identity, agent.Transform.Rotation), 1e-2f);
+        agent.SetDestination(new Vector3(4, 0, agent.Transform.Position.Z));
+        host.Step(10);
+        Assert.Equal(45f, MathUtil.Angle(Quaternion.Identity, agent.Transform.Rotation), 1f);
+        host.Step(20);
+        Assert.Equal(90f, MathUtil.Angle(Quaternion.Identity, agent.Transform.Rotation), 1e-2f);
+    }
+
+    [Fact]
+    public void An_obstacle_switched_on_across_the_way_stops_the_agent_and_switched_off_lets_it_go_on()
+    {
+        var root = new SceneObject("world");
+        Box(root, "a", Ground, 0, 0, 10, 2);
+        var door = SceneObject.Create("door", root.Transform);
+        door.Transform.LocalPosition = new Vector3(6, 0.5f, 1);
+        var obstacle = door.AddComponent<NavMeshObstacle>();
+        obstacle.Size = new Vector3(1, 1, 4);
+        obstacle.Enabled = false;
+        var agent = Agent(new Vector3(1, 0, 1), Ground, speed: 2f);
+        agent.SetDestination(new Vector3(9, 0, 1));
+        host.Step(20);
+        Assert.True(agent.HasPath);
+        obstacle.Enabled = true;
+        // No way round: the agent stands where the way was cut, with no error.
+        host.Step(20);
+        Assert.False(agent.HasPath);
+        Assert.Equal(NavMeshPathStatus.Invalid, agent.PathStatus);
+        var stood = agent.Transform.Position;
+        host.Step(20);
+        Assert.Equal(stood, agent.Transform.Position);
+        obstacle.Enabled = false;
+        host.Step(80);
+        Assert.Equal(new Vector3(9, 0, 1), agent.Transform.Position);
+        Assert.Equal(3f, stood.X, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lift_car_carries_the_agent_standing_on_it_and_it_walks_off_at_the_top(bool parented)
+    {
+        var root = new SceneObject("world");
+        Box(root, "ground", Ground, 0, 0, 4, 4);
+        Box(root, "floor", House, 0, 0, 4, 4, y: 3f);
+        var car = SceneObject.Create("car", root.Transform);
+        car.Transform.LocalPosition = new Vector3(5, 0, 2);
+        Region(car, "deck", Lift).SetBox(Vector3.Zero, new Vector2(2, 2));
+
+        var agent = Agent(new Vector3(1, 0, 2), Ground | Lift);
+        agent.SetDestination(new Vector3(5, 0, 2));
+        host.Step(40);
+        Assert.Equal(new Vector3(5, 0, 2), agent.Transform.Position);
+        if (parented) agent.Transform.SetParent(car.Transform, true);
+        agent.AreaMask = Lift;
+
+        for (int i = 1; i <= 30; i++)
+        {
+            car.Transform.LocalPosition = new Vector3(5, MathF.Min(3f, i * 0.1f), 2);
+            host.Step();
+            Assert.Equal(car.Transform.Position.Y, agent.Transform.Position.Y, 1e-4f);
+            Assert.Equal(5f, agent.Transform.Position.X, 1e-4f);
+        }
+        host.Step(5);
+        Assert.Equal(3f, agent.Transform.Position.Y, 1e-4f);
+        if (parented) agent.Transform.SetParent(null, true);
+        agent.AreaMask = Lift | House;
+        agent.SetDestination(new Vector3(1, 3, 2));
+        host.Step(40);
+        Assert.Equal(new Vector3(1, 3, 2), agent.Transform.Position);
+    }
+
+    private sealed class Vector3Comparer : IEqualityComparer<Vector3>
+    {
+        private readonly float tol;
+        public Vector3Comparer(float tol) { this.tol = tol; }
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tol;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
