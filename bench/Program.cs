@@ -17,6 +17,8 @@ public static class Program
         UiBench.Run();
         RankBench.Run();
         WindowBench.Run();
+        PhysicsBench.Run();
+        NavigationBench.Run();
     }
 
     private sealed class Mover : Component

@@ -17,8 +17,12 @@ internal sealed class AnimatorSystem : IFrameSystem
 
     internal static void Enlist(Animator a)
     {
-        current ??= new AnimatorSystem();
-        if (EngineLoop.GetSystem<AnimatorSystem>() != current) EngineLoop.AddSystem(current, FramePhase.AfterUpdate, Order);
+        // A reset clears the loop's systems before this, so a new one always joins the loop.
+        if (current == null)
+        {
+            current = new AnimatorSystem();
+            EngineLoop.AddSystem(current, FramePhase.AfterUpdate, Order);
+        }
         if (!a.registered) { a.registered = true; current.animators.Add(a); }
         a.enlistedFrame = Time.FrameCount;
     }

@@ -18,8 +18,12 @@ internal sealed class NavAgentSystem : IFrameSystem
 
     internal static void Enlist(NavMeshAgent a)
     {
-        current ??= new NavAgentSystem();
-        if (EngineLoop.GetSystem<NavAgentSystem>() != current) EngineLoop.AddSystem(current, FramePhase.AfterUpdate, Order);
+        // A reset clears the loop's systems before this, so a new one always joins the loop.
+        if (current == null)
+        {
+            current = new NavAgentSystem();
+            EngineLoop.AddSystem(current, FramePhase.AfterUpdate, Order);
+        }
         if (!a.registered) { a.registered = true; current.agents.Add(a); }
     }
 
