@@ -53,6 +53,28 @@ public static class NavigationBench
             NavGraph.Current.Refresh();
         }, 20_000);
         Console.WriteLine($"navigation refresh with one lift car moving: {moved:F1} us");
+
+        // A crowd on the ground: 300 agents, each sent on to a new point of the ground when it arrives.
+        var rng = new Random(3);
+        Vector3 Spot() => new((float)rng.NextDouble() * 38 - 19, 0, rng.NextDouble() < 0.5 ? (float)rng.NextDouble() * 19 - 19.5f : (float)rng.NextDouble() * 11 + 8.5f);
+        var agents = new List<NavMeshAgent>();
+        for (int i = 0; i < 300; i++)
+        {
+            var go = new SceneObject("walker" + i);
+            go.Transform.Position = Spot();
+            var a = go.AddComponent<NavMeshAgent>();
+            a.AreaMask = Ground | Customers;
+            a.SetDestination(Spot());
+            agents.Add(a);
+        }
+        var system = EngineLoop.GetSystem<NavAgentSystem>()!;
+        double crowd = PerQuery(() =>
+        {
+            foreach (var a in agents)
+                if (!a.HasPath && !a.PathPending) a.SetDestination(Spot());
+            system.Tick();
+        }, 2_000);
+        Console.WriteLine($"navigation step of 300 walking agents: {crowd:F1} us a frame");
         EngineRuntime.Reset();
     }
 

@@ -264,6 +264,21 @@ public class AgentTests : IDisposable
         Assert.Equal(new Vector3(1, 3, 2), agent.Transform.Position);
     }
 
+    [Fact]
+    public void A_copied_agent_walks_on_its_own()
+    {
+        RaisedFloor();
+        var agent = Agent(new Vector3(-4, 0, 0), Ground);
+        agent.SetDestination(new Vector3(4, 0, 0));
+        host.Step(5);
+        var copy = SceneObject.Instantiate(agent.SceneObject).GetComponent<NavMeshAgent>()!;
+        copy.Warp(new Vector3(0, 0, -4));
+        copy.SetDestination(new Vector3(0, 0, 4));
+        host.Step(60);
+        Assert.Equal(new Vector3(4, 0, 0), agent.Transform.Position);
+        Assert.Equal(new Vector3(0, 0, 4), copy.Transform.Position);
+    }
+
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>
     {
         private readonly float tol;
