@@ -382,51 +382,36 @@ internal sealed class NavGraph
 
     private static bool Same(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z) < 1e-12f;
 
-    /// <summary>String pulling over the portals (the simple stupid funnel).</summary>
+    /// <summary>
+    /// String pulling over the portals (the simple stupid funnel). Side 0 is the right edge of the funnel, side 1
+    /// the left; the tests of one side are those of the other with the sign turned.
+    /// </summary>
     private void Funnel(List<Vector3> corners)
     {
         var apex = portals[0].left;
-        var left = apex;
-        var right = apex;
-        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
+        Span<Vector3> side = stackalloc Vector3[2] { apex, apex };
+        Span<int> sideIndex = stackalloc int[2];
         for (int i = 1; i < portals.Count; i++)
         {
             var (l, r) = portals[i];
-            if (Area2(apex, right, r) <= 0f)
+            for (int k = 0; k < 2; k++)
             {
-                if (Same(apex, right) || Area2(apex, left, r) > 0f)
+                var p = k == 0 ? r : l;
+                float sign = k == 0 ? 1f : -1f;
+                if (sign * Area2(apex, side[k], p) > 0f) continue;
+                if (Same(apex, side[k]) || sign * Area2(apex, side[1 - k], p) > 0f)
                 {
-                    right = r;
-                    rightIndex = i;
-                }
-                else
-                {
-                    apex = left;
-                    apexIndex = leftIndex;
-                    Corner(corners, apex);
-                    left = right = apex;
-                    leftIndex = rightIndex = apexIndex;
-                    i = apexIndex;
+                    side[k] = p;
+                    sideIndex[k] = i;
                     continue;
                 }
-            }
-            if (Area2(apex, left, l) >= 0f)
-            {
-                if (Same(apex, left) || Area2(apex, right, l) < 0f)
-                {
-                    left = l;
-                    leftIndex = i;
-                }
-                else
-                {
-                    apex = right;
-                    apexIndex = rightIndex;
-                    Corner(corners, apex);
-                    left = right = apex;
-                    leftIndex = rightIndex = apexIndex;
-                    i = apexIndex;
-                    continue;
-                }
+                // This side crossed the other: the other's point is a corner, and the scan starts again from it.
+                apex = side[1 - k];
+                i = sideIndex[1 - k];
+                Corner(corners, apex);
+                side[0] = side[1] = apex;
+                sideIndex[0] = sideIndex[1] = i;
+                break;
             }
         }
         var end = portals[^1].left;

@@ -206,10 +206,7 @@ public class AgentTests : IDisposable
     {
         var root = new SceneObject("world");
         Box(root, "a", Ground, 0, 0, 10, 2);
-        var door = SceneObject.Create("door", root.Transform);
-        door.Transform.LocalPosition = new Vector3(6, 0.5f, 1);
-        var obstacle = door.AddComponent<NavMeshObstacle>();
-        obstacle.Size = new Vector3(1, 1, 4);
+        var obstacle = Obstacle(root, "door", new Vector3(6, 0.5f, 1), new Vector3(1, 1, 4));
         obstacle.Enabled = false;
         var agent = Agent(new Vector3(1, 0, 1), Ground, speed: 2f);
         agent.SetDestination(new Vector3(9, 0, 1));

@@ -67,10 +67,8 @@ public class PathTests : IDisposable
     {
         var root = new SceneObject("world");
         Box(root, "floor", Ground, 0, 0, 10, 4);
-        var post = SceneObject.Create("post", root.Transform);
-        post.Transform.LocalPosition = new Vector3(5, 0.5f, 1.5f);
-        var obstacle = post.AddComponent<NavMeshObstacle>();
-        obstacle.Size = new Vector3(2, 1, 3);
+        var obstacle = Obstacle(root, "post", new Vector3(5, 0.5f, 1.5f), new Vector3(2, 1, 3));
+        var post = obstacle.SceneObject;
         var from = new Vector3(1, 0, 1);
         var to = new Vector3(9, 0, 1);
         var path = new NavMeshPath();
@@ -97,9 +95,7 @@ public class PathTests : IDisposable
         var root = new SceneObject("world");
         Box(root, "ground", Ground, 0, 0, 10, 4);
         Box(root, "upper", House, 0, 0, 10, 4, y: 3f);
-        var post = SceneObject.Create("post", root.Transform);
-        post.Transform.LocalPosition = new Vector3(5, 3.5f, 2);
-        post.AddComponent<NavMeshObstacle>().Size = new Vector3(2, 1, 6);
+        Obstacle(root, "post", new Vector3(5, 3.5f, 2), new Vector3(2, 1, 6));
         var path = new NavMeshPath();
         Assert.True(NavMesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(9, 0, 1), Ground, path));
         Assert.False(NavMesh.CalculatePath(new Vector3(1, 3, 1), new Vector3(9, 3, 1), House, path));
