@@ -44,8 +44,8 @@ public abstract class Collider : Component
         set { if (center != value) { center = value; Changed(); } }
     }
 
-    /// <summary>The body this collider moves with: the nearest <see cref="Rigidbody"/> on its object or above.</summary>
-    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
+    /// <summary>The body this collider moves with: the nearest enabled <see cref="Rigidbody"/> on its object or above.</summary>
+    public Rigidbody? AttachedRigidbody => PhysicsWorld.FindBody(this);
 
     /// <summary>The colliders inside this one (or that this one is inside) as of the last trigger pass.</summary>
     public IReadOnlyList<Collider> Touching => contacts;

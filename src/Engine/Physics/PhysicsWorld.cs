@@ -98,7 +98,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         return true;
     }
 
-    private static Rigidbody? FindBody(Collider c)
+    internal static Rigidbody? FindBody(Collider c)
     {
         for (var t = c.Transform; t != null; t = t.Parent)
         {

@@ -102,12 +102,20 @@ public class AgentTests : IDisposable
     }
 
     [Fact]
-    public void A_stopping_distance_stops_the_agent_that_far_along_the_path()
+    public void A_stopped_agent_keeps_its_path_and_a_stopping_distance_stops_it_that_far_along()
     {
         RaisedFloor();
         var agent = Agent(new Vector3(-4, 0, 0), Ground);
         agent.StoppingDistance = 1.5f;
         agent.SetDestination(new Vector3(4, 0, 0));
+        host.Step(5);
+        agent.IsStopped = true;
+        var held = agent.Transform.Position;
+        host.Step(10);
+        Assert.Equal(held, agent.Transform.Position);
+        Assert.True(agent.HasPath);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        agent.IsStopped = false;
         host.Step(100);
         Assert.Equal(2.5f, agent.Transform.Position.X, 1e-3f);
         Assert.Equal(1.5f, agent.RemainingDistance, 1e-3f);

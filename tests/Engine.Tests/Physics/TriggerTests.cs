@@ -171,6 +171,16 @@ public class TriggerTests : IDisposable
         host.Step();
         Assert.Equal(new[] { "enter:a" }, ringLog.Events);
         Assert.Equal(new[] { "enter:reminder" }, aLog.Events);
+
+        // Scenery that becomes a body is paired from the next pass; a body switched off leaves.
+        var rb = wall.AddComponent<Rigidbody>();
+        Assert.Same(rb, wall.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        host.Step();
+        Assert.Equal(new[] { "enter:wall" }, zone.Events);
+        rb.Enabled = false;
+        Assert.Null(wall.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        host.Step();
+        Assert.Equal(new[] { "enter:wall", "exit:wall" }, zone.Events);
     }
 
     [Fact]
