@@ -22,12 +22,6 @@ internal sealed class PhysicsWorld : IFrameSystem
     // Triggers and solid colliders sit in separate grids: a moved solid needs only the triggers near it.
     private readonly Grid triggers = new();
     private readonly Grid solids = new();
-
-    private sealed class Grid
-    {
-        public readonly Dictionary<long, List<Collider>> Cells = new();
-        public readonly List<Collider> Oversized = new();
-    }
     private readonly List<Collider> changed = new();
     private readonly List<Collider> found = new();
     private readonly List<(Collider self, Collider other)> exits = new();
@@ -195,6 +189,12 @@ internal sealed class PhysicsWorld : IFrameSystem
     }
 
     // ---------- grid ----------
+
+    private sealed class Grid
+    {
+        public readonly Dictionary<long, List<Collider>> Cells = new();
+        public readonly List<Collider> Oversized = new();
+    }
 
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
 
