@@ -29,6 +29,8 @@ public static class Program
         WindowBench.Run();
         SdkBench.Run();
         RenderLoadBench.Run();
+        PhysicsBench.Run();
+        NavigationBench.Run();
     }
 
     private sealed class Mover : Component
