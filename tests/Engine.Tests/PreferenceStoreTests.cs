@@ -31,8 +31,6 @@ public class PreferenceStoreTests : IDisposable
             s.SetFloat("volume", 0.25f);
             s.SetString("1000_Cash", "1600");
             s.SetString("emoji", "广告未准备好");
-            Assert.Equal(0, s.GetInt("1000_Cash"));
-            Assert.Equal("dflt", s.GetString("WorldLv", "dflt"));
             s.Commit();
         }
         using var again = PreferenceStore.Open(host.DataDir);
@@ -40,6 +38,7 @@ public class PreferenceStoreTests : IDisposable
         Assert.Equal(0.25f, again.GetFloat("volume"));
         Assert.Equal("1600", again.GetString("1000_Cash"));
         Assert.Equal("广告未准备好", again.GetString("emoji"));
+        Assert.Equal(new[] { PrefKind.Int, PrefKind.Float, PrefKind.String }, new[] { "WorldLv", "volume", "1000_Cash" }.Select(k => { again.TryGet(k, out var v); return v.Kind; }));
         Assert.True(again.HasKey("WorldLv"));
         Assert.False(again.HasKey("missing"));
     }

@@ -11,7 +11,7 @@ public class CommandLineTests
         var cl = CommandLine.Parse(new[] { "--headless", "--frames", "600", "--dt", "0.02", "--data-dir", "D", "--script", "/dev/null", "--ads", "skip", "--seed", "-4", "--size", "600x900" });
         Assert.True(cl.Headless);
         Assert.Equal(600, cl.Frames);
-        Assert.Equal(0.02f, cl.Dt);
+        Assert.Equal(0.02, cl.Dt);
         Assert.Equal("D", cl.DataDir);
         Assert.Equal(AdsMode.Skip, cl.EffectiveAds);
         Assert.Equal(-4, cl.Seed);
