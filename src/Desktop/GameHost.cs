@@ -150,7 +150,7 @@ public sealed class GameHost : IDisposable
         Application.RunQuit();
         if (Prefs.Save()) return;
         int lost = Prefs.Store.PendingCount;
-        FinalSaveError = $"progress could not be saved ({Prefs.Store.WriteProblem ?? "unknown error"}); {lost} changes of this run are lost, and prefs.db keeps what it held before";
+        FinalSaveError = $"progress could not be saved ({Prefs.Store.WriteProblem ?? "unknown error"}); prefs.db keeps what it held before, without the last {PreferenceStore.Changes(lost)} of this run";
         Log.Error(FinalSaveError);
         ExitCode = ExitNotSaved;
     }

@@ -122,6 +122,7 @@ public sealed class PreferenceStore : IDisposable
         catch (SqliteException ex) when (!IsBusy(ex) && !IsDamaged(ex))
         {
             Log.Warning($"prefs.db cannot be opened with its shared index ({Describe(ex)}); reading it with the index in memory");
+            values.Clear();
             return ReadFile(exclusiveIndex: true);
         }
     }
@@ -129,7 +130,6 @@ public sealed class PreferenceStore : IDisposable
     private Shape ReadFile(bool exclusiveIndex)
     {
         CloseConnection();
-        values.Clear();
         exclusive = exclusiveIndex;
         Connect();
         using (var check = db!.CreateCommand())
@@ -608,16 +608,18 @@ public sealed class PreferenceStore : IDisposable
         {
             WriteProblem = reason;
             lastReport = now;
-            Log.Error($"prefs.db cannot be written ({reason}); progress is not being saved. {PendingCount} changes are kept in memory and retried");
+            Log.Error($"prefs.db cannot be written ({reason}); progress is not being saved. {Changes(PendingCount)} kept in memory and retried");
             WritesFailing?.Invoke(reason);
         }
         else if (now - lastReport >= options.ReportEvery)
         {
             WriteProblem = reason;
             lastReport = now;
-            Log.Error($"prefs.db still cannot be written ({reason}); {PendingCount} changes are kept in memory and retried");
+            Log.Error($"prefs.db still cannot be written ({reason}); {Changes(PendingCount)} kept in memory and retried");
         }
     }
+
+    public static string Changes(int n) => n == 1 ? "1 change" : n.ToString(Invariant) + " changes";
 
     /// <summary>Commits at once and checkpoints the log into the database file with a sync. False when the changes
     /// could not be written.</summary>
