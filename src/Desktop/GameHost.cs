@@ -23,6 +23,7 @@ public sealed class GameHost : IDisposable
     private ScriptPlayer? script;
     private bool quitDone;
     private int stopSignal;
+    private string? notice;
 
     /// <summary>Steps the frames; its clock is the wall clock of headless runs.</summary>
     public LoopHost Loop { get; private set; } = new();
@@ -79,8 +80,8 @@ public sealed class GameHost : IDisposable
             var steps = InputScript.Load(options.Script);
             steps.CheckClock(Clock.UtcNow);
             script = new ScriptPlayer(steps);
-            Loop.BeforeTick = () => script.Update(Time.UnscaledTimeAsDouble, Application.SetFocus);
         }
+        Loop.BeforeTick = BeforeFrame;
 
         var store = PreferenceStore.Open(DataDir, StoreOptions);
         Prefs.Use(store);
@@ -94,8 +95,17 @@ public sealed class GameHost : IDisposable
         Resources.MountTextFolder(AppContext.BaseDirectory);
     }
 
-    // The store has logged the reason; the player sees it on screen too.
-    private static void TellNotSaving(string reason) => ToastMgr.Show("Progress is not being saved: " + reason);
+    // The store has logged the reason; the player sees it on screen too, once the game's windows can be shown.
+    private void TellNotSaving(string reason) => notice = "Progress is not being saved: " + reason;
+
+    /// <summary>What comes before each tick: the script's input for this moment and a notice waiting to be shown.</summary>
+    private void BeforeFrame()
+    {
+        script?.Update(Time.UnscaledTimeAsDouble, Application.SetFocus);
+        if (notice == null || !WindowMgr.Exists) return;
+        ToastMgr.Show(notice);
+        notice = null;
+    }
 
     /// <summary>SIGTERM, SIGINT and SIGHUP end the run through the quit road, as closing the window does; a second
     /// signal ends the process at once.</summary>

@@ -100,7 +100,7 @@ public class PreferenceStoreFailureTests : IDisposable
         Assert.False(store.Commit());
 
         Assert.Contains("full", store.WriteProblem);
-        Assert.Equal(1, host.Log.Count("prefs.db cannot be written (database or disk is full); progress is not being saved", LogLevel.Error));
+        Assert.Equal(1, host.Log.Count("prefs.db cannot be written (the disk is full); progress is not being saved", LogLevel.Error));
         Assert.Equal("2500", RowsOnDisk()["1000_Cash"]);
         Assert.Empty(FilesBeside());
         Assert.Equal("900", store.GetString("1000_Cash"));
@@ -161,7 +161,7 @@ public class PreferenceStoreFailureTests : IDisposable
 
         store.SetString("1000_Cash", "700");
         Assert.False(store.Commit());
-        Assert.Contains("locked", store.WriteProblem);
+        Assert.Contains("another program holds a lock", store.WriteProblem);
 
         Exec(other, "ROLLBACK;");
         now = 1;
@@ -203,7 +203,7 @@ public class PreferenceStoreFailureTests : IDisposable
         {
             store = OpenStore();
             AssertThreeKept(store);
-            Assert.Contains("readonly", store.WriteProblem);
+            Assert.Contains("read-only", store.WriteProblem);
             store.SetString("1000_Cash", "100");
             for (now = 0; now < 30; now += 0.5) Assert.False(store.Commit());
             Assert.Equal(1, host.Log.Count("progress is not being saved", LogLevel.Error));

@@ -43,14 +43,17 @@ public static class LogText
     public static string Reason(Exception ex)
     {
         if (ex is UnauthorizedAccessException) return "permission denied";
+        // "No space left on device : '/x/y'", "Could not find a part of the path '/x/y'."
         var m = ex.Message;
         int cut = m.IndexOf(" : '", StringComparison.Ordinal);
+        if (cut < 0) cut = m.IndexOf(" '", StringComparison.Ordinal);
         return Printable((cut > 0 ? m[..cut] : m).TrimEnd('.', ' '), 120);
     }
 
     private static bool IsPrintable(char c)
     {
         if (c == ' ') return true;
+        if (c == '\uFFFD') return false; // what undecodable bytes became
         switch (char.GetUnicodeCategory(c))
         {
             case UnicodeCategory.Control:

@@ -424,8 +424,14 @@ public sealed class PreferenceStore : IDisposable
     private static bool IsDamaged(Exception ex) =>
         ex is InvalidDataException || (ex is SqliteException s && s.SqliteErrorCode is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB);
 
+    /// <summary>Why an operation failed, in words a player can act on.</summary>
     private static string Describe(Exception ex) => ex switch
     {
+        SqliteException { SqliteErrorCode: raw.SQLITE_FULL } => "the disk is full",
+        SqliteException { SqliteErrorCode: raw.SQLITE_READONLY } => "the file is read-only",
+        SqliteException { SqliteErrorCode: raw.SQLITE_BUSY or raw.SQLITE_LOCKED } => "another program holds a lock on it",
+        SqliteException { SqliteErrorCode: raw.SQLITE_PERM } => "permission denied",
+        SqliteException { SqliteErrorCode: raw.SQLITE_CANTOPEN } => "the file cannot be opened",
         SqliteException s => raw.sqlite3_errstr(s.SqliteErrorCode).utf8_to_string() ?? s.Message,
         _ => LogText.Printable(ex.Message, 120),
     };
@@ -608,7 +614,8 @@ public sealed class PreferenceStore : IDisposable
         {
             WriteProblem = reason;
             lastReport = now;
-            Log.Error($"prefs.db cannot be written ({reason}); progress is not being saved. {Changes(PendingCount)} kept in memory and retried");
+            string kept = PendingCount == 0 ? "Changes are" : Changes(PendingCount) + (PendingCount == 1 ? " is" : " are");
+            Log.Error($"prefs.db cannot be written ({reason}); progress is not being saved. {kept} kept in memory and retried");
             WritesFailing?.Invoke(reason);
         }
         else if (now - lastReport >= options.ReportEvery)

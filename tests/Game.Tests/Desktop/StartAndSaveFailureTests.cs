@@ -176,7 +176,7 @@ public class StartAndSaveFailureTests : IDisposable
         var (code, error) = Run(store, "--headless", "--seconds", "600", "--data-dir", dir);
 
         Assert.Equal(GameHost.ExitNotSaved, code);
-        AssertOneLine(error, "progress could not be saved (database or disk is full)");
+        AssertOneLine(error, "progress could not be saved (the disk is full)");
         Assert.Equal(1, host.Log.Count("progress is not being saved", LogLevel.Error));
         int errors = host.Errors.Count();
         Assert.InRange(errors, 2, 13);
@@ -195,7 +195,7 @@ public class StartAndSaveFailureTests : IDisposable
         game.Setup(addConsoleLog: false);
         game.Boot();
         game.Loop.StepSeconds(30);
-        Assert.Equal("Progress is not being saved: database or disk is full", ToastMgr.Instance.txtTip?.Value);
+        Assert.Equal("Progress is not being saved: the disk is full", ToastMgr.Instance.txtTip?.Value);
         Assert.DoesNotContain("OfflineDate", Rows(dir).Keys);
 
         using (var cmd = storeConnection!.CreateCommand())
