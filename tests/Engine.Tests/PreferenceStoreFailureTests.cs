@@ -290,4 +290,14 @@ public class PreferenceStoreFailureTests : IDisposable
         using var held = DataFolderLock.Acquire(host.DataDir);
         Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(host.DataDir));
     }
+
+    [Fact]
+    public void A_lock_file_on_a_full_disk_still_locks_and_lets_go_without_an_error()
+    {
+        // Every write to /dev/full fails with "no space left on device".
+        File.CreateSymbolicLink(Path.Combine(host.DataDir, DataFolderLock.FileName), "/dev/full");
+        var held = DataFolderLock.Acquire(host.DataDir);
+        Assert.True(host.Log.Contains("could not be written (No space left on device); the folder is locked all the same", LogLevel.Warning));
+        held.Dispose();
+    }
 }

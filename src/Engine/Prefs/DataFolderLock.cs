@@ -20,7 +20,8 @@ public sealed class DataFolderLock : IDisposable
         FileStream fs;
         try
         {
-            fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered: a process id that could not be written must not come back as an error when the lock is let go.
+            fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException ex) when (IsHeldElsewhere(ex))
         {
@@ -33,9 +34,9 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // The process id is only for people looking at the folder; the lock holds without it.
-            fs.SetLength(0);
-            fs.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString()));
-            fs.Flush();
+            var pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString());
+            fs.Write(pid);
+            fs.SetLength(pid.Length);
         }
         catch (IOException ex)
         {
@@ -72,7 +73,8 @@ public sealed class DataFolderLock : IDisposable
 
     public void Dispose()
     {
-        stream?.Dispose();
+        try { stream?.Dispose(); }
+        catch (IOException) { }
         stream = null;
     }
 }
