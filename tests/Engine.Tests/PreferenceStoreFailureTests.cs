@@ -227,6 +227,8 @@ public class PreferenceStoreFailureTests : IDisposable
         + "INSERT INTO prefs VALUES ('1000_Cash','string','2500'), ('WorldLv','int',3);", "1000_Cash", "WorldLv")]
     [InlineData("CREATE TABLE prefs(key INTEGER PRIMARY KEY, kind TEXT NOT NULL, value);"
         + "INSERT INTO prefs VALUES (7,'string','2500'), (8,'int',3);", "7", "8")]
+    [InlineData("CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT, value);"
+        + "INSERT INTO prefs VALUES ('1000_Cash','string','2500'), ('WorldLv','int',3), ('no kind',NULL,1);", "1000_Cash", "WorldLv")]
     [InlineData("CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value);"
         + "CREATE UNIQUE INDEX one_each ON prefs(value);"
         + "INSERT INTO prefs VALUES ('1000_Cash','string','2500'), ('WorldLv','int',3);", "1000_Cash", "WorldLv")]

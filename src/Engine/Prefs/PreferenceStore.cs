@@ -444,30 +444,26 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>The int under the key. A value of another kind reads by exact conversion ("12", 3.0); one without
     /// such a conversion gives the default, with a warning.</summary>
-    public int GetInt(string key, int defaultValue = 0)
+    public int GetInt(string key, int defaultValue = 0) => Read(key, "int", defaultValue, ToInt);
+
+    /// <summary>The float under the key; an int or a text converts when it gives a finite float exactly.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) => Read(key, "float", defaultValue, ToFloat);
+
+    private T Read<T>(string key, string wanted, T defaultValue, Func<object, T?> convert) where T : struct
     {
         if (!values.TryGetValue(key, out var v)) return defaultValue;
-        int? i = v.Kind switch
-        {
-            PrefKind.Int => (int)v.Int,
-            PrefKind.Float => ToInt(v.Float),
-            _ => ToInt(v.Text ?? ""),
-        };
-        return i ?? WrongKind(key, v, "int", defaultValue);
+        if (convert(Raw(v)) is T value) return value;
+        if (kindWarnings.Add(key + "\n" + wanted))
+            Log.Warning($"prefs: key {LogText.Quote(key)} holds {Describe(Raw(v))}, which does not read as a {wanted}; using the default");
+        return defaultValue;
     }
 
-    /// <summary>The float under the key; an int or a text converts when it gives a finite float.</summary>
-    public float GetFloat(string key, float defaultValue = 0f)
+    private static object Raw(PrefValue v) => v.Kind switch
     {
-        if (!values.TryGetValue(key, out var v)) return defaultValue;
-        float? f = v.Kind switch
-        {
-            PrefKind.Float => (float)v.Float,
-            PrefKind.Int => ToFloat(v.Int),
-            _ => ToFloat(v.Text ?? ""),
-        };
-        return f ?? WrongKind(key, v, "float", defaultValue);
-    }
+        PrefKind.Int => v.Int,
+        PrefKind.Float => v.Float,
+        _ => v.Text ?? "",
+    };
 
     /// <summary>The text under the key; an int or a float reads as its invariant text.</summary>
     public string GetString(string key, string defaultValue = "")
@@ -479,16 +475,6 @@ public sealed class PreferenceStore : IDisposable
             PrefKind.Int => v.Int.ToString(Invariant),
             _ => ((float)v.Float).ToString("R", Invariant),
         };
-    }
-
-    private T WrongKind<T>(string key, PrefValue v, string wanted, T defaultValue)
-    {
-        if (kindWarnings.Add(key + "\n" + wanted))
-        {
-            string held = v.Kind == PrefKind.String ? Describe(v.Text ?? "") : Describe(v.Kind == PrefKind.Int ? (object)v.Int : v.Float);
-            Log.Warning($"prefs: key {LogText.Quote(key)} holds {held}, which does not read as a {wanted}; using the default");
-        }
-        return defaultValue;
     }
 
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
