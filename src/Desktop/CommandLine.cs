@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brickrise.Engine;
 
 namespace Brickrise.Desktop;
 
@@ -16,7 +17,7 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public long? Frames { get; private set; }
     public double? Seconds { get; private set; }
-    public float Dt { get; private set; } = 1f / 60f;
+    public double Dt { get; private set; } = 1f / 60f;
     public bool DtGiven { get; private set; }
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
@@ -29,12 +30,19 @@ public sealed class CommandLine
     /// <summary>A developer scene shown instead of the game (see GameEntry.ExtraScenes).</summary>
     public string? Scene { get; private set; }
 
+    /// <summary>The shortest step the loop runs with.</summary>
+    public const double MinDt = 1e-4;
+    /// <summary>The longest step: the loop cuts longer frames, so a longer step would not be the step asked for.</summary>
+    public const double MaxDt = Time.DefaultMaximumDeltaTime;
+    /// <summary>The longest run: about 31 years of game time, far inside what the double clocks count exactly.</summary>
+    public const double MaxSeconds = 1e9;
+
     public const string Usage =
 @"Usage: Brickrise.Desktop [options]
   --headless           run without a window at a fixed step
   --frames N           stop after N frames
-  --seconds S          stop after S seconds of game time
-  --dt SECONDS         fixed step (default 1/60)
+  --seconds S          stop after S seconds of game time (at most 1e9)
+  --dt SECONDS         fixed step, 0.0001 to 0.25 (default 1/60)
   --data-dir DIR       folder for prefs.db and every written file (default $XDG_DATA_HOME/brickrise)
   --screenshot FILE    save the last drawn frame as PNG (window runs)
   --script FILE        play timed input, one 'at SECONDS ACTION ARGS' a line
@@ -42,7 +50,16 @@ public sealed class CommandLine
   --seed N             fix the random source
   --size WxH           window size in pixels (default 540x960)
   --scene NAME         show a developer scene instead of the game (preview)
-  --help               print this text";
+  --help               print this text
+
+Exit codes:
+  0  the run ended and everything was saved
+  1  the game crashed (what could be saved was)
+  2  a bad option, script or data folder (the line says which)
+  3  another instance of the game is using the data folder
+  4  prefs.db is locked by another program
+  5  prefs.db cannot be read (left as it is)
+  6  the last save failed: progress since the last successful save is lost";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -63,33 +80,39 @@ public sealed class CommandLine
                 {
                     var v = Value();
                     if (!long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                        throw new UsageException($"--frames takes a whole number above 0, not '{v}'");
+                        throw new UsageException($"--frames takes a whole number above 0, not {LogText.Quote(v)}");
                     cl.Frames = n;
                     break;
                 }
                 case "--seconds":
                 {
                     var v = Value();
-                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !(s > 0) || double.IsInfinity(s))
-                        throw new UsageException($"--seconds takes a number of seconds above 0, not '{v}'");
+                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !(s > 0) || !(s <= MaxSeconds))
+                        throw new UsageException($"--seconds takes a number of seconds above 0 and at most 1e9, not {LogText.Quote(v)}");
                     cl.Seconds = s;
                     break;
                 }
                 case "--dt":
                 {
                     var v = Value();
-                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !(d > 0) || d > 1f)
-                        throw new UsageException($"--dt takes a step in seconds above 0 and at most 1, not '{v}'");
+                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !(d >= MinDt) || !(d <= MaxDt))
+                        throw new UsageException($"--dt takes a step in seconds from 0.0001 to 0.25, not {LogText.Quote(v)}");
                     cl.Dt = d;
                     cl.DtGiven = true;
                     break;
                 }
-                case "--data-dir": cl.DataDir = Value(); break;
+                case "--data-dir":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) throw new UsageException("--data-dir takes a folder, not an empty text");
+                    cl.DataDir = v;
+                    break;
+                }
                 case "--screenshot": cl.Screenshot = Value(); break;
                 case "--script":
                 {
                     var v = Value();
-                    if (!File.Exists(v)) throw new UsageException($"--script: no such file '{v}'");
+                    if (!File.Exists(v)) throw new UsageException($"--script: no such file {LogText.Quote(v, 200)}");
                     cl.Script = v;
                     break;
                 }
@@ -102,7 +125,7 @@ public sealed class CommandLine
                         "skip" => AdsMode.Skip,
                         "fail" => AdsMode.Fail,
                         "none" => AdsMode.None,
-                        _ => throw new UsageException($"--ads takes auto, skip, fail or none, not '{v}'"),
+                        _ => throw new UsageException($"--ads takes auto, skip, fail or none, not {LogText.Quote(v)}"),
                     };
                     break;
                 }
@@ -110,7 +133,7 @@ public sealed class CommandLine
                 {
                     var v = Value();
                     if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                        throw new UsageException($"--seed takes a whole number, not '{v}'");
+                        throw new UsageException($"--seed takes a whole number, not {LogText.Quote(v)}");
                     cl.Seed = seed;
                     break;
                 }
@@ -119,7 +142,7 @@ public sealed class CommandLine
                     var v = Value();
                     var parts = v.Split('x');
                     if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 100 || h < 100 || w > 8192 || h > 8192)
-                        throw new UsageException($"--size takes WIDTHxHEIGHT between 100 and 8192, not '{v}'");
+                        throw new UsageException($"--size takes WIDTHxHEIGHT between 100 and 8192, not {LogText.Quote(v)}");
                     cl.Width = w;
                     cl.Height = h;
                     break;
@@ -128,12 +151,12 @@ public sealed class CommandLine
                 {
                     var v = Value();
                     if (!Brickrise.Content.GameEntry.ExtraScenes.ContainsKey(v))
-                        throw new UsageException($"--scene takes one of {string.Join(", ", Brickrise.Content.GameEntry.ExtraScenes.Keys)}, not '{v}'");
+                        throw new UsageException($"--scene takes one of {string.Join(", ", Brickrise.Content.GameEntry.ExtraScenes.Keys)}, not {LogText.Quote(v)}");
                     cl.Scene = v;
                     break;
                 }
                 case "--help" or "-h": cl.Help = true; break;
-                default: throw new UsageException($"unknown option '{a}'");
+                default: throw new UsageException($"unknown option {LogText.Quote(a)}");
             }
         }
         if (cl.Screenshot != null && cl.Headless)

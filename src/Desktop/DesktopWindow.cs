@@ -81,7 +81,7 @@ public sealed class DesktopWindow
                     targetFps = Application.TargetFrameRate;
                     Raylib.SetTargetFPS(Math.Max(0, targetFps));
                 }
-                float dt = options.DtGiven ? options.Dt : Raylib.GetFrameTime();
+                double dt = options.DtGiven ? options.Dt : Raylib.GetFrameTime();
                 if (Time.FrameCount == 0 && !options.DtGiven) dt = 1f / 60f;
                 host.Step(dt);
 
@@ -99,7 +99,7 @@ public sealed class DesktopWindow
                     foreach (var file in host.Script.PendingScreenshots) SaveScreenshot(file);
                     host.Script.PendingScreenshots.Clear();
                 }
-                if (host.ShouldStop(Time.UnscaledTime)) break;
+                if (host.ShouldStop()) break;
             }
             if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
             host.Quit();
@@ -112,7 +112,7 @@ public sealed class DesktopWindow
             audio?.Dispose();
             Raylib.CloseWindow();
         }
-        return GameHost.ExitOk;
+        return host.ExitCode;
     }
 
     /// <summary>Saves what was last drawn (the front buffer after EndDrawing) as PNG.</summary>

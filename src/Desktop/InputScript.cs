@@ -12,8 +12,10 @@ public sealed record ScriptStep(int Line, double At, ScriptAction Action, Vector
 /// <summary>Thrown for a script line that does not parse; the host stops with the line number and exit code 2.</summary>
 public sealed class ScriptException : Exception
 {
+    /// <summary>The line that does not parse; 0 when the file as a whole cannot be used.</summary>
     public int Line { get; }
     public ScriptException(int line, string message) : base($"script line {line}: {message}") { Line = line; }
+    public ScriptException(string message) : base(message) { }
 }
 
 /// <summary>
@@ -28,13 +30,39 @@ public sealed class ScriptException : Exception
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The largest script read; a bigger file (or a device that never ends) is refused.</summary>
+    public const int MaxBytes = 1 << 20;
+    /// <summary>The longest clock jump of one line: the whole calendar.</summary>
+    public static readonly double MaxClockSeconds = (DateTime.MaxValue - DateTime.MinValue).TotalSeconds;
+
     public static float ReferenceWidth => Canvas.DefaultReferenceResolution.X;
     public static float ReferenceHeight => Canvas.DefaultReferenceResolution.Y;
     public IReadOnlyList<ScriptStep> Steps { get; }
 
     private InputScript(List<ScriptStep> steps) { Steps = steps; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllLines(path));
+    /// <summary>Reads a script file of at most <see cref="MaxBytes"/> bytes.</summary>
+    public static InputScript Load(string path)
+    {
+        var buffer = new byte[MaxBytes + 1];
+        int n = 0;
+        try
+        {
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+            int got;
+            while (n < buffer.Length && (got = fs.Read(buffer, n, buffer.Length - n)) > 0) n += got;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"script {LogText.Quote(path, 200)} cannot be read ({LogText.Reason(ex)})");
+        }
+        if (n > MaxBytes) throw new ScriptException($"script {LogText.Quote(path, 200)} is larger than {MaxBytes / 1024} KiB");
+        var text = new System.Text.UTF8Encoding(false, false).GetString(buffer, 0, n);
+        var lines = new List<string>();
+        using (var reader = new StringReader(text))
+            for (string? line; (line = reader.ReadLine()) != null;) lines.Add(line);
+        return Parse(lines);
+    }
 
     public static InputScript Parse(IEnumerable<string> lines)
     {
@@ -46,13 +74,14 @@ public sealed class InputScript
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (w.Length < 3 || w[0] != "at") throw new ScriptException(n, $"expected 'at SECONDS ACTION ...', got '{line}'");
+            if (w.Length < 3 || w[0] != "at") throw new ScriptException(n, $"expected 'at SECONDS ACTION ...', got {LogText.Quote(line)}");
             double at = Num(n, w[1], "time");
             if (at < 0) throw new ScriptException(n, "the time must not be negative");
+            if (at > CommandLine.MaxSeconds) throw new ScriptException(n, "the time must be at most 1e9 seconds, the longest run");
             string act = w[2];
             void Need(int count)
             {
-                if (w.Length != count) throw new ScriptException(n, $"'{act}' takes {count - 3} argument(s), got {w.Length - 3}");
+                if (w.Length != count) throw new ScriptException(n, $"{LogText.Quote(act)} takes {count - 3} argument(s), got {w.Length - 3}");
             }
             switch (act)
             {
@@ -65,7 +94,7 @@ public sealed class InputScript
                     Need(8);
                     double dur = Num(n, w[7], "duration");
                     if (dur <= 0) throw new ScriptException(n, "the drag duration must be above 0");
-                    steps.Add(new ScriptStep(n, at, ScriptAction.Drag, Point(n, w[3], w[4]), new Vector2((float)Num(n, w[5], "dx"), (float)Num(n, w[6], "dy")), dur));
+                    steps.Add(new ScriptStep(n, at, ScriptAction.Drag, Point(n, w[3], w[4]), new Vector2(Offset(n, w[5], "dx"), Offset(n, w[6], "dy")), dur));
                     break;
                 }
                 case "focus":
@@ -74,7 +103,7 @@ public sealed class InputScript
                     {
                         "lost" => new ScriptStep(n, at, ScriptAction.FocusLost),
                         "gained" => new ScriptStep(n, at, ScriptAction.FocusGained),
-                        _ => throw new ScriptException(n, $"focus takes 'lost' or 'gained', not '{w[3]}'"),
+                        _ => throw new ScriptException(n, $"focus takes 'lost' or 'gained', not {LogText.Quote(w[3])}"),
                     });
                     break;
                 case "clock":
@@ -82,6 +111,7 @@ public sealed class InputScript
                     Need(4);
                     double s = Num(n, w[3], "seconds");
                     if (s < 0) throw new ScriptException(n, "the clock only moves forward");
+                    if (s > MaxClockSeconds) throw new ScriptException(n, "the clock would pass the end of the year 9999");
                     steps.Add(new ScriptStep(n, at, ScriptAction.Clock, ClockSeconds: s));
                     break;
                 }
@@ -94,24 +124,46 @@ public sealed class InputScript
                     steps.Add(new ScriptStep(n, at, ScriptAction.Quit));
                     break;
                 default:
-                    throw new ScriptException(n, $"unknown action '{act}'");
+                    throw new ScriptException(n, $"unknown action {LogText.Quote(act)}");
             }
         }
         return new InputScript(steps.OrderBy(s => s.At).ThenBy(s => s.Line).ToList());
     }
 
+    /// <summary>
+    /// Refuses a script whose clock jumps, from a run that starts at <paramref name="start"/>, would take the wall
+    /// clock past the end of the year 9999, naming the first line that would.
+    /// </summary>
+    public void CheckClock(DateTime start)
+    {
+        double room = (Clock.Latest - start).TotalSeconds, moved = 0;
+        foreach (var s in Steps)
+        {
+            if (s.Action != ScriptAction.Clock) continue;
+            moved += s.ClockSeconds;
+            if (s.At + moved > room) throw new ScriptException(s.Line, "the clock would pass the end of the year 9999");
+        }
+    }
+
     private static double Num(int line, string text, string what)
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v) || double.IsInfinity(v))
-            throw new ScriptException(line, $"{what} '{text}' is not a number");
+            throw new ScriptException(line, $"{what} {LogText.Quote(text)} is not a number");
         return v;
+    }
+
+    private static float Offset(int line, string text, string what)
+    {
+        double v = Num(line, text, what);
+        if (Math.Abs(v) > 100_000) throw new ScriptException(line, $"{what} {LogText.Quote(text)} is more than 100000 points");
+        return (float)v;
     }
 
     private static Vector2 Point(int line, string x, string y)
     {
         var p = new Vector2((float)Num(line, x, "x"), (float)Num(line, y, "y"));
         if (p.X < 0 || p.X > ReferenceWidth || p.Y < 0 || p.Y > ReferenceHeight)
-            throw new ScriptException(line, $"point ({x}, {y}) is outside the {ReferenceWidth}x{ReferenceHeight} reference");
+            throw new ScriptException(line, $"point ({LogText.Printable(x)}, {LogText.Printable(y)}) is outside the {ReferenceWidth}x{ReferenceHeight} reference");
         return p;
     }
 }

@@ -24,32 +24,47 @@ public static class Program
         }
 
         using var host = new GameHost(options);
+        host.HandleSignals();
+        return Run(options, host, Console.Error);
+    }
+
+    /// <summary>Sets the host up, boots and runs the game; a start that cannot go on ends with one line on
+    /// <paramref name="error"/> and its exit code.</summary>
+    internal static int Run(CommandLine options, GameHost host, TextWriter error)
+    {
         try
         {
             host.Setup();
         }
-        catch (DataFolderInUseException ex)
+        catch (Exception ex) when (StartExitCode(ex) is int code)
         {
-            Console.Error.WriteLine($"error: {ex.Message}");
-            return GameHost.ExitDataInUse;
-        }
-        catch (ScriptException ex)
-        {
-            Console.Error.WriteLine($"error: {ex.Message}");
-            return GameHost.ExitUsage;
+            error.WriteLine($"error: {ex.Message}");
+            return code;
         }
 
         try
         {
             host.Boot();
-            return options.Headless ? host.RunHeadless() : new DesktopWindow(host, options).Run();
+            int code = options.Headless ? host.RunHeadless() : new DesktopWindow(host, options).Run();
+            if (code == GameHost.ExitNotSaved) error.WriteLine($"error: {host.FinalSaveError}");
+            return code;
         }
         catch (Exception ex)
         {
             // The crash road: the crash callbacks flush the store before the process ends.
             host.Bridge.ReportCrash(ex);
-            Console.Error.WriteLine(ex);
+            error.WriteLine(ex);
             return GameHost.ExitCrash;
         }
     }
+
+    private static int? StartExitCode(Exception ex) => ex switch
+    {
+        DataFolderInUseException => GameHost.ExitDataInUse,
+        DataFolderException => GameHost.ExitUsage,
+        ScriptException => GameHost.ExitUsage,
+        PrefsOpenException { Failure: PrefsOpenFailure.Locked } => GameHost.ExitStoreLocked,
+        PrefsOpenException => GameHost.ExitStoreUnreadable,
+        _ => null,
+    };
 }

@@ -31,8 +31,6 @@ public class PreferenceStoreTests : IDisposable
             s.SetFloat("volume", 0.25f);
             s.SetString("1000_Cash", "1600");
             s.SetString("emoji", "广告未准备好");
-            Assert.Equal(0, s.GetInt("1000_Cash"));
-            Assert.Equal("dflt", s.GetString("WorldLv", "dflt"));
             s.Commit();
         }
         using var again = PreferenceStore.Open(host.DataDir);
@@ -40,6 +38,7 @@ public class PreferenceStoreTests : IDisposable
         Assert.Equal(0.25f, again.GetFloat("volume"));
         Assert.Equal("1600", again.GetString("1000_Cash"));
         Assert.Equal("广告未准备好", again.GetString("emoji"));
+        Assert.Equal(new[] { PrefKind.Int, PrefKind.Float, PrefKind.String }, new[] { "WorldLv", "volume", "1000_Cash" }.Select(k => { again.TryGet(k, out var v); return v.Kind; }));
         Assert.True(again.HasKey("WorldLv"));
         Assert.False(again.HasKey("missing"));
     }
@@ -118,6 +117,83 @@ public class PreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("WorldLv"));
         Assert.Equal(5, store.GetInt("ok"));
         Assert.True(host.Log.Contains("WorldLv", LogLevel.Warning));
+    }
+
+    private void Insert(string values)
+    {
+        using (var s = PreferenceStore.Open(host.DataDir)) s.Flush();
+        using var c = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "INSERT INTO prefs VALUES " + values;
+        cmd.ExecuteNonQuery();
+    }
+
+    [Fact]
+    public void Rows_that_do_not_read_are_skipped_with_a_warning_and_the_others_load()
+    {
+        Insert("(NULL,'int',1), ('nan','float','NaN'), ('inf','float',9e999), ('text-inf','float','-Infinity'), "
+            + "('past-float','float',1e39), ('bytes','string',x'00ff'), ('word','int','abc'), ('half','int',2.5), "
+            + "('huge','int',3000000000), ('ok','int',5), ('fine','float','0.25'), ('digits','int','12'), ('empty','string',NULL)");
+        using var store = PreferenceStore.Open(host.DataDir);
+        Assert.Equal(new[] { "digits", "empty", "fine", "ok" }, store.Snapshot().Keys.OrderBy(k => k));
+        Assert.Equal(5, store.GetInt("ok"));
+        Assert.Equal(12, store.GetInt("digits"));
+        Assert.Equal(0.25f, store.GetFloat("fine"));
+        Assert.Equal("", store.GetString("empty", "x"));
+        Assert.Equal(9, host.Log.Count("treating it as absent", LogLevel.Warning));
+        Assert.True(host.Log.Contains("a row has no key"));
+        Assert.True(host.Log.Contains("key \"nan\" holds"));
+    }
+
+    [Fact]
+    public void A_stored_value_is_quoted_in_the_log_by_a_short_printable_prefix()
+    {
+        Insert("('long','int','" + new string('7', 10_000_000) + "x'), ('ctl','int','a' || char(10) || char(27) || '[2J')");
+        using var store = PreferenceStore.Open(host.DataDir);
+        var lines = host.Log.Texts(LogLevel.Warning).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.InRange(l.Length, 1, 200));
+        Assert.Contains("(10000001 characters)", lines[0] + lines[1]);
+        Assert.DoesNotContain(lines, l => l.Any(char.IsControl));
+    }
+
+    [Fact]
+    public void Many_bad_rows_give_a_bounded_number_of_lines()
+    {
+        Insert(string.Join(", ", Enumerable.Range(0, 500).Select(i => $"('k{i}','int','x')")));
+        using var store = PreferenceStore.Open(host.DataDir);
+        Assert.InRange(host.Log.Texts(LogLevel.Warning).Count(), 20, 21);
+        Assert.True(host.Log.Contains("480 more rows that do not read were skipped"));
+    }
+
+    [Theory]
+    [InlineData("int", "1600", 1600, 1600f, "1600")]
+    [InlineData("int", "16777217", 16777217, null, "16777217")]
+    [InlineData("float", "3", 3, 3f, "3")]
+    [InlineData("float", "2.5", null, 2.5f, "2.5")]
+    [InlineData("string", "1600", 1600, 1600f, "1600")]
+    [InlineData("string", "1.5E+20", null, 1.5e20f, "1.5E+20")]
+    [InlineData("string", "NaN", null, null, "NaN")]
+    [InlineData("string", "1e400", null, null, "1e400")]
+    [InlineData("string", "lots", null, null, "lots")]
+    public void A_value_of_another_kind_reads_by_exact_conversion_or_as_absent_with_a_warning(string kind, string stored, int? asInt, float? asFloat, string asText)
+    {
+        using var store = PreferenceStore.InMemory();
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        switch (kind)
+        {
+            case "int": store.SetInt("k", int.Parse(stored, inv)); break;
+            case "float": store.SetFloat("k", float.Parse(stored, inv)); break;
+            default: store.SetString("k", stored); break;
+        }
+        Assert.Equal(asInt ?? -1, store.GetInt("k", -1));
+        Assert.Equal(asFloat ?? -1f, store.GetFloat("k", -1f));
+        Assert.Equal(asText, store.GetString("k", "dflt"));
+        int expectedWarnings = (asInt == null ? 1 : 0) + (asFloat == null ? 1 : 0);
+        store.GetInt("k", -1);
+        store.GetFloat("k", -1f);
+        Assert.Equal(expectedWarnings, host.Log.Count("does not read as a", LogLevel.Warning));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class TestHost : IDisposable
     public ManualClock Clock { get; }
     /// <summary>The stepping host the game's headless runs use too.</summary>
     public LoopHost Loop { get; }
-    public float Dt { get => Loop.Dt; set => Loop.Dt = value; }
+    public double Dt { get => Loop.Dt; set => Loop.Dt = value; }
     /// <summary>Whether stepping frames also moves the wall clock (as headless runs do).</summary>
     public bool ClockFollowsFrames { get => Loop.ClockFollowsFrames; set => Loop.ClockFollowsFrames = value; }
 

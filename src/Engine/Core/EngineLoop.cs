@@ -39,7 +39,7 @@ public static class EngineLoop
     public static T? GetSystem<T>() where T : class, IFrameSystem =>
         systems.Select(s => s.system).OfType<T>().FirstOrDefault();
 
-    public static void Tick(float dt)
+    public static void Tick(double dt)
     {
         Time.Advance(dt);
         Input.BeginFrame();

@@ -12,18 +12,18 @@ public sealed class LoopHost
     /// <summary>Whether stepping moves <see cref="Clock"/>.</summary>
     public bool ClockFollowsFrames { get; set; } = true;
     /// <summary>The fixed step of <see cref="Step(int)"/> and the run methods.</summary>
-    public float Dt { get; set; } = 1f / 60f;
+    public double Dt { get; set; } = 1f / 60f;
     /// <summary>Feeds the frame's input before its tick (a script, the window's pointer).</summary>
     public Action? BeforeTick { get; set; }
 
     public LoopHost(ManualClock? clock = null) { Clock = clock; }
 
     /// <summary>One frame of the given length.</summary>
-    public void Step(float dt)
+    public void Step(double dt)
     {
         BeforeTick?.Invoke();
         EngineLoop.Tick(dt);
-        if (ClockFollowsFrames) Clock?.Advance(Time.UnscaledDeltaTime);
+        if (ClockFollowsFrames) Clock?.Advance(Time.UnscaledDeltaTimeAsDouble);
     }
 
     public void Step(int frames = 1)
@@ -34,8 +34,8 @@ public sealed class LoopHost
     /// <summary>Steps whole frames until at least the given seconds of unscaled time have passed.</summary>
     public void StepSeconds(double seconds)
     {
-        double until = Time.UnscaledTime + seconds - 1e-4;
-        while (Time.UnscaledTime < until) Step(Dt);
+        double until = Time.UnscaledTimeAsDouble + seconds - 1e-4;
+        while (Time.UnscaledTimeAsDouble < until) Step(Dt);
     }
 
     /// <summary>Steps until the condition holds; throws after maxFrames.</summary>

@@ -1,98 +1,398 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Brickrise.Engine;
-
-public enum PrefKind { Int, Float, String }
-
-/// <summary>One stored value with its kind.</summary>
-public readonly record struct PrefValue(PrefKind Kind, long Int, double Float, string? Text)
-{
-    public static PrefValue Of(int v) => new(PrefKind.Int, v, 0, null);
-    public static PrefValue Of(float v) => new(PrefKind.Float, 0, v, null);
-    public static PrefValue Of(string v) => new(PrefKind.String, 0, 0, v);
-
-    internal string KindName => Kind switch { PrefKind.Int => "int", PrefKind.Float => "float", _ => "string" };
-}
 
 /// <summary>
 /// Key-value preferences kept in memory and written to SQLite (WAL) at DIR/prefs.db.
 /// Writes are collected and committed in one transaction by <see cref="Commit"/>, which the loop calls at the end
 /// of every frame, so the writes of one game step land together or not at all. <see cref="Flush"/> commits and
-/// checkpoints at once so the data survives a power cut. A read of a key holding another kind gives the default.
+/// checkpoints at once so the data survives a power cut.
+/// <para>
+/// The file is only ever set aside when SQLite finds it damaged. Anything else that stops a write (a full disk, a
+/// read-only file, another program's lock, an I/O error) keeps the file as it is and the changes in memory; they
+/// are retried with a growing pause and land once writing works again. A prefs table of another shape is read,
+/// set aside, and its values written into a fresh file.
+/// </para>
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.db";
+    private const string TableColumns = "key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value";
+    private const int RowWarningsShown = 20;
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    private enum Shape { Missing, Ours, Other }
 
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PrefValue?> pending = new(StringComparer.Ordinal);
+    private readonly HashSet<string> kindWarnings = new(StringComparer.Ordinal);
+    private readonly PreferenceStoreOptions options;
     private bool deleteAllPending;
     private SqliteConnection? db;
     private SqliteCommand? upsert, delete, deleteAll;
     private SqliteParameter? pKey, pKind, pValue, pDelKey;
 
+    // Opened with the write-ahead index in memory because the shared one beside the file could not be made.
+    private bool exclusive;
+    // The connection takes writes: not read-only, WAL set, table there, statements prepared.
+    private bool writable;
+    // The file cannot take writes at all in this run (a table of another shape that could not be moved aside).
+    private string? blockedReason;
+    private int failures;
+    private double nextTry, lastReport;
+
     /// <summary>The database file, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
     public int PendingCount => pending.Count + (deleteAllPending ? 1 : 0);
     public int Count => values.Count;
+    /// <summary>Why changes are not reaching the file, or null while they are.</summary>
+    public string? WriteProblem { get; private set; }
+    /// <summary>Raised once when changes stop reaching the file, with the reason.</summary>
+    public event Action<string>? WritesFailing;
+    /// <summary>Raised when the changes kept in memory have reached the file again.</summary>
+    public event Action? WritesLanded;
 
-    private PreferenceStore(string? path) { FilePath = path; }
+    private PreferenceStore(string? path, PreferenceStoreOptions options)
+    {
+        FilePath = path;
+        this.options = options;
+    }
 
-    public static PreferenceStore InMemory() => new(null);
+    public static PreferenceStore InMemory() => new(null, new PreferenceStoreOptions());
 
     /// <summary>
-    /// Opens DIR/prefs.db. A file that cannot be read as the store is renamed aside with a timestamp, the error is
-    /// logged and the store starts empty; the bad file is never overwritten.
+    /// Opens DIR/prefs.db. A file that SQLite finds damaged is renamed aside with a timestamp, the error is logged
+    /// and the store starts empty; the bad file is never overwritten. Throws DataFolderException for a folder that
+    /// cannot be used and PrefsOpenException when the file is locked by another program or cannot be read.
     /// </summary>
-    public static PreferenceStore Open(string directory)
+    public static PreferenceStore Open(string directory) => Open(directory, new PreferenceStoreOptions());
+
+    public static PreferenceStore Open(string directory, PreferenceStoreOptions options)
     {
-        Directory.CreateDirectory(directory);
-        var path = Path.Combine(directory, FileName);
-        var store = new PreferenceStore(path);
-        try
-        {
-            store.Connect();
-            store.LoadAll();
-        }
-        catch (Exception ex) when (ex is SqliteException or InvalidDataException)
-        {
-            store.CloseConnection();
-            string aside = MoveAside(path);
-            Log.Error($"prefs.db could not be read ({ex.Message}); moved it to {Path.GetFileName(aside)} and started from defaults");
-            store.values.Clear();
-            store.Connect();
-            store.LoadAll();
-        }
+        var dir = DataFolderLock.Prepare(directory);
+        var path = Path.Combine(dir, FileName);
+        if (Directory.Exists(path))
+            throw new DataFolderException(dir, $"{DataFolderLock.Show(path)} is a folder, not a file; move it away to start");
+        var store = new PreferenceStore(path, options);
+        store.Load();
         return store;
     }
 
-    private static string MoveAside(string path)
+    // ---------- opening ----------
+
+    private void Load()
     {
-        string stamp = Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int i = 1; File.Exists(aside); i++) aside = $"{path}.corrupt-{stamp}-{i}";
-        File.Move(path, aside);
-        foreach (var suffix in new[] { "-wal", "-shm" })
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-        return aside;
+        Shape shape;
+        try
+        {
+            shape = OpenAndRead();
+        }
+        catch (Exception ex) when (IsBusy(ex))
+        {
+            CloseConnection();
+            throw new PrefsOpenException(PrefsOpenFailure.Locked,
+                $"{DataFolderLock.Show(FilePath!)} is in use by another program (waited {options.LockWait.TotalSeconds:0} s); close that program and start again", ex);
+        }
+        catch (Exception ex) when (IsDamaged(ex))
+        {
+            SetAsideDamaged(ex);
+            return;
+        }
+        catch (SqliteException ex)
+        {
+            CloseConnection();
+            throw new PrefsOpenException(PrefsOpenFailure.Unreadable,
+                $"{DataFolderLock.Show(FilePath!)} cannot be read ({Describe(ex)}); it was left as it is", ex);
+        }
+        if (shape == Shape.Other) ReplaceOtherShape();
+        else TryPrepareWrites();
     }
 
-    private void Connect()
+    /// <summary>Opens the file and reads every row; when the shared index cannot be made (a full disk, a read-only
+    /// folder) it reads again with the index in memory. Throws what the last try threw.</summary>
+    private Shape OpenAndRead()
     {
-        var cs = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
-        db = new SqliteConnection(cs);
-        db.Open();
-        Exec("PRAGMA journal_mode=WAL;");
-        Exec("PRAGMA synchronous=NORMAL;");
-        using (var check = db.CreateCommand())
+        try
+        {
+            return ReadFile(exclusiveIndex: false);
+        }
+        catch (SqliteException ex) when (!IsBusy(ex) && !IsDamaged(ex))
+        {
+            Log.Warning($"prefs.db cannot be opened with its shared index ({Describe(ex)}); reading it with the index in memory");
+            values.Clear();
+            return ReadFile(exclusiveIndex: true);
+        }
+    }
+
+    private Shape ReadFile(bool exclusiveIndex)
+    {
+        CloseConnection();
+        exclusive = exclusiveIndex;
+        Connect();
+        using (var check = db!.CreateCommand())
         {
             check.CommandText = "PRAGMA quick_check;";
             var result = check.ExecuteScalar() as string;
             if (!string.Equals(result, "ok", StringComparison.OrdinalIgnoreCase))
-                throw new InvalidDataException($"integrity check failed: {result}");
+                throw new InvalidDataException($"integrity check failed: {LogText.Printable(result)}");
         }
-        Exec("CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value);");
+        var shape = InspectShape();
+        if (shape != Shape.Missing) LoadRows();
+        return shape;
+    }
+
+    private void Connect()
+    {
+        var cs = new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Pooling = false,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            DefaultTimeout = Math.Max(1, (int)Math.Ceiling(options.LockWait.TotalSeconds)),
+        }.ToString();
+        db = new SqliteConnection(cs);
+        db.Open();
+        if (exclusive) Exec("PRAGMA locking_mode=EXCLUSIVE;");
+        options.OnConnect?.Invoke(db);
+    }
+
+    /// <summary>Whether the prefs table is the one this store writes: the same columns and constraints, and no
+    /// trigger or index of its own that could refuse or reshape a write.</summary>
+    private Shape InspectShape()
+    {
+        using var cmd = db!.CreateCommand();
+        cmd.CommandText = "SELECT type, sql FROM sqlite_master WHERE tbl_name = 'prefs' COLLATE NOCASE OR name = 'prefs' COLLATE NOCASE;";
+        using var r = cmd.ExecuteReader();
+        bool table = false, ours = true;
+        while (r.Read())
+        {
+            string type = r.IsDBNull(0) ? "" : r.GetString(0);
+            string? sql = r.IsDBNull(1) ? null : r.GetString(1);
+            switch (type)
+            {
+                case "table":
+                    table = true;
+                    ours &= sql != null && IsOurTable(sql);
+                    break;
+                case "index":
+                    // The primary key's own index has no text; any other index could make a replace drop rows.
+                    ours &= sql == null;
+                    break;
+                default:
+                    ours = false;
+                    break;
+            }
+        }
+        if (!table) return ours ? Shape.Missing : Shape.Other;
+        return ours ? Shape.Ours : Shape.Other;
+    }
+
+    private static bool IsOurTable(string sql)
+    {
+        int open = sql.IndexOf('('), close = sql.LastIndexOf(')');
+        if (open < 0 || close < open) return false;
+        if (sql[(close + 1)..].Trim().Length > 0) return false; // STRICT, WITHOUT ROWID
+        string columns = Regex.Replace(sql[(open + 1)..close], @"\s+", " ").Trim();
+        return columns == TableColumns;
+    }
+
+    private void LoadRows()
+    {
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        using (var info = db!.CreateCommand())
+        {
+            info.CommandText = "SELECT name FROM pragma_table_info('prefs');";
+            using var r = info.ExecuteReader();
+            while (r.Read()) if (!r.IsDBNull(0)) names.Add(r.GetString(0));
+        }
+        if (!names.Contains("key") || !names.Contains("kind") || !names.Contains("value"))
+        {
+            Log.Warning("prefs.db: its prefs table has no key, kind and value columns; nothing in it can be read");
+            return;
+        }
+        int skipped = 0;
+        void Skip(string why)
+        {
+            if (++skipped <= RowWarningsShown) Log.Warning($"prefs.db: {why}; treating it as absent");
+        }
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM prefs;";
+        using var rows = cmd.ExecuteReader();
+        while (rows.Read())
+        {
+            if (rows.IsDBNull(0)) { Skip("a row has no key"); continue; }
+            string key = rows.GetString(0);
+            if (rows.IsDBNull(1)) { Skip($"key {LogText.Quote(key)} has no kind"); continue; }
+            string kind = rows.GetString(1);
+            object raw = rows.GetValue(2);
+            if (TryRead(kind, raw, out var value)) values[key] = value;
+            else Skip($"key {LogText.Quote(key)} holds {Describe(raw)}, which is not a {LogText.Printable(kind, 16)}");
+        }
+        if (skipped > RowWarningsShown) Log.Warning($"prefs.db: {skipped - RowWarningsShown} more rows that do not read were skipped");
+    }
+
+    private static bool TryRead(string kind, object raw, out PrefValue value)
+    {
+        value = default;
+        switch (kind)
+        {
+            case "int":
+                if (ToInt(raw) is int i) { value = PrefValue.Of(i); return true; }
+                return false;
+            case "float":
+                if (ToFloat(raw) is float f) { value = PrefValue.Of(f); return true; }
+                return false;
+            case "string":
+                switch (raw)
+                {
+                    case string s: value = PrefValue.Of(s); return true;
+                    case DBNull: value = PrefValue.Of(""); return true;
+                    case long l: value = PrefValue.Of(l.ToString(Invariant)); return true;
+                    case double d: value = PrefValue.Of(d.ToString("R", Invariant)); return true;
+                    default: return false;
+                }
+            default:
+                return false;
+        }
+    }
+
+    // Exact conversions only: a fraction, a number out of range or a text that is not a number gives none.
+    private static int? ToInt(object raw) => raw switch
+    {
+        long l when l is >= int.MinValue and <= int.MaxValue => (int)l,
+        double d when d is >= int.MinValue and <= int.MaxValue && Math.Floor(d) == d => (int)d,
+        string s when int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, Invariant, out var i) => i,
+        _ => null,
+    };
+
+    // NaN, the infinities and numbers beyond the float range are not values the game can use.
+    private static float? ToFloat(object raw)
+    {
+        double d;
+        switch (raw)
+        {
+            case double x: d = x; break;
+            case long l:
+                if ((long)(float)l != l) return null;
+                d = l;
+                break;
+            case string s when double.TryParse(s.Trim(), NumberStyles.Float, Invariant, out var x): d = x; break;
+            default: return null;
+        }
+        if (!double.IsFinite(d) || Math.Abs(d) > float.MaxValue) return null;
+        return (float)d;
+    }
+
+    private static string Describe(object raw) => raw switch
+    {
+        DBNull => "no value",
+        byte[] b => $"{b.Length} bytes",
+        string s => "the text " + LogText.Quote(s),
+        IFormattable f => "the number " + f.ToString("R", Invariant),
+        _ => "a value",
+    };
+
+    /// <summary>Reads what the other table holds, moves its file aside and writes the values into a fresh file.</summary>
+    private void ReplaceOtherShape()
+    {
+        CloseConnection();
+        string aside;
+        try
+        {
+            aside = MoveAside("other-shape");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            blockedReason = $"its prefs table is of another shape and the file cannot be moved aside ({LogText.Reason(ex)})";
+            foreach (var (k, v) in values) pending[k] = v;
+            WriteFailed(blockedReason);
+            return;
+        }
+        Log.Warning($"prefs.db holds a prefs table of another shape; moved it to {Path.GetFileName(aside)} and wrote its {values.Count} readable values into a fresh prefs.db");
+        foreach (var (k, v) in values) pending[k] = v;
+        StartFresh();
+        Commit(force: true);
+    }
+
+    private void SetAsideDamaged(Exception cause)
+    {
+        CloseConnection();
+        values.Clear();
+        string aside;
+        try
+        {
+            aside = MoveAside("corrupt");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new PrefsOpenException(PrefsOpenFailure.Unreadable,
+                $"{DataFolderLock.Show(FilePath!)} is damaged ({Describe(cause)}) and cannot be moved aside ({LogText.Reason(ex)})", ex);
+        }
+        Log.Error($"prefs.db could not be read ({Describe(cause)}); moved it to {Path.GetFileName(aside)} and started from defaults");
+        StartFresh();
+    }
+
+    /// <summary>Opens the new, empty file; on a full disk the changes wait in memory like any failed write.</summary>
+    private void StartFresh()
+    {
+        try
+        {
+            OpenAndRead();
+        }
+        catch (SqliteException ex)
+        {
+            CloseConnection();
+            WriteFailed(Describe(ex));
+            return;
+        }
+        TryPrepareWrites();
+    }
+
+    private string MoveAside(string label)
+    {
+        var path = FilePath!;
+        string stamp = Clock.UtcNow.ToString("yyyyMMdd-HHmmss", Invariant);
+        string aside = $"{path}.{label}-{stamp}";
+        for (int i = 1; File.Exists(aside); i++) aside = $"{path}.{label}-{stamp}-{i}";
+        File.Move(path, aside);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            if (!File.Exists(path + suffix)) continue;
+            // A log left beside the fresh file would be replayed into it.
+            try { File.Move(path + suffix, aside + suffix); }
+            catch (IOException) { File.Delete(path + suffix); }
+        }
+        return aside;
+    }
+
+    private bool TryPrepareWrites()
+    {
+        try
+        {
+            PrepareWrites();
+            return true;
+        }
+        catch (SqliteException ex)
+        {
+            DisposeCommands();
+            WriteFailed(Describe(ex));
+            return false;
+        }
+    }
+
+    private void PrepareWrites()
+    {
+        writable = false;
+        DisposeCommands();
+        if (raw.sqlite3_db_readonly(db!.Handle, "main") == 1)
+            throw new SqliteException("attempt to write a readonly database", raw.SQLITE_READONLY, raw.SQLITE_READONLY);
+        Exec("PRAGMA journal_mode=WAL;");
+        Exec("PRAGMA synchronous=NORMAL;");
+        Exec("CREATE TABLE IF NOT EXISTS prefs(" + TableColumns + ");");
+        raw.sqlite3_busy_timeout(db.Handle, options.WriteLockWaitMs);
 
         upsert = db.CreateCommand();
         // A plain replace: the upsert form is several times slower on this table with its CHECK.
@@ -108,6 +408,7 @@ public sealed class PreferenceStore : IDisposable
         deleteAll = db.CreateCommand();
         deleteAll.CommandText = "DELETE FROM prefs;";
         deleteAll.Prepare();
+        writable = true;
     }
 
     private void Exec(string sql)
@@ -117,30 +418,23 @@ public sealed class PreferenceStore : IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    private void LoadAll()
+    private static bool IsBusy(Exception ex) =>
+        ex is SqliteException s && s.SqliteErrorCode is raw.SQLITE_BUSY or raw.SQLITE_LOCKED;
+
+    private static bool IsDamaged(Exception ex) =>
+        ex is InvalidDataException || (ex is SqliteException s && s.SqliteErrorCode is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB);
+
+    /// <summary>Why an operation failed, in words a player can act on.</summary>
+    private static string Describe(Exception ex) => ex switch
     {
-        using var cmd = db!.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM prefs;";
-        using var r = cmd.ExecuteReader();
-        while (r.Read())
-        {
-            string key = r.GetString(0);
-            string kind = r.GetString(1);
-            try
-            {
-                values[key] = kind switch
-                {
-                    "int" => PrefValue.Of(checked((int)Convert.ToInt64(r.GetValue(2), CultureInfo.InvariantCulture))),
-                    "float" => PrefValue.Of(Convert.ToSingle(r.GetValue(2), CultureInfo.InvariantCulture)),
-                    _ => PrefValue.Of(r.IsDBNull(2) ? "" : Convert.ToString(r.GetValue(2), CultureInfo.InvariantCulture) ?? ""),
-                };
-            }
-            catch (Exception ex) when (ex is FormatException or InvalidCastException or OverflowException)
-            {
-                Log.Warning($"prefs.db: key '{key}' holds a value that is not a {kind}; treating it as absent");
-            }
-        }
-    }
+        SqliteException { SqliteErrorCode: raw.SQLITE_FULL } => "the disk is full",
+        SqliteException { SqliteErrorCode: raw.SQLITE_READONLY } => "the file is read-only",
+        SqliteException { SqliteErrorCode: raw.SQLITE_BUSY or raw.SQLITE_LOCKED } => "another program holds a lock on it",
+        SqliteException { SqliteErrorCode: raw.SQLITE_PERM } => "permission denied",
+        SqliteException { SqliteErrorCode: raw.SQLITE_CANTOPEN } => "the file cannot be opened",
+        SqliteException s => raw.sqlite3_errstr(s.SqliteErrorCode).utf8_to_string() ?? s.Message,
+        _ => LogText.Printable(ex.Message, 120),
+    };
 
     // ---------- values ----------
 
@@ -148,14 +442,40 @@ public sealed class PreferenceStore : IDisposable
 
     public bool TryGet(string key, out PrefValue value) => values.TryGetValue(key, out value);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? (int)v.Int : defaultValue;
+    /// <summary>The int under the key. A value of another kind reads by exact conversion ("12", 3.0); one without
+    /// such a conversion gives the default, with a warning.</summary>
+    public int GetInt(string key, int defaultValue = 0) => Read(key, "int", defaultValue, ToInt);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? (float)v.Float : defaultValue;
+    /// <summary>The float under the key; an int or a text converts when it gives a finite float exactly.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) => Read(key, "float", defaultValue, ToFloat);
 
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text ?? "" : defaultValue;
+    private T Read<T>(string key, string wanted, T defaultValue, Func<object, T?> convert) where T : struct
+    {
+        if (!values.TryGetValue(key, out var v)) return defaultValue;
+        if (convert(Raw(v)) is T value) return value;
+        if (kindWarnings.Add(key + "\n" + wanted))
+            Log.Warning($"prefs: key {LogText.Quote(key)} holds {Describe(Raw(v))}, which does not read as a {wanted}; using the default");
+        return defaultValue;
+    }
+
+    private static object Raw(PrefValue v) => v.Kind switch
+    {
+        PrefKind.Int => v.Int,
+        PrefKind.Float => v.Float,
+        _ => v.Text ?? "",
+    };
+
+    /// <summary>The text under the key; an int or a float reads as its invariant text.</summary>
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!values.TryGetValue(key, out var v)) return defaultValue;
+        return v.Kind switch
+        {
+            PrefKind.String => v.Text ?? "",
+            PrefKind.Int => v.Int.ToString(Invariant),
+            _ => ((float)v.Float).ToString("R", Invariant),
+        };
+    }
 
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
@@ -185,19 +505,59 @@ public sealed class PreferenceStore : IDisposable
 
     // ---------- persistence ----------
 
-    /// <summary>Writes what changed since the last commit in one transaction. A failure keeps the changes for the next try.</summary>
-    public bool Commit()
+    /// <summary>
+    /// Writes what changed since the last commit in one transaction. A failure keeps the changes for a later try;
+    /// after one, the next tries wait a growing pause unless <paramref name="force"/> is set.
+    /// </summary>
+    public bool Commit() => Commit(force: false);
+
+    private bool Commit(bool force)
     {
-        if (db == null) { pending.Clear(); deleteAllPending = false; return true; }
+        if (FilePath == null) { pending.Clear(); deleteAllPending = false; return true; }
         if (pending.Count == 0 && !deleteAllPending) return true;
-        SqliteTransaction? tx = null;
+        if (!force && failures > 0 && options.Now() < nextTry) return false;
+        if (blockedReason != null)
+        {
+            WriteFailed(blockedReason);
+            return false;
+        }
         try
         {
-            tx = db.BeginTransaction();
-            upsert!.Transaction = tx;
-            delete!.Transaction = tx;
-            deleteAll!.Transaction = tx;
-            if (deleteAllPending) deleteAll.ExecuteNonQuery();
+            // A file that was read-only, or a fresh start that could not open, gets a new connection each try.
+            if (!writable) Reconnect();
+            WritePending();
+        }
+        catch (SqliteException ex)
+        {
+            WriteFailed(Describe(ex));
+            return false;
+        }
+        if (failures > 0)
+        {
+            failures = 0;
+            WriteProblem = null;
+            Log.Info("prefs.db can be written again; the changes kept in memory are saved");
+            WritesLanded?.Invoke();
+        }
+        return true;
+    }
+
+    private void Reconnect()
+    {
+        CloseConnection();
+        Connect();
+        PrepareWrites();
+    }
+
+    private void WritePending()
+    {
+        var handle = db!.Handle;
+        // Begun here rather than through the connection so that another program's write lock fails fast
+        // (after the short busy wait) instead of holding the frame for the command timeout.
+        Check(raw.sqlite3_exec(handle, "BEGIN IMMEDIATE;"));
+        try
+        {
+            if (deleteAllPending) deleteAll!.ExecuteNonQuery();
             foreach (var (key, v) in pending)
             {
                 if (v is { } value)
@@ -206,59 +566,89 @@ public sealed class PreferenceStore : IDisposable
                     pKind!.Value = value.KindName;
                     pValue!.SqliteType = value.Kind switch { PrefKind.Int => SqliteType.Integer, PrefKind.Float => SqliteType.Real, _ => SqliteType.Text };
                     pValue.Value = value.Kind switch { PrefKind.Int => value.Int, PrefKind.Float => value.Float, _ => (object)(value.Text ?? "") };
-                    upsert.ExecuteNonQuery();
+                    upsert!.ExecuteNonQuery();
                 }
                 else
                 {
                     pDelKey!.Value = key;
-                    delete.ExecuteNonQuery();
+                    delete!.ExecuteNonQuery();
                 }
             }
-            tx.Commit();
-            pending.Clear();
-            deleteAllPending = false;
-            return true;
+            Check(raw.sqlite3_exec(handle, "COMMIT;"));
         }
-        catch (SqliteException ex)
+        catch
         {
-            try { tx?.Rollback(); } catch (SqliteException) { }
-            Log.Error($"prefs.db write failed, will retry: {ex.Message}");
-            return false;
+            if (raw.sqlite3_get_autocommit(handle) == 0) raw.sqlite3_exec(handle, "ROLLBACK;");
+            throw;
         }
-        finally
+        pending.Clear();
+        deleteAllPending = false;
+
+        void Check(int rc)
         {
-            tx?.Dispose();
+            if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, handle);
         }
     }
 
-    /// <summary>Commits at once and checkpoints the log into the database file with a sync.</summary>
+    /// <summary>Counts a failed write, schedules the next try and reports it: once, then at most once a minute.</summary>
+    private void WriteFailed(string reason)
+    {
+        failures++;
+        double now = options.Now();
+        nextTry = now + Math.Min(options.RetryLongest, options.RetryFirst * Math.Pow(2, Math.Min(failures - 1, 30)));
+        if (WriteProblem == null)
+        {
+            WriteProblem = reason;
+            lastReport = now;
+            string kept = PendingCount == 0 ? "Changes are" : Changes(PendingCount) + (PendingCount == 1 ? " is" : " are");
+            Log.Error($"prefs.db cannot be written ({reason}); progress is not being saved. {kept} kept in memory and retried");
+            WritesFailing?.Invoke(reason);
+        }
+        else if (now - lastReport >= options.ReportEvery)
+        {
+            WriteProblem = reason;
+            lastReport = now;
+            Log.Error($"prefs.db still cannot be written ({reason}); {Changes(PendingCount)} kept in memory and retried");
+        }
+    }
+
+    public static string Changes(int n) => n == 1 ? "1 change" : n.ToString(Invariant) + " changes";
+
+    /// <summary>Commits at once and checkpoints the log into the database file with a sync. False when the changes
+    /// could not be written.</summary>
     public bool Flush()
     {
-        if (!Commit()) return false;
-        if (db == null) return true;
+        if (!Commit(force: true)) return false;
+        if (db == null || !writable) return true;
         try
         {
             Exec("PRAGMA wal_checkpoint(FULL);");
-            return true;
         }
         catch (SqliteException ex)
         {
-            Log.Error($"prefs.db flush failed: {ex.Message}");
-            return false;
+            // The changes are in the log already, which is synced before a checkpoint writes.
+            Log.Warning($"prefs.db checkpoint failed ({Describe(ex)}); the changes stay in its log");
         }
+        return true;
+    }
+
+    private void DisposeCommands()
+    {
+        upsert?.Dispose(); delete?.Dispose(); deleteAll?.Dispose();
+        upsert = delete = deleteAll = null;
+        writable = false;
     }
 
     private void CloseConnection()
     {
-        upsert?.Dispose(); delete?.Dispose(); deleteAll?.Dispose();
-        upsert = delete = deleteAll = null;
+        DisposeCommands();
         db?.Dispose();
         db = null;
     }
 
     public void Dispose()
     {
-        if (db != null) Flush();
+        if (FilePath != null && (db != null || PendingCount > 0)) Flush();
         CloseConnection();
     }
 }

@@ -164,16 +164,16 @@ public static class Routines
                     return;
                 case WaitForSeconds w:
                 {
-                    float until = Time.TimeSinceStart + w.Seconds;
+                    double until = Time.TimeSinceStartAsDouble + w.Seconds;
                     r.readyFrame = next;
-                    r.wait = () => Time.TimeSinceStart >= until - 1e-5f;
+                    r.wait = () => Time.TimeSinceStartAsDouble >= until - 1e-5f;
                     return;
                 }
                 case WaitForSecondsRealtime w:
                 {
-                    float until = Time.UnscaledTime + w.Seconds;
+                    double until = Time.UnscaledTimeAsDouble + w.Seconds;
                     r.readyFrame = next;
-                    r.wait = () => Time.UnscaledTime >= until - 1e-5f;
+                    r.wait = () => Time.UnscaledTimeAsDouble >= until - 1e-5f;
                     return;
                 }
                 case WaitUntil w:

@@ -63,19 +63,15 @@ public static class LocalSave
     {
         result = null;
         if (!Prefs.HasKey(key)) return false;
-        var text = Prefs.GetString(key, null);
-        if (text == null)
-        {
-            Log.Warning($"LocalSave: key {key} does not hold an int array; using the default");
-            return false;
-        }
+        // A number stored under the key reads as its text, so an int row is a one-element array.
+        var text = Prefs.GetString(key, "");
         var pieces = text.Split('|');
         var values = new int[pieces.Length];
         for (int i = 0; i < pieces.Length; i++)
         {
             if (!int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out values[i]))
             {
-                Log.Warning($"LocalSave: key {key} holds \"{text}\", which is not an int array; using the default");
+                Log.Warning($"LocalSave: key {LogText.Quote(key)} holds {LogText.Quote(text)}, which is not an int array; using the default");
                 return false;
             }
         }

@@ -11,7 +11,7 @@ public class CommandLineTests
         var cl = CommandLine.Parse(new[] { "--headless", "--frames", "600", "--dt", "0.02", "--data-dir", "D", "--script", "/dev/null", "--ads", "skip", "--seed", "-4", "--size", "600x900" });
         Assert.True(cl.Headless);
         Assert.Equal(600, cl.Frames);
-        Assert.Equal(0.02f, cl.Dt);
+        Assert.Equal(0.02, cl.Dt);
         Assert.Equal("D", cl.DataDir);
         Assert.Equal(AdsMode.Skip, cl.EffectiveAds);
         Assert.Equal(-4, cl.Seed);
@@ -20,11 +20,39 @@ public class CommandLineTests
         Assert.Equal(AdsMode.Interactive, CommandLine.Parse(Array.Empty<string>()).EffectiveAds);
     }
 
+    [Fact]
+    public void Limits_and_steps_the_loop_runs_with_are_taken_in_double()
+    {
+        var cl = CommandLine.Parse(new[] { "--seconds", "600000", "--dt", "0.25" });
+        Assert.Equal(600_000d, cl.Seconds);
+        Assert.Equal(0.25, cl.Dt);
+        Assert.Equal(1e9, CommandLine.Parse(new[] { "--seconds", "1e9", "--dt", "0.0001" }).Seconds);
+        Assert.Equal(1.0 / 60, CommandLine.Parse(new[] { "--dt", "0.016666666666666666" }).Dt);
+    }
+
+    [Fact]
+    public void The_help_names_every_exit_code()
+    {
+        var output = new StringWriter();
+        var old = Console.Out;
+        Console.SetOut(output);
+        try { Assert.Equal(0, Program.Main(new[] { "--help" })); }
+        finally { Console.SetOut(old); }
+        for (int code = 0; code <= 6; code++) Assert.Contains($"\n  {code}  ", output.ToString().Replace("\r", ""));
+    }
+
     [Theory]
     [InlineData("--frames", "ten")]
     [InlineData("--frames", "0")]
     [InlineData("--seconds", "-1")]
     [InlineData("--dt", "0")]
+    [InlineData("--dt", "0.5")]
+    [InlineData("--dt", "1e-45")]
+    [InlineData("--dt", "NaN")]
+    [InlineData("--seconds", "1e308")]
+    [InlineData("--seconds", "Infinity")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " ")]
     [InlineData("--dt")]
     [InlineData("--ads", "maybe")]
     [InlineData("--seed", "1.5")]

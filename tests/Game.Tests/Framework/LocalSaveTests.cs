@@ -65,9 +65,13 @@ public class LocalSaveTests : IDisposable
     }
 
     [Fact]
-    public void An_array_key_holding_an_int_counts_as_absent()
+    public void An_array_key_holding_a_number_reads_by_its_text()
     {
+        // An int converts exactly to its text, one piece; a fraction is no int array and counts as absent.
         LocalSave.SetInt("walls", 5);
+        Assert.Equal(new[] { 5 }, LocalSave.GetIntArray("walls", 9, 1));
+        LocalSave.SetFloat("walls", 5.5f);
         Assert.Equal(new[] { 9 }, LocalSave.GetIntArray("walls", 9, 1));
+        Assert.True(host.Log.Contains("walls", LogLevel.Warning));
     }
 }

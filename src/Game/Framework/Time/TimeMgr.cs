@@ -53,7 +53,7 @@ public class TimeMgr : Singleton<TimeMgr>
         else
         {
             // A store edited by hand, or written by something else, must not stop the start-up.
-            Log.Warning("TimeMgr: stored " + LAST_DATE_TIME + " \"" + stored + "\" is not a date; taking today");
+            Log.Warning("TimeMgr: stored " + LAST_DATE_TIME + " " + LogText.Quote(stored) + " is not a date; taking today");
             m_lastDateTime = today;
         }
         Log.Info(FormatDate(m_lastDateTime));
@@ -89,7 +89,7 @@ public class TimeMgr : Singleton<TimeMgr>
     public string GetNexDayIntervalDes()
     {
         if (dayInterval >= 1 || CheckDayInterval()) return "00:00:00";
-        var span = (Clock.Now - m_lastDateTime.AddDays(1)).Duration();
+        var span = (Clock.Now - Clock.Add(m_lastDateTime, TimeSpan.FromDays(1))).Duration();
         return span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
     }
 
@@ -110,19 +110,25 @@ public class TimeMgr : Singleton<TimeMgr>
 
     public string GetTimeDesc() => FormatDate(Clock.Now);
 
-    public static DateTime TimeSpanToDateTime(double seconds) => new DateTime(1970, 1, 1, 0, 0, 0).AddSeconds(seconds);
+    public static DateTime TimeSpanToDateTime(double seconds) => Clock.Add(new DateTime(1970, 1, 1, 0, 0, 0), seconds);
 
     public static string FormatDate(DateTime date) => date.ToString(DateFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>Reads a stored date: the written form first, then any en-US or invariant text (older saves).</summary>
+    /// <summary>
+    /// Reads a stored date: the written form first, then any en-US or invariant text (older saves). A date on the
+    /// last day of the calendar (12/31/9999) does not read: the day after it, which the countdown needs, does not exist.
+    /// </summary>
     public static bool TryParseDate(string text, out DateTime date)
     {
         date = default;
         if (string.IsNullOrWhiteSpace(text)) return false;
         var t = text.Replace('\u202F', ' ').Replace('\u00A0', ' ').Trim();
         const DateTimeStyles styles = DateTimeStyles.AllowWhiteSpaces;
-        return DateTime.TryParseExact(t, DateFormat, CultureInfo.InvariantCulture, styles, out date)
+        bool read = DateTime.TryParseExact(t, DateFormat, CultureInfo.InvariantCulture, styles, out date)
             || DateTime.TryParse(t, EnUs, styles, out date)
             || DateTime.TryParse(t, CultureInfo.InvariantCulture, styles, out date);
+        if (read && date < DateTime.MaxValue.Date) return true;
+        date = default;
+        return false;
     }
 }

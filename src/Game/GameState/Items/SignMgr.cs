@@ -90,7 +90,7 @@ public class SignMgr : Singleton<SignMgr>
         var text = LastSignedTime;
         if (!TimeMgr.TryParseDate(text, out var last))
         {
-            Log.Warning("SignMgr: stored " + LAST_SIGNED_TIME + " \"" + text + "\" is not a date; taking yesterday");
+            Log.Warning("SignMgr: stored " + LAST_SIGNED_TIME + " " + LogText.Quote(text) + " is not a date; taking yesterday");
             last = today.AddDays(-1);
         }
         return (int)(today - last.Date).TotalDays;

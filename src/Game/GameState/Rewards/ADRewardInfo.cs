@@ -27,7 +27,8 @@ public class ADRewardInfo
         adRewardType = _type;
         maxRewardTime = _rewardTime;
         key = SaveKeys.ADRewardTime(_type.ToString());
-        m_adRewardTime = SaveText.ToLong(LocalSave.GetString(key, SaveKeys.ADRewardTimeDefault));
+        // An end before 1970 or after the year 9999 is no boost, never a free one.
+        m_adRewardTime = SaveText.ReadUnixSeconds(key, SaveKeys.ADRewardTimeDefault);
         CheckState();
     }
 

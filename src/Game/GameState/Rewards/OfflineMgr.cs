@@ -29,14 +29,8 @@ public class OfflineMgr : Singleton<OfflineMgr>
 
     public void Init()
     {
-        var text = LocalSave.GetString(OFFLINE_DATE_KEY, SaveKeys.OfflineDateDefault);
-        m_offlineDate = SaveText.ToLong(text);
         // The game only writes a Unix second here; anything else is treated as never having left.
-        if (m_offlineDate < 0 || (m_offlineDate == 0 && text != SaveKeys.OfflineDateDefault))
-        {
-            Log.Warning("OfflineMgr: stored " + OFFLINE_DATE_KEY + " \"" + text + "\" is not a time; no offline credit");
-            m_offlineDate = 0;
-        }
+        m_offlineDate = SaveText.ReadUnixSeconds(OFFLINE_DATE_KEY, SaveKeys.OfflineDateDefault);
         away = true;
         hasInit = true;
     }

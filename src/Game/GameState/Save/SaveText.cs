@@ -6,7 +6,8 @@ namespace Brickrise.GameState;
 /// <summary>
 /// Text forms of the saved numbers. Doubles are written in round-trip form, so a deposit reads back exactly and can
 /// never come back equal to its cost without having completed; older 15-digit texts still read. Nothing here depends
-/// on the machine's culture.
+/// on the machine's culture. A store can be edited by hand, so "NaN", the infinities and numbers beyond the double
+/// range are not numbers here, and Unix times outside the calendar are not times.
 /// </summary>
 public static class SaveText
 {
@@ -14,22 +15,34 @@ public static class SaveText
 
     public static string FromDouble(double value) => value.ToString("R", Invariant);
 
-    /// <summary>The double of a saved text; the empty text or one that does not parse gives 0.</summary>
+    /// <summary>The double of a saved text; the empty text or one that is not a finite number gives 0.</summary>
     public static double ToDouble(string text) => TryToDouble(text, out var v) ? v : 0d;
 
+    /// <summary>True for a text that is a finite number.</summary>
     public static bool TryToDouble(string text, out double value)
     {
         value = 0d;
         if (string.IsNullOrWhiteSpace(text)) return false;
-        return double.TryParse(text.Trim(), NumberStyles.Float, Invariant, out value);
+        if (!double.TryParse(text.Trim(), NumberStyles.Float, Invariant, out var v) || !double.IsFinite(v)) return false;
+        value = v;
+        return true;
     }
 
-    /// <summary>Reads a double key; a text that does not parse is logged and reads as 0.</summary>
+    /// <summary>
+    /// Reads a double key. A text that does not parse is logged and reads as 0; one that parses to something that is
+    /// not a finite number ("NaN", "Infinity", "1e400") is logged and read as absent, giving the default.
+    /// </summary>
     public static double ReadDouble(string key, string defaultText)
     {
         var text = Framework.LocalSave.GetString(key, defaultText);
         if (TryToDouble(text, out var v)) return v;
-        if (!string.IsNullOrWhiteSpace(text)) Log.Warning($"saved value of {key} is \"{text}\", not a number; reading 0");
+        if (string.IsNullOrWhiteSpace(text)) return 0d;
+        if (double.TryParse(text.Trim(), NumberStyles.Float, Invariant, out _))
+        {
+            Log.Warning($"saved value of {LogText.Quote(key)} is {LogText.Quote(text)}, not a finite number; reading it as absent");
+            return ToDouble(defaultText);
+        }
+        Log.Warning($"saved value of {LogText.Quote(key)} is {LogText.Quote(text)}, not a number; reading 0");
         return 0d;
     }
 
@@ -40,4 +53,18 @@ public static class SaveText
     /// <summary>The int64 of a saved text; the empty text or one that does not parse gives 0.</summary>
     public static long ToLong(string text) =>
         !string.IsNullOrWhiteSpace(text) && long.TryParse(text.Trim(), NumberStyles.Integer, Invariant, out var v) ? v : 0L;
+
+    /// <summary>
+    /// Reads a key holding a Unix second, where "0" means none. A text that is not a whole number, or a time before
+    /// 1970 or after the year 9999, is logged and read as 0, so an edited value neither throws nor grants anything.
+    /// </summary>
+    public static long ReadUnixSeconds(string key, string defaultText)
+    {
+        var text = Framework.LocalSave.GetString(key, defaultText);
+        bool parsed = !string.IsNullOrWhiteSpace(text) && long.TryParse(text.Trim(), NumberStyles.Integer, Invariant, out _);
+        long v = ToLong(text);
+        if (parsed && v is >= 0 and <= Clock.LatestUnixSeconds) return v;
+        Log.Warning($"saved value of {LogText.Quote(key)} is {LogText.Quote(text)}, not a Unix time; reading it as none");
+        return 0L;
+    }
 }

@@ -30,6 +30,7 @@ public class CurrencyMgr : Singleton<CurrencyMgr>
         get => m_cash;
         set
         {
+            if (!KeepFinite(ref value, "cash")) return;
             m_cash = value;
             SaveText.WriteDouble(SaveKeys.Cash, value);
             Send.SendMsg(SendType.CashChange);
@@ -41,10 +42,28 @@ public class CurrencyMgr : Singleton<CurrencyMgr>
         get => m_productCoin;
         set
         {
+            if (!KeepFinite(ref value, "product coins")) return;
             m_productCoin = value;
             SaveText.WriteDouble(SaveKeys.ProductCoin, value);
             Send.SendMsg(SendType.ProductCoinChange);
         }
+    }
+
+    // A balance stays a number: a change to NaN is refused, and an infinity is held at the largest double, so a
+    // bad reward or an edited save can neither show "NaN" nor buy everything.
+    private static bool KeepFinite(ref double value, string what)
+    {
+        if (double.IsNaN(value))
+        {
+            Log.Warning($"CurrencyMgr: {what} would become NaN; the change is refused");
+            return false;
+        }
+        if (double.IsInfinity(value))
+        {
+            Log.Warning($"CurrencyMgr: {what} would become infinite; held at the largest number");
+            value = Math.CopySign(double.MaxValue, value);
+        }
+        return true;
     }
 
     public void AddCash(double value) => Cash = m_cash + value;

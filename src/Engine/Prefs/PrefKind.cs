@@ -1,0 +1,3 @@
+namespace Brickrise.Engine;
+
+public enum PrefKind { Int, Float, String }

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Microsoft.Data.Sqlite;
+
+namespace Brickrise.Tests.Desktop;
+
+/// <summary>A headless game in its own process, ended by a signal as a desktop session or a terminal ends it.</summary>
+public class SignalTests : IDisposable
+{
+    private readonly TestHost host = new();
+    public void Dispose() => host.Dispose();
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    private static long? OfflineDate(string dir)
+    {
+        var db = Path.Combine(dir, "prefs.db");
+        if (!File.Exists(db)) return null;
+        try
+        {
+            using var c = new SqliteConnection($"Data Source={db};Mode=ReadOnly;Pooling=False");
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT value FROM prefs WHERE key = 'OfflineDate'";
+            return cmd.ExecuteScalar() is string s ? long.Parse(s) : null;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    private sealed class Child
+    {
+        public required int Signal;
+        public required string Dir;
+        public required Process Process;
+        public readonly System.Text.StringBuilder Output = new();
+        public long Before;
+    }
+
+    [Fact]
+    public async Task SIGTERM_SIGINT_and_SIGHUP_save_the_offline_date_on_the_quit_road_and_exit_cleanly()
+    {
+        var children = new List<Child>();
+        foreach (var (name, number) in new[] { ("SIGTERM", 15), ("SIGINT", 2), ("SIGHUP", 1) })
+        {
+            var dir = Path.Combine(host.DataDir, name);
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll"), "--headless", "--data-dir", dir })
+                psi.ArgumentList.Add(a);
+            var child = new Child { Signal = number, Dir = dir, Process = Process.Start(psi)! };
+            child.Process.OutputDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
+            child.Process.ErrorDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
+            child.Process.BeginOutputReadLine();
+            child.Process.BeginErrorReadLine();
+            children.Add(child);
+        }
+        try
+        {
+            // Play has started once the date of its start is on disk.
+            var deadline = DateTime.UtcNow.AddMinutes(1);
+            foreach (var c in children)
+            {
+                while (OfflineDate(c.Dir) is not long d)
+                {
+                    Assert.True(DateTime.UtcNow < deadline, c.Output.ToString());
+                    Assert.False(c.Process.HasExited, c.Output.ToString());
+                    await Task.Delay(50);
+                }
+                c.Before = OfflineDate(c.Dir)!.Value;
+            }
+            // Headless play runs faster than the wall clock; a second of it is many seconds of game time.
+            await Task.Delay(1500);
+            foreach (var c in children) Assert.Equal(0, kill(c.Process.Id, c.Signal));
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            foreach (var c in children) await c.Process.WaitForExitAsync(timeout.Token);
+
+            foreach (var c in children)
+            {
+                string output;
+                lock (c.Output) output = c.Output.ToString();
+                Assert.True(c.Process.ExitCode == 0, output);
+                Assert.Contains(": saving and quitting", output);
+                Assert.DoesNotContain("ERROR", output);
+                // Without the quit road the date stays at the start of play, and the next start credits the time played.
+                Assert.True(OfflineDate(c.Dir) >= c.Before + 1, $"{OfflineDate(c.Dir)} vs {c.Before}\n{output}");
+            }
+        }
+        finally
+        {
+            foreach (var c in children)
+                if (!c.Process.HasExited) c.Process.Kill(true);
+        }
+    }
+}
