@@ -77,7 +77,7 @@ public class BaseBuildAreaView : Component
         if (carrier == null || !gainDataDic.TryGetValue(carrier, out var gain) || gain.cash <= 0) return;
         if (showTip)
         {
-            var canvas = UIRootTwoD.Instance.systemCanvas;
+            var canvas = UIRootTwoD.Instance?.systemCanvas;
             var fx = ObjectPool.Instance.Get("Particle", "FxEarn", canvas != null ? canvas.Transform : null, false);
             if (fx != null)
             {
