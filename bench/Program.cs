@@ -13,6 +13,11 @@ public static class Program
             RenderPathBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "world")
+        {
+            WorldBench.Run();
+            return;
+        }
         if (args.Length > 0 && args[0] == "render")
         {
             RenderLoadBench.Run();
@@ -27,6 +32,7 @@ public static class Program
         UiBench.Run();
         RankBench.Run();
         WindowBench.Run();
+        WorldBench.Run();
         RenderLoadBench.Run();
     }
 

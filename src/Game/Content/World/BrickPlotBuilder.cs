@@ -19,6 +19,8 @@ internal static class BrickPlotBuilder
     {
         var site = SceneKit.Node(parent, name, localPos);
         var floor = SceneKit.Node(site, "Floor");
+        // Thousands of points per world: the turn of each is worked out once per yaw, not once per point.
+        var turns = new Dictionary<float, Quaternion>();
         for (int l = 0; l < layers.Count; l++)
         {
             var layer = SceneKit.Node(floor, "layer" + l);
@@ -26,9 +28,14 @@ internal static class BrickPlotBuilder
             {
                 var point = SceneObject.Create("point", layer);
                 point.Tag = SceneKit.ProductTag;
-                point.Transform.LocalPosition = b.Position;
-                if (b.Yaw != 0) point.Transform.LocalEulerAngles = new Vector3(0, b.Yaw, 0);
-                point.Transform.LocalScale = b.Scale;
+                var t = point.Transform;
+                t.LocalPosition = b.Position;
+                if (b.Yaw != 0)
+                {
+                    if (!turns.TryGetValue(b.Yaw, out var q)) turns[b.Yaw] = q = MathUtil.Euler(0, b.Yaw, 0);
+                    t.LocalRotation = q;
+                }
+                t.LocalScale = b.Scale;
             }
         }
         var merged = SceneKit.Node(site, "Brick").SceneObject;
