@@ -1,12 +1,28 @@
 using Brickrise.Characters;
 using Brickrise.Engine;
 using Brickrise.Framework;
+using Brickrise.GameState;
 
 namespace Brickrise.World;
 
 /// <summary>Small scene helpers the areas share: showing parts, layers, brick points and trigger relays.</summary>
 internal static class AreaParts
 {
+    /// <summary>A rival's world is shown, read-only from its leaderboard entry.</summary>
+    public static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
+
+    /// <summary>Whether a timed boost runs now; nothing when the boost has no record.</summary>
+    public static bool? BoostOn(ADRewardType type) => ADRewardMgr.Instance.GetInfo(type) is { } boost ? boost.state == ADRewardState.InUse : null;
+
+    /// <summary>A zone's own trigger: its box collider and the relay on its object, bound to the handler.</summary>
+    public static AreaTriggerProxy OwnTrigger(Component zone, Action<AreaTriggerType, Transform> handler, out BoxCollider collider)
+    {
+        collider = zone.GetComponent<BoxCollider>();
+        var relay = Util.AddMissingComponent<AreaTriggerProxy>(zone.SceneObject);
+        relay.Init(handler);
+        return relay;
+    }
+
     /// <summary>Shows or hides a part, touching it only when its own state differs; nothing for a missing part.</summary>
     public static void Show(Transform t, bool shown)
     {

@@ -24,10 +24,7 @@ public class BaseAreaView : Component
     public virtual void Init(int worldID, int buildIndex)
     {
         this.worldID = worldID;
-        if (triggerProxy != null) return;
-        m_collider = GetComponent<BoxCollider>();
-        triggerProxy = Util.AddMissingComponent<AreaTriggerProxy>(SceneObject);
-        triggerProxy.Init(TriggerEvent);
+        if (triggerProxy == null) triggerProxy = AreaParts.OwnTrigger(this, TriggerEvent, out m_collider);
     }
 
     public virtual void TriggerEvent(AreaTriggerType type, Transform other)

@@ -40,10 +40,7 @@ public class BaseBuildAreaView : Component
     public virtual void Init(int worldID, int buildIndex)
     {
         this.worldID = worldID;
-        if (triggerProxy != null) return;
-        m_collider = GetComponent<BoxCollider>();
-        triggerProxy = Util.AddMissingComponent<AreaTriggerProxy>(SceneObject);
-        triggerProxy.Init(TriggerEvent);
+        if (triggerProxy == null) triggerProxy = AreaParts.OwnTrigger(this, TriggerEvent, out m_collider);
     }
 
     public virtual void TriggerEvent(AreaTriggerType type, Transform other)
@@ -133,8 +130,8 @@ public class BaseBuildAreaView : Component
         return new PointData(point, true);
     }
 
-    /// <summary>The brick site under a part: its outline (hidden), merger, target points and first layer.</summary>
-    protected void FindSite(string site)
+    /// <summary>The brick site under a part: its outline (hidden), merger, target points and first layer, and its obstacle (hidden).</summary>
+    protected void FindSite(string site, string obstacle)
     {
         var t = Transform;
         brickShadow = t.Find(site);
@@ -146,6 +143,24 @@ public class BaseBuildAreaView : Component
             AreaParts.CollectPoints(floor, targetPointList);
             firstFloorCount = AreaParts.FirstLayerCount(floor);
         }
+        groundObs = t.Find(obstacle);
+        AreaParts.Show(groundObs, false);
+    }
+
+    /// <summary>
+    /// What a site built after its unlock has (the restaurant, the statue): the cash pick-up of the finished model,
+    /// the put area over the site (bound like the zone itself), the site with its obstacle "Obs", its ground and the
+    /// finished model "unlock" (hidden).
+    /// </summary>
+    protected (AreaTriggerProxy put, Transform ground, Transform unlock) FindUnlockSite(string site, string putArea, Action<AreaTriggerType, Transform> collect)
+    {
+        var t = Transform;
+        collectAreaProxy = AreaParts.Relay(t, "unlock/CollectArea", collect);
+        var put = AreaParts.Relay(t, putArea, TriggerEvent);
+        FindSite(site, "Obs");
+        var unlock = t.Find("unlock");
+        AreaParts.Show(unlock, false);
+        return (put, t.Find(site + "/ground"), unlock);
     }
 
     /// <summary>Every bill lying on or flying to the cash stack back to the pool.</summary>

@@ -35,8 +35,6 @@ public class CoffeeAreaView : BaseAreaView
     public RankInfo rankInfo;
     public PlayerMoveProxy collectPlayer;
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
-
     public override void Init(int worldID, int buildIndex)
     {
         base.Init(worldID, buildIndex);

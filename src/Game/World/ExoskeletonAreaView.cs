@@ -25,8 +25,6 @@ public class ExoskeletonAreaView : BaseAreaView
     public Text txtTimer;
     public bool isShow;
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
-
     public override void Init(int worldID, int buildIndex)
     {
         base.Init(worldID, buildIndex);
@@ -37,11 +35,7 @@ public class ExoskeletonAreaView : BaseAreaView
         if (changeBody != null) defaultPos = changeBody.Position;
         UI = t.Find("Canvas");
         exoskeletonTr = t.Find("Canvas/free");
-        imgFill2 = Util.GetChildControl<Image>(t, "Canvas/free/imgBg/imgFill");
-        Lock = t.Find("Canvas/free/Lock");
-        Timer = t.Find("Canvas/free/Timer");
-        Show(Timer, false);
-        txtTimer = Util.GetChildControl<Text>(t, "Canvas/free/Timer/txttime");
+        (imgFill2, Lock, Timer, txtTimer) = PadTimer.Find(t, "Canvas/free");
     }
 
     public void Refresh()

@@ -19,11 +19,7 @@ public class HRAreaUI : BaseAreaUI
         Init(go);
         if (go == null) return;
         overSeerTr = go.Transform.Find("free");
-        imgFill2 = Util.GetChildControl<Image>(go, "free/imgBg/imgFill");
-        Lock = go.Transform.Find("free/Lock");
-        Timer = go.Transform.Find("free/Timer");
-        txtTimer = Util.GetChildControl<Text>(go, "free/Timer/txttime");
-        AreaParts.Show(Timer, false);
+        (imgFill2, Lock, Timer, txtTimer) = PadTimer.Find(go.Transform, "free");
     }
 
     public void Refresh()

@@ -32,8 +32,6 @@ public class HRAreaView : BaseAreaView
 
     private int buildIndex = 1;
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
-
     private bool BuildingOpen => buildIndex == 1 || WorldMgr.Instance.GetInfo(worldID)?.m_isHouseUnlock == true;
 
     public override void Init(int worldID, int buildIndex)
@@ -132,9 +130,7 @@ public class HRAreaView : BaseAreaView
     /// <summary>The speed boost makes the workers half as fast again.</summary>
     public void CheckMul()
     {
-        var boost = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
-        if (boost == null) return;
-        speedMul = boost.state == ADRewardState.InUse ? 1.5f : 1f;
+        if (BoostOn(ADRewardType.FlySpeedUp) is { } on) speedMul = on ? 1.5f : 1f;
     }
 
     public void SetProductHide(bool isHide)

@@ -56,8 +56,6 @@ public class HouseView : BaseBuildAreaView
 
     private bool found;
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType == KelpRankType.Npc;
-
     public override void Init(int worldID, int buildIndex)
     {
         base.Init(worldID, buildIndex);
@@ -110,9 +108,7 @@ public class HouseView : BaseBuildAreaView
         sleepPoint = t.Find("RestPoint/SleepPoint");
         sitPoint = t.Find("RestPoint/SitPoint");
         doorAnim = Util.GetChildControl<Animator>(t, "house/house/Door");
-        FindSite("House_Brick");
-        groundObs = t.Find("House_Brick/Obs");
-        Show(groundObs, false);
+        FindSite("House_Brick", "House_Brick/Obs");
         houseFloor = t.Find("Plane");
         if (houseFloor != null)
             foreach (var child in houseFloor.Children)
@@ -256,9 +252,7 @@ public class HouseView : BaseBuildAreaView
     /// <summary>The income boost doubles the brick earnings credited on this plot.</summary>
     public void CheckMul()
     {
-        var boost = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
-        if (boost == null) return;
-        boostMul = boost.state == ADRewardState.InUse ? 2f : 1f;
+        if (BoostOn(ADRewardType.IncomeBoost) is { } on) boostMul = on ? 2f : 1f;
     }
 
     /// <summary>Room steps, house style and colour from the record; a visit shows style and colour r.</summary>

@@ -22,8 +22,6 @@ public class IronAreaView : BaseAreaView
     public Text txtTimer;
     public bool isShow;
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
-
     public override void Init(int worldID, int buildIndex)
     {
         base.Init(worldID, buildIndex);
@@ -31,11 +29,7 @@ public class IronAreaView : BaseAreaView
         {
             var t = Transform;
             UI = t.Find("Canvas");
-            imgFill = Util.GetChildControl<Image>(t, "Canvas/free/imgBg/imgFill");
-            Lock = t.Find("Canvas/free/Lock");
-            Timer = t.Find("Canvas/free/Timer");
-            Show(Timer, false);
-            txtTimer = Util.GetChildControl<Text>(t, "Canvas/free/Timer/txttime");
+            (imgFill, Lock, Timer, txtTimer) = PadTimer.Find(t, "Canvas/free");
             var iron = t.Find("Root/Iron/iornman");
             if (iron != null) ironMan = Util.AddMissingComponent<IronProxy>(iron.SceneObject);
         }

@@ -49,8 +49,6 @@ public class LiftView : BaseAreaView
     public bool isShow;
     public bool isBoost;
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
-
     /// <summary>Lift 2 fills for free and is completed by an advertisement.</summary>
     public bool IsFree => liftInfo != null && liftInfo.index != 1;
 
@@ -185,9 +183,8 @@ public class LiftView : BaseAreaView
 
     public void CheckMul()
     {
-        var boost = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
-        if (boost == null) return;
-        isBoost = boost.state == ADRewardState.InUse;
+        if (BoostOn(ADRewardType.FlySpeedUp) is not { } on) return;
+        isBoost = on;
         speed = Speed(WorldCtrl.Instance.GetUnlockHouseCount(BuildIndex));
     }
 

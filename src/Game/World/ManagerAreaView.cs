@@ -14,8 +14,6 @@ public class ManagerAreaView : BaseAreaView
     public Transform model;
     public List<ExoskeletonAreaView> exoskeletonAreaViewList = new();
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
-
     public override void Init(int worldID, int buildIndex)
     {
         base.Init(worldID, buildIndex);

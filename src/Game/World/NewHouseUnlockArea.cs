@@ -1,6 +1,8 @@
 using Brickrise.Engine;
 using Brickrise.GameState;
 
+using static Brickrise.World.AreaParts;
+
 namespace Brickrise.World;
 
 /// <summary>
@@ -14,8 +16,6 @@ public class NewHouseUnlockArea : BaseAreaView
     public Transform foundation;
     public double totalCost2 = 2000;
     public double perAddCash2;
-
-    private static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
 
     public override void Init(int worldID, int buildIndex)
     {

@@ -1,11 +1,21 @@
 using System.Globalization;
 using Brickrise.Engine;
+using Brickrise.Framework;
 
 namespace Brickrise.World;
 
 /// <summary>The free-fill pads (overseer, exoskeleton, iron man): a bar, a lock icon, and a timer once running.</summary>
 internal static class PadTimer
 {
+    /// <summary>The parts of a pad's panel "free" under a path: its bar's fill, the lock icon, the timer (hidden) and its text.</summary>
+    public static (Image fill, Transform lockIcon, Transform timer, Text text) Find(Transform root, string free)
+    {
+        var timer = root.Find(free + "/Timer");
+        AreaParts.Show(timer, false);
+        return (Util.GetChildControl<Image>(root, free + "/imgBg/imgFill"), root.Find(free + "/Lock"), timer,
+            Util.GetChildControl<Text>(root, free + "/Timer/txttime"));
+    }
+
     public static void Draw(Image fill, Text timer, double current, double total)
     {
         if (fill != null) fill.FillAmount = BaseAreaUI.Fill(current, total);

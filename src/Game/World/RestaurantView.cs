@@ -25,8 +25,6 @@ public class RestaurantView : BaseBuildAreaView
     public Transform unlockTr;
     public PlayerMoveProxy upPlayer;
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
-
     private bool IsOpen => restaurantInfo != null && restaurantInfo.m_lv >= 2;
 
     public override void Init(int worldID, int buildIndex)
@@ -35,14 +33,7 @@ public class RestaurantView : BaseBuildAreaView
         if (restaurantUI != null) return;
         var t = Transform;
         restaurantUI = new RestaurantUI(this, t.Find("Canvas")?.SceneObject);
-        collectAreaProxy = Relay(t, "unlock/CollectArea", CollectEvent);
-        putAreaProxy = Relay(t, "PutArea", TriggerEvent);
-        FindSite("Restaurant_Brick");
-        groundTr = t.Find("Restaurant_Brick/ground");
-        groundObs = t.Find("Obs");
-        Show(groundObs, false);
-        unlockTr = t.Find("unlock");
-        Show(unlockTr, false);
+        (putAreaProxy, groundTr, unlockTr) = FindUnlockSite("Restaurant_Brick", "PutArea", CollectEvent);
         hrAreaProxy = Relay(t, "unlock/HR", HREvent);
     }
 

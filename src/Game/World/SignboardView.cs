@@ -30,8 +30,6 @@ public class SignboardView : BaseAreaView
     public float defaultWaitTime = 15;
     public RankInfo rankInfo;
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
-
     /// <summary>Seconds between two cars at a level: 15 at level 0 down to 3 at level 30.</summary>
     public static float Interval(int lv) => 15f - 0.4f * lv;
 

@@ -28,8 +28,6 @@ public class StatueView : BaseBuildAreaView
     public PlayerMoveProxy collectPlayer;
     public double income;
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
-
     /// <summary>Bricks of a rival's finished statue by world id; any other world's statue always stands finished.</summary>
     public static int GetStatueBrickCount(int worldID) => worldID switch { 1000 => 961, 1001 => 1407, 1002 => 1135, _ => 0 };
 
@@ -39,14 +37,7 @@ public class StatueView : BaseBuildAreaView
         if (statueUI != null) return;
         var t = Transform;
         statueUI = new StatueUI(this, t.Find("Canvas")?.SceneObject);
-        collectAreaProxy = Relay(t, "unlock/CollectArea", CollectEvent);
-        putAreaProxy = Relay(t, "Statue_Brick/PutArea", TriggerEvent);
-        FindSite("Statue_Brick");
-        groundTr = t.Find("Statue_Brick/ground");
-        groundObs = t.Find("Obs");
-        Show(groundObs, false);
-        unlockTr = t.Find("unlock");
-        Show(unlockTr, false);
+        (putAreaProxy, groundTr, unlockTr) = FindUnlockSite("Statue_Brick", "Statue_Brick/PutArea", CollectEvent);
         foreach (var point in ChildrenOf(t, "unlock/lookPoint"))
         {
             var to = unlockTr.Position - point.Position;

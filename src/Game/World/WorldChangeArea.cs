@@ -28,8 +28,6 @@ public class WorldChangeArea : BaseAreaView
     public bool canChange;
     public float offsetDis = 1;
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType != KelpRankType.Player;
-
     public override void Init(int worldID, int buildIndex)
     {
         worldInfo = WorldMgr.Instance.GetInfo(GateWorld);

@@ -4,6 +4,8 @@ using Brickrise.Framework;
 using Brickrise.GameState;
 using Brickrise.Windows;
 
+using static Brickrise.World.AreaParts;
+
 namespace Brickrise.World;
 
 /// <summary>
@@ -26,8 +28,6 @@ public class WorldCtrl : SingletonBehavior<WorldCtrl>
     private string tipKey;
     private KelpRankType shownMode = KelpRankType.Player;
     private bool msgOn;
-
-    private static bool InVisit => WorldMgr.Instance.CurRankType == KelpRankType.Npc;
 
     public void Init()
     {

@@ -44,8 +44,6 @@ public class WorldView : Component
     // Where the roadblocks stand in the scene: with one built floor or none they go back there.
     private float roadblockHeight, roadblockHeight2;
 
-    private static bool InVisit => WorldMgr.Instance.CurRankType == KelpRankType.Npc;
-
     private float Height1 => worldInfo?.refWorld?.Build1Height ?? 0f;
     private float Height2 => worldInfo?.refWorld?.Build2Height ?? 0f;
 

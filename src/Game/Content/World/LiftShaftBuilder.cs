@@ -24,10 +24,7 @@ internal static class LiftShaftBuilder
     {
         var lift = Node(parent, "lift" + number, new Vector3(outerSide * ShaftOffset, 0, LiftZ[number - 1]));
         var padAt = new Vector3(outerSide * PadOffset, 0, 0);
-        var pad = Node(lift, "padSpot", padAt);
-        ZonePad.Ground(pad, "pad", Vector3.Zero, new Vector2(1.7f, 1.7f), plan.Pad);
-        Trigger(lift.SceneObject, padAt + new Vector3(0, 1, 0), new Vector3(1.7f, 2, 1.7f));
-        var canvas = ZonePad.Canvas(lift, padAt + new Vector3(0, 0.08f, 0));
+        var canvas = ZonePad.PadAt(lift, padAt, new Vector2(1.7f, 1.7f), plan.Pad);
         ZonePad.LockPanel(canvas);
         ZonePad.UpgradePanel(canvas, frequency: false);
 

@@ -21,9 +21,7 @@ internal static class RestaurantBuilder
     {
         var rest = Node(root, "Restaurant", plan.Restaurant);
         var padAt = new Vector3(0, 0, -1.6f);
-        Trigger(rest.SceneObject, padAt + new Vector3(0, 1, 0), new Vector3(2f, 2, 1.6f));
-        ZonePad.Ground(rest, "pad", padAt, new Vector2(2f, 1.6f), plan.Pad);
-        ZonePad.LockPanel(ZonePad.Canvas(rest, padAt + new Vector3(0, 0.08f, 0)));
+        ZonePad.LockPanel(ZonePad.PadAt(rest, padAt, new Vector2(2f, 1.6f), plan.Pad));
         TriggerNode(rest, "PutArea", new Vector3(0, 0, 2.4f), new Vector3(HalfX * 2 + 1f, 0, MaxZ + 1f));
 
         var rings = Enumerable.Range(0, 64).Select(_ => (HalfX, MinZ, MaxZ));

@@ -18,9 +18,7 @@ internal static class StatueBuilder
     {
         var statue = Node(root, "Statue", plan.Statue);
         var padAt = new Vector3(0, 0, -2.6f);
-        Trigger(statue.SceneObject, padAt + new Vector3(0, 1, 0), new Vector3(1.8f, 2, 1.6f));
-        ZonePad.Ground(statue, "pad", padAt, new Vector2(1.8f, 1.6f), plan.Pad);
-        ZonePad.LockPanel(ZonePad.Canvas(statue, padAt + new Vector3(0, 0.08f, 0)), twoCosts: true);
+        ZonePad.LockPanel(ZonePad.PadAt(statue, padAt, new Vector2(1.8f, 1.6f), plan.Pad), twoCosts: true);
 
         var layers = BrickPlotBuilder.Stack(plan.StatueRings(), BrickSize, plan.StatueBricks);
         var site = BrickPlotBuilder.Site(statue, "Statue_Brick", Vector3.Zero, layers, kit.Ghost);

@@ -23,6 +23,14 @@ internal static class ZonePad
         Ground(zone, "pad", Vector3.Zero, size, color);
     }
 
+    /// <summary>The zone's own trigger, its pad and its panel's canvas at a point of the zone away from its origin.</summary>
+    public static Transform PadAt(Transform zone, Vector3 at, Vector2 size, Color color)
+    {
+        SceneKit.Trigger(zone.SceneObject, at + new Vector3(0, 1, 0), new Vector3(size.X, 2, size.Y));
+        Ground(zone, "pad", at, size, color);
+        return Canvas(zone, at + new Vector3(0, 0.08f, 0));
+    }
+
     /// <summary>A flat square with a darker rim, just above the ground.</summary>
     public static void Ground(Transform parent, string name, Vector3 localPos, Vector2 size, Color color)
     {
