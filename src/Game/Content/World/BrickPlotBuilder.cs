@@ -99,5 +99,11 @@ internal static class BrickPlotBuilder
         SceneKit.Box(outline, "back", new Vector3((minX + maxX) / 2, top / 2, maxZ), new Vector3(maxX - minX + t, top, t), ghost);
         SceneKit.Box(outline, "left", new Vector3(minX, top / 2, (minZ + maxZ) / 2), new Vector3(t, top, maxZ - minZ), ghost);
         SceneKit.Box(outline, "right", new Vector3(maxX, top / 2, (minZ + maxZ) / 2), new Vector3(t, top, maxZ - minZ), ghost);
+        // A bright line on the ground round the foot of the walls.
+        float e = 0.12f, y = 0.04f;
+        SceneKit.Box(outline, "edgeFront", new Vector3((minX + maxX) / 2, y, minZ), new Vector3(maxX - minX + e, 0.04f, e), Palette.Gold);
+        SceneKit.Box(outline, "edgeBack", new Vector3((minX + maxX) / 2, y, maxZ), new Vector3(maxX - minX + e, 0.04f, e), Palette.Gold);
+        SceneKit.Box(outline, "edgeLeft", new Vector3(minX, y, (minZ + maxZ) / 2), new Vector3(e, 0.04f, maxZ - minZ), Palette.Gold);
+        SceneKit.Box(outline, "edgeRight", new Vector3(maxX, y, (minZ + maxZ) / 2), new Vector3(e, 0.04f, maxZ - minZ), Palette.Gold);
     }
 }

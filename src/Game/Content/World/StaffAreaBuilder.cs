@@ -49,7 +49,7 @@ internal static class StaffAreaBuilder
         var pad = Node(group, name, at);
         ZonePad.Pad(pad, new Vector2(1.8f, 1.8f), plan.PadFree);
         ZonePad.FreePanel(ZonePad.Canvas(pad, new Vector3(0, 0.08f, 0)), Vector2.Zero);
-        var iron = Node(Node(pad, "Root"), "Iron", new Vector3(0, 0, 1.3f));
+        var iron = Node(Node(pad, "Root"), "Iron", new Vector3(1.4f, 0, -0.6f));
         var man = AreaPanels.Figure(iron, "iornman", Vector3.Zero, plan.StatueGold, 1.2f);
         man.Transform.LocalPosition = Vector3.Zero;
         man.Offset = new Vector3(0, 0.9f, 0);

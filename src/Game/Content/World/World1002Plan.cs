@@ -24,7 +24,7 @@ internal static class World1002Plan
         Gym = Palette.Hex("#1C2833"), Desk = Palette.Hex("#566573"), Rails = Palette.Hex("#515A5A"), Minecart = Palette.Hex("#1B4F72"),
         BrickPile = Palette.Hex("#8E6E53"),
         // The summit keeps the gym and the coffee cart the other way round.
-        Coffee = new Vector3(-3.9f, 0, -4.4f),
+        Coffee = new Vector3(-4.6f, 0, -4.4f),
         Manager = new Vector3(2.8f, 0, -4.4f),
         StatueBricks = 1135,
         // A round tower swelling out and in, like a snowman's body.

@@ -29,11 +29,11 @@ internal sealed class WorldPlan
     public Vector3 Pile2 = new(4.6f, 0, -0.9f);
     public Vector3 Hr1 = new(-7.8f, 0, -1.0f);
     public Vector3 Hr2 = new(8.0f, 0, -1.0f);
-    public Vector3 Iron1 = new(-6.2f, 0, -3.9f);
-    public Vector3 Iron2 = new(6.6f, 0, -3.9f);
+    public Vector3 Iron1 = new(-7.6f, 0, -3.9f);
+    public Vector3 Iron2 = new(7.2f, 0, -3.9f);
     public Vector3 Signboard = new(-1.4f, 0, -4.4f);
     public Vector3 Coffee = new(2.8f, 0, -4.6f);
-    public Vector3 Manager = new(-3.9f, 0, -4.2f);
+    public Vector3 Manager = new(-4.6f, 0, -4.2f);
     public Vector3 Restaurant = new(-15f, 0, 1f);
     public Vector3 Statue = new(15f, 0, 0f);
     public Vector3 UnlockZone = new(5f, 0, 1.3f);

@@ -11,7 +11,7 @@ namespace Brickrise.Content;
 /// </summary>
 internal static class ZonePad
 {
-    public const float CanvasScale = 0.0026f;
+    public const float CanvasScale = 0.0022f;
     public const float PanelScale = 5f;
     public static readonly Vector2 PanelSize = new(250, 150);
     public const float PadHeight = 0.04f;
