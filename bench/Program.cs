@@ -32,6 +32,8 @@ public static class Program
         UiBench.Run();
         RankBench.Run();
         WindowBench.Run();
+        PhysicsBench.Run();
+        NavigationBench.Run();
         WorldBench.Run();
         RenderLoadBench.Run();
     }

@@ -27,7 +27,6 @@ public class Animator : Component
     private Vector4[] from = Array.Empty<Vector4>();
     private bool[] hasFrom = Array.Empty<bool>();
 
-    internal bool registered;
     internal long enlistedFrame = -1;
 
     public AnimatorController? Controller
@@ -338,7 +337,6 @@ public class Animator : Component
     {
         values = new Dictionary<string, float>(((Animator)original).values, StringComparer.Ordinal);
         targets = new Dictionary<AnimationTrack, Transform?>();
-        registered = false;
         enlistedFrame = -1;
         match = Array.Empty<int>();
         from = Array.Empty<Vector4>();

@@ -5,7 +5,7 @@ namespace Brickrise.Engine;
 /// in an update shows in the same frame and the late updates see the pose. Animators are kept in their own list,
 /// in the order they came into play.
 /// </summary>
-internal sealed class AnimatorSystem : IFrameSystem
+internal sealed class AnimatorSystem : ComponentSystem<Animator>
 {
     static AnimatorSystem() => StaticState.Register(() => current = null);
 
@@ -13,34 +13,19 @@ internal sealed class AnimatorSystem : IFrameSystem
 
     internal const int Order = 20;
 
-    private readonly ComponentSet<Animator> animators = new();
-
     internal static void Enlist(Animator a)
     {
-        current ??= new AnimatorSystem();
-        if (EngineLoop.GetSystem<AnimatorSystem>() != current) EngineLoop.AddSystem(current, FramePhase.AfterUpdate, Order);
-        if (!a.registered) { a.registered = true; current.animators.Add(a); }
+        current ??= Join(new AnimatorSystem(), FramePhase.AfterUpdate, Order);
+        current.Add(a);
         a.enlistedFrame = Time.FrameCount;
     }
 
-    public void Tick()
+    protected override string Kind => "animator";
+
+    protected override void Step(Animator a)
     {
-        float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
-        for (int i = 0; i < animators.Count; i++)
-        {
-            var a = animators[i];
-            if (a == null) continue;
-            if (!a.IsActiveAndEnabled)
-            {
-                a.registered = false;
-                animators.Remove(a);
-                continue;
-            }
-            // One that came into play during this frame starts counting next frame, as an update would.
-            if (a.enlistedFrame == Time.FrameCount) continue;
-            try { a.Advance(a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaled : scaled); }
-            catch (Exception ex) { Log.Error($"{ex.GetType().Name} in the animator of '{a.SceneObject.Name}': {ex.Message}\n{ex.StackTrace}"); }
-        }
-        animators.Compact();
+        // One that came into play during this frame starts counting next frame, as an update would.
+        if (a.enlistedFrame == Time.FrameCount) return;
+        a.Advance(a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
     }
 }

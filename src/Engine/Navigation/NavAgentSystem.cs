@@ -6,7 +6,7 @@ namespace Brickrise.Engine;
 /// date, then each agent in the order it came into play is carried by a moving region under it, re-placed when
 /// code moved it, re-planned when asked or when its way changed, and moved.
 /// </summary>
-internal sealed class NavAgentSystem : IFrameSystem
+internal sealed class NavAgentSystem : ComponentSystem<NavMeshAgent>
 {
     static NavAgentSystem() => StaticState.Register(() => current = null);
 
@@ -14,33 +14,21 @@ internal sealed class NavAgentSystem : IFrameSystem
 
     internal const int Order = 10;
 
-    private readonly ComponentSet<NavMeshAgent> agents = new();
+    private NavGraph graph = null!;
 
     internal static void Enlist(NavMeshAgent a)
     {
-        current ??= new NavAgentSystem();
-        if (EngineLoop.GetSystem<NavAgentSystem>() != current) EngineLoop.AddSystem(current, FramePhase.AfterUpdate, Order);
-        if (!a.registered) { a.registered = true; current.agents.Add(a); }
+        current ??= Join(new NavAgentSystem(), FramePhase.AfterUpdate, Order);
+        current.Add(a);
     }
 
-    public void Tick()
+    protected override string Kind => "navigation agent";
+
+    protected override void BeforeSteps()
     {
-        var graph = NavGraph.Current;
+        graph = NavGraph.Current;
         graph.Refresh();
-        float dt = Time.DeltaTime;
-        for (int i = 0; i < agents.Count; i++)
-        {
-            var a = agents[i];
-            if (a == null) continue;
-            if (!a.IsActiveAndEnabled)
-            {
-                a.registered = false;
-                agents.Remove(a);
-                continue;
-            }
-            try { a.Step(graph, dt); }
-            catch (Exception ex) { Log.Error($"{ex.GetType().Name} in the navigation agent of '{a.SceneObject.Name}': {ex.Message}\n{ex.StackTrace}"); }
-        }
-        agents.Compact();
     }
+
+    protected override void Step(NavMeshAgent a) => a.Step(graph, Time.DeltaTime);
 }

@@ -97,12 +97,17 @@ internal sealed class NavGraph
         if (r.pieces.Count == 0) return;
         foreach (var p in r.pieces)
         {
-            foreach (var link in p.Links) link.To.Links.RemoveAll(l => l.To == p);
+            foreach (var link in p.Links)
+            {
+                var back = link.To.Links;
+                for (int i = back.Count - 1; i >= 0; i--)
+                    if (back[i].To == p) back.RemoveAt(i);
+            }
             p.Links.Clear();
             p.Alive = false;
             pieces[p.Id] = null;
             freeIds.Push(p.Id);
-            ForCells(p.Min, p.Max, list => list.Remove(p));
+            ForCells(p, false);
         }
         r.pieces.Clear();
         Version++;
@@ -118,28 +123,22 @@ internal sealed class NavGraph
         var whole = new NavPiece(r, r.AreaMask, world);
         r.min = whole.Min;
         r.max = whole.Max;
-        var flat = whole.Flat.ToList();
-        if (NavGeometry.SignedArea(flat) < 0) { flat.Reverse(); Array.Reverse(world); }
-        if (NavGeometry.SignedArea(flat) < 1e-6f) { Version++; return; }
+        float area = NavGeometry.SignedArea(whole.Flat);
+        if (MathF.Abs(area) < 1e-6f) { Version++; return; }
+        if (area < 0) { Array.Reverse(world); whole = new NavPiece(r, r.AreaMask, world); }
 
-        var parts = new List<List<Vector2>> { flat };
+        // Most regions stand clear of obstacles and make one piece as they are.
+        List<List<Vector2>>? parts = null;
         for (int i = 0; i < obstacles.Count; i++)
         {
             var o = obstacles[i];
             if (o == null || !o.applied || !o.Covers(r.min, r.max)) continue;
-            parts = Carve(parts, o.footprint);
+            parts = Carve(parts ?? new List<List<Vector2>> { whole.Flat.ToList() }, o.footprint);
         }
-
-        bool untouched = parts.Count == 1 && ReferenceEquals(parts[0], flat);
-        var made = new List<NavPiece>(parts.Count);
-        foreach (var part in parts)
-        {
-            var verts = untouched ? world : part.Select(whole.OnSurface).ToArray();
-            var p = new NavPiece(r, r.AreaMask, verts);
-            Add(p);
-            made.Add(p);
-        }
-        r.pieces.AddRange(made);
+        var made = r.pieces;
+        if (parts == null) made.Add(whole);
+        else foreach (var part in parts) made.Add(new NavPiece(r, r.AreaMask, part.Select(whole.OnSurface).ToArray()));
+        foreach (var p in made) Add(p);
         for (int i = 0; i < made.Count; i++)
         {
             var p = made[i];
@@ -147,8 +146,8 @@ internal sealed class NavGraph
             foreach (var q in near)
             {
                 if (q == p || q.Root != p.Root) continue;
-                int k = made.IndexOf(q);
-                if (k >= 0 && k > i) continue;
+                // Pieces of this region join once, the later with the earlier.
+                if (q.Region == r && made.IndexOf(q) > i) continue;
                 if (q.Min.Y > p.Max.Y + JoinHeight || q.Max.Y < p.Min.Y - JoinHeight) continue;
                 Join(p, q);
             }
@@ -212,19 +211,20 @@ internal sealed class NavGraph
     {
         if (freeIds.Count > 0) { p.Id = freeIds.Pop(); pieces[p.Id] = p; }
         else { p.Id = pieces.Count; pieces.Add(p); }
-        ForCells(p.Min, p.Max, list => list.Add(p));
+        ForCells(p, true);
     }
 
-    private void ForCells(Vector3 min, Vector3 max, Action<List<NavPiece>> act)
+    private void ForCells(NavPiece p, bool add)
     {
-        int x0 = (int)MathF.Floor(min.X / Cell), x1 = (int)MathF.Floor(max.X / Cell);
-        int z0 = (int)MathF.Floor(min.Z / Cell), z1 = (int)MathF.Floor(max.Z / Cell);
+        int x0 = (int)MathF.Floor(p.Min.X / Cell), x1 = (int)MathF.Floor(p.Max.X / Cell);
+        int z0 = (int)MathF.Floor(p.Min.Z / Cell), z1 = (int)MathF.Floor(p.Max.Z / Cell);
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
                 long key = ((long)x << 32) ^ (uint)z;
                 if (!grid.TryGetValue(key, out var list)) grid[key] = list = new List<NavPiece>(4);
-                act(list);
+                if (add) list.Add(p);
+                else list.Remove(p);
             }
     }
 
@@ -382,51 +382,36 @@ internal sealed class NavGraph
 
     private static bool Same(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z) < 1e-12f;
 
-    /// <summary>String pulling over the portals (the simple stupid funnel).</summary>
+    /// <summary>
+    /// String pulling over the portals (the simple stupid funnel). Side 0 is the right edge of the funnel, side 1
+    /// the left; the tests of one side are those of the other with the sign turned.
+    /// </summary>
     private void Funnel(List<Vector3> corners)
     {
         var apex = portals[0].left;
-        var left = apex;
-        var right = apex;
-        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
+        Span<Vector3> side = stackalloc Vector3[2] { apex, apex };
+        Span<int> sideIndex = stackalloc int[2];
         for (int i = 1; i < portals.Count; i++)
         {
             var (l, r) = portals[i];
-            if (Area2(apex, right, r) <= 0f)
+            for (int k = 0; k < 2; k++)
             {
-                if (Same(apex, right) || Area2(apex, left, r) > 0f)
+                var p = k == 0 ? r : l;
+                float sign = k == 0 ? 1f : -1f;
+                if (sign * Area2(apex, side[k], p) > 0f) continue;
+                if (Same(apex, side[k]) || sign * Area2(apex, side[1 - k], p) > 0f)
                 {
-                    right = r;
-                    rightIndex = i;
-                }
-                else
-                {
-                    apex = left;
-                    apexIndex = leftIndex;
-                    Corner(corners, apex);
-                    left = right = apex;
-                    leftIndex = rightIndex = apexIndex;
-                    i = apexIndex;
+                    side[k] = p;
+                    sideIndex[k] = i;
                     continue;
                 }
-            }
-            if (Area2(apex, left, l) >= 0f)
-            {
-                if (Same(apex, left) || Area2(apex, right, l) < 0f)
-                {
-                    left = l;
-                    leftIndex = i;
-                }
-                else
-                {
-                    apex = right;
-                    apexIndex = rightIndex;
-                    Corner(corners, apex);
-                    left = right = apex;
-                    leftIndex = rightIndex = apexIndex;
-                    i = apexIndex;
-                    continue;
-                }
+                // This side crossed the other: the other's point is a corner, and the scan starts again from it.
+                apex = side[1 - k];
+                i = sideIndex[1 - k];
+                Corner(corners, apex);
+                side[0] = side[1] = apex;
+                sideIndex[0] = sideIndex[1] = i;
+                break;
             }
         }
         var end = portals[^1].left;

@@ -14,7 +14,6 @@ public static class NavMesh
     public const int AreaCount = 32;
 
     private static readonly string?[] names = new string?[AreaCount];
-    private static readonly string[] Builtin = { "Walkable", "Not Walkable", "Jump" };
     private static bool named;
 
     private static string?[] Names
@@ -24,7 +23,9 @@ public static class NavMesh
             if (!named)
             {
                 named = true;
-                for (int i = 0; i < Builtin.Length; i++) names[i] = Builtin[i];
+                names[0] = "Walkable";
+                names[1] = "Not Walkable";
+                names[2] = "Jump";
             }
             return names;
         }

@@ -23,7 +23,6 @@ public sealed class NavMeshAgent : Component
     private float stoppingDistance;
     private int areaMask = NavMesh.AllAreas;
 
-    internal bool registered;
     private NavPiece? piece;
     private Vector3 position;
     private Vector3 seenTransformPosition;
@@ -190,7 +189,6 @@ public sealed class NavMeshAgent : Component
 
     protected override void OnCloned(Component original)
     {
-        registered = false;
         placed = false;
         piece = null;
         ride = null;

@@ -10,9 +10,7 @@ namespace Brickrise.Engine;
 /// </summary>
 public sealed class NavMeshRegion : Component
 {
-    private static readonly Vector3[] UnitSquare = { new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f) };
-
-    private Vector3[] points = UnitSquare;
+    private Vector3[] points = { new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f) };
     private int areaMask = 1;
 
     internal bool registered;

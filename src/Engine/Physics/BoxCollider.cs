@@ -17,9 +17,6 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override WorldShape Build(in Matrix4x4 world)
-    {
-        var half = new Vector3(size.X * 0.5f * AxisScale(world, 0), size.Y * 0.5f * AxisScale(world, 1), size.Z * 0.5f * AxisScale(world, 2));
-        return WorldShape.Box(Vector3.Transform(Center, world), Axis(world, 0), Axis(world, 1), Axis(world, 2), half);
-    }
+    internal override void Build(in Frame f, ref WorldShape s) =>
+        s = WorldShape.Box(f.Point(Center), f.X, f.Y, f.Z, size * 0.5f * f.Scale);
 }

@@ -39,15 +39,13 @@ public sealed class CapsuleCollider : Collider
         set { if (direction != value) { direction = value; Changed(); } }
     }
 
-    internal override WorldShape Build(in Matrix4x4 world)
+    internal override void Build(in Frame f, ref WorldShape s)
     {
         int axis = (int)direction;
-        float along = AxisScale(world, axis);
-        float across = MathF.Max(AxisScale(world, (axis + 1) % 3), AxisScale(world, (axis + 2) % 3));
-        float r = radius * across;
-        float halfSegment = MathF.Max(0f, height * along * 0.5f - r);
-        var c = Vector3.Transform(Center, world);
-        var u = Axis(world, axis) * halfSegment;
-        return WorldShape.Capsule(c - u, c + u, r);
+        float r = radius * MathF.Max(f.ScaleOf((axis + 1) % 3), f.ScaleOf((axis + 2) % 3));
+        float halfSegment = MathF.Max(0f, height * f.ScaleOf(axis) * 0.5f - r);
+        var c = f.Point(Center);
+        var u = f.Axis(axis) * halfSegment;
+        s = WorldShape.Capsule(c - u, c + u, r);
     }
 }

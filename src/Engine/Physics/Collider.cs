@@ -21,6 +21,9 @@ public abstract class Collider : Component
     internal bool shapeDirty = true;
     internal bool registered;
     internal bool inGrid;
+    internal bool placedAsTrigger;
+    // Refreshed by a query since the last pass, which must still pair it again.
+    internal bool pairsStale;
     internal int cellMinX, cellMinY, cellMinZ, cellMaxX, cellMaxY, cellMaxZ;
     internal int stamp;
     internal int order;
@@ -41,8 +44,8 @@ public abstract class Collider : Component
         set { if (center != value) { center = value; Changed(); } }
     }
 
-    /// <summary>The body this collider moves with: the nearest <see cref="Rigidbody"/> on its object or above.</summary>
-    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
+    /// <summary>The body this collider moves with: the nearest enabled <see cref="Rigidbody"/> on its object or above.</summary>
+    public Rigidbody? AttachedRigidbody => PhysicsWorld.FindBody(this);
 
     /// <summary>The colliders inside this one (or that this one is inside) as of the last trigger pass.</summary>
     public IReadOnlyList<Collider> Touching => contacts;
@@ -74,11 +77,11 @@ public abstract class Collider : Component
     {
         var m = Transform.LocalToWorldMatrix;
         seenVersion = Transform.Version;
-        shape = Build(m);
+        Build(new Frame(m), ref shape);
         shapeDirty = false;
     }
 
-    internal abstract WorldShape Build(in Matrix4x4 world);
+    internal abstract void Build(in Frame frame, ref WorldShape s);
 
     /// <summary>Shape parameters changed: the next pass tests this collider again.</summary>
     protected void Changed() => shapeDirty = true;
@@ -90,29 +93,33 @@ public abstract class Collider : Component
     {
         seenVersion = -1;
         shapeDirty = true;
-        registered = inGrid = false;
+        registered = inGrid = placedAsTrigger = pairsStale = false;
         stamp = order = 0;
         body = null;
         contacts = new List<Collider>();
     }
 
-    /// <summary>Length of a matrix row: the world scale along a local axis.</summary>
-    internal static float AxisScale(in Matrix4x4 m, int axis) => axis switch
+    /// <summary>An object's world matrix as an origin, unit axes and the scale along each.</summary>
+    internal readonly struct Frame
     {
-        0 => new Vector3(m.M11, m.M12, m.M13).Length(),
-        1 => new Vector3(m.M21, m.M22, m.M23).Length(),
-        _ => new Vector3(m.M31, m.M32, m.M33).Length(),
-    };
+        private readonly Vector3 origin, rx, ry, rz;
+        public readonly Vector3 X, Y, Z;
+        public readonly Vector3 Scale;
 
-    internal static Vector3 Axis(in Matrix4x4 m, int axis)
-    {
-        var v = axis switch
+        public Frame(in Matrix4x4 m)
         {
-            0 => new Vector3(m.M11, m.M12, m.M13),
-            1 => new Vector3(m.M21, m.M22, m.M23),
-            _ => new Vector3(m.M31, m.M32, m.M33),
-        };
-        float len = v.Length();
-        return len < 1e-12f ? (axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ) : v / len;
+            origin = m.Translation;
+            rx = new Vector3(m.M11, m.M12, m.M13);
+            ry = new Vector3(m.M21, m.M22, m.M23);
+            rz = new Vector3(m.M31, m.M32, m.M33);
+            Scale = new Vector3(rx.Length(), ry.Length(), rz.Length());
+            X = Scale.X < 1e-12f ? Vector3.UnitX : rx * (1f / Scale.X);
+            Y = Scale.Y < 1e-12f ? Vector3.UnitY : ry * (1f / Scale.Y);
+            Z = Scale.Z < 1e-12f ? Vector3.UnitZ : rz * (1f / Scale.Z);
+        }
+
+        public Vector3 Point(Vector3 local) => origin + rx * local.X + ry * local.Y + rz * local.Z;
+        public Vector3 Axis(int i) => i == 0 ? X : i == 1 ? Y : Z;
+        public float ScaleOf(int i) => i == 0 ? Scale.X : i == 1 ? Scale.Y : Scale.Z;
     }
 }

@@ -19,8 +19,9 @@ internal sealed class PhysicsWorld : IFrameSystem
     private const int MaxCells = 64;
 
     private readonly ComponentSet<Collider> colliders = new();
-    private readonly Dictionary<long, List<Collider>> cells = new();
-    private readonly List<Collider> oversized = new();
+    // Triggers and solid colliders sit in separate grids: a moved solid needs only the triggers near it.
+    private readonly Grid triggers = new();
+    private readonly Grid solids = new();
     private readonly List<Collider> changed = new();
     private readonly List<Collider> found = new();
     private readonly List<(Collider self, Collider other)> exits = new();
@@ -32,14 +33,13 @@ internal sealed class PhysicsWorld : IFrameSystem
     private int bodiesVersion;
     private int seenBodies;
 
-    internal static PhysicsWorld Current
+    // A reset clears the loop's systems before this, so a new world always joins the loop.
+    internal static PhysicsWorld Current => current ??= Join(new PhysicsWorld());
+
+    private static PhysicsWorld Join(PhysicsWorld w)
     {
-        get
-        {
-            current ??= new PhysicsWorld();
-            if (EngineLoop.GetSystem<PhysicsWorld>() != current) EngineLoop.AddSystem(current, FramePhase.AfterLateUpdate, 0);
-            return current;
-        }
+        EngineLoop.AddSystem(w, FramePhase.AfterLateUpdate, 0);
+        return w;
     }
 
     internal int Count => colliders.Live;
@@ -83,15 +83,16 @@ internal sealed class PhysicsWorld : IFrameSystem
     private bool Sync(Collider c, bool force)
     {
         int layer = c.SceneObject.Layer;
-        if (!force && !c.shapeDirty && c.seenVersion == c.Transform.Version && c.seenLayer == layer) return false;
-        c.Refresh();
+        if (!force && !c.shapeDirty && !c.pairsStale && c.seenVersion == c.Transform.Version && c.seenLayer == layer) return false;
+        if (c.shapeDirty || c.seenVersion != c.Transform.Version) c.Refresh();
+        c.pairsStale = false;
         c.seenLayer = layer;
         c.body = FindBody(c);
         Place(c);
         return true;
     }
 
-    private static Rigidbody? FindBody(Collider c)
+    internal static Rigidbody? FindBody(Collider c)
     {
         for (var t = c.Transform; t != null; t = t.Parent)
         {
@@ -118,7 +119,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     private void Pair(Collider m)
     {
         found.Clear();
-        Gather(m.shape, m);
+        Gather(m.shape, m, m.IsTrigger);
         for (int i = found.Count - 1; i >= 0; i--)
         {
             var o = found[i];
@@ -153,15 +154,13 @@ internal sealed class PhysicsWorld : IFrameSystem
         return Physics.LayersCollide(a.seenLayer, b.seenLayer);
     }
 
+    // Hooks only change state that the next pass reads, so the lists do not change while they are delivered.
     private void Deliver()
     {
-        if (exits.Count == 0 && enters.Count == 0) return;
-        var ex = exits.ToArray();
-        var en = enters.ToArray();
+        for (int i = 0; i < exits.Count; i++) Raise(exits[i].self, exits[i].other, false);
+        for (int i = 0; i < enters.Count; i++) Raise(enters[i].self, enters[i].other, true);
         exits.Clear();
         enters.Clear();
-        foreach (var (self, other) in ex) Raise(self, other, false);
-        foreach (var (self, other) in en) Raise(self, other, true);
     }
 
     /// <summary>Tells the components of a collider's object; an object that left play (or a destroyed collider) hears nothing.</summary>
@@ -172,17 +171,30 @@ internal sealed class PhysicsWorld : IFrameSystem
         receivers.Clear();
         foreach (var comp in obj.Components)
             if (!comp.IsDestroyed && (ComponentRegistry.HooksOf(comp.GetType()) & ComponentRegistry.HookMask.Trigger) != 0) receivers.Add(comp);
-        if (receivers.Count == 0) return;
-        var list = receivers.ToArray();
-        foreach (var comp in list)
+        for (int i = 0; i < receivers.Count; i++)
         {
+            var comp = receivers[i];
             if (!comp.IsActiveAndEnabled) continue;
-            if (enter) Lifecycle.SafeCall(comp, () => comp.CallOnTriggerEnter(other), "OnTriggerEnter");
-            else Lifecycle.SafeCall(comp, () => comp.CallOnTriggerExit(other), "OnTriggerExit");
+            try
+            {
+                if (enter) comp.CallOnTriggerEnter(other);
+                else comp.CallOnTriggerExit(other);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{ex.GetType().Name} in {comp.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")} on '{obj.Name}': {ex.Message}\n{ex.StackTrace}");
+            }
         }
+        receivers.Clear();
     }
 
     // ---------- grid ----------
+
+    private sealed class Grid
+    {
+        public readonly Dictionary<long, List<Collider>> Cells = new();
+        public readonly List<Collider> Oversized = new();
+    }
 
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
 
@@ -193,17 +205,19 @@ internal sealed class PhysicsWorld : IFrameSystem
     {
         var s = c.shape;
         int x0 = Cell(s.Min.X), y0 = Cell(s.Min.Y), z0 = Cell(s.Min.Z), x1 = Cell(s.Max.X), y1 = Cell(s.Max.Y), z1 = Cell(s.Max.Z);
-        if (c.inGrid && x0 == c.cellMinX && y0 == c.cellMinY && z0 == c.cellMinZ && x1 == c.cellMaxX && y1 == c.cellMaxY && z1 == c.cellMaxZ) return;
+        if (c.inGrid && c.placedAsTrigger == c.IsTrigger && x0 == c.cellMinX && y0 == c.cellMinY && z0 == c.cellMinZ && x1 == c.cellMaxX && y1 == c.cellMaxY && z1 == c.cellMaxZ) return;
         Unplace(c);
         c.cellMinX = x0; c.cellMinY = y0; c.cellMinZ = z0; c.cellMaxX = x1; c.cellMaxY = y1; c.cellMaxZ = z1;
         c.inGrid = true;
-        if (Oversized(c)) { oversized.Add(c); return; }
+        c.placedAsTrigger = c.IsTrigger;
+        var grid = c.IsTrigger ? triggers : solids;
+        if (Oversized(c)) { grid.Oversized.Add(c); return; }
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
                 for (int z = z0; z <= z1; z++)
                 {
                     var key = Key(x, y, z);
-                    if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(4);
+                    if (!grid.Cells.TryGetValue(key, out var list)) grid.Cells[key] = list = new List<Collider>(4);
                     list.Add(c);
                 }
     }
@@ -212,18 +226,22 @@ internal sealed class PhysicsWorld : IFrameSystem
     {
         if (!c.inGrid) return;
         c.inGrid = false;
-        if (Oversized(c)) { oversized.Remove(c); return; }
+        var grid = c.placedAsTrigger ? triggers : solids;
+        if (Oversized(c)) { grid.Oversized.Remove(c); return; }
         for (int x = c.cellMinX; x <= c.cellMaxX; x++)
             for (int y = c.cellMinY; y <= c.cellMaxY; y++)
                 for (int z = c.cellMinZ; z <= c.cellMaxZ; z++)
-                    if (cells.TryGetValue(Key(x, y, z), out var list)) list.Remove(c);
+                    if (grid.Cells.TryGetValue(Key(x, y, z), out var list)) list.Remove(c);
     }
 
     private static bool Oversized(Collider c) =>
         (long)(c.cellMaxX - c.cellMinX + 1) * (c.cellMaxY - c.cellMinY + 1) * (c.cellMaxZ - c.cellMinZ + 1) > MaxCells;
 
-    /// <summary>Puts every placed collider whose cells meet the shape's bounds into <see cref="found"/>, once each, except skip.</summary>
-    private void Gather(in WorldShape s, Collider? skip)
+    /// <summary>
+    /// Puts every placed trigger (and, when asked, every solid collider) whose bounds meet the shape's into
+    /// <see cref="found"/>, once each, except skip.
+    /// </summary>
+    private void Gather(in WorldShape s, Collider? skip, bool withSolids)
     {
         int tag = ++stamp;
         if (skip != null) skip.stamp = tag;
@@ -233,20 +251,31 @@ internal sealed class PhysicsWorld : IFrameSystem
             for (int i = 0; i < colliders.Count; i++)
             {
                 var c = colliders[i];
-                if (c != null && c.inGrid && c.stamp != tag) { c.stamp = tag; if (c.shape.BoundsOverlap(s)) found.Add(c); }
+                if (c != null && c.inGrid && (withSolids || c.placedAsTrigger)) Take(c, s, tag);
             }
             return;
         }
+        GatherFrom(triggers, s, tag, x0, y0, z0, x1, y1, z1);
+        if (withSolids) GatherFrom(solids, s, tag, x0, y0, z0, x1, y1, z1);
+    }
+
+    private void GatherFrom(Grid grid, in WorldShape s, int tag, int x0, int y0, int z0, int x1, int y1, int z1)
+    {
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
                 for (int z = z0; z <= z1; z++)
                 {
-                    if (!cells.TryGetValue(Key(x, y, z), out var list)) continue;
-                    foreach (var c in list)
-                        if (c.stamp != tag) { c.stamp = tag; if (c.shape.BoundsOverlap(s)) found.Add(c); }
+                    if (!grid.Cells.TryGetValue(Key(x, y, z), out var list)) continue;
+                    for (int i = 0; i < list.Count; i++) Take(list[i], s, tag);
                 }
-        foreach (var c in oversized)
-            if (c.stamp != tag) { c.stamp = tag; if (c.shape.BoundsOverlap(s)) found.Add(c); }
+        for (int i = 0; i < grid.Oversized.Count; i++) Take(grid.Oversized[i], s, tag);
+    }
+
+    private void Take(Collider c, in WorldShape s, int tag)
+    {
+        if (c.stamp == tag) return;
+        c.stamp = tag;
+        if (c.shape.BoundsOverlap(s)) found.Add(c);
     }
 
     // ---------- queries ----------
@@ -258,12 +287,10 @@ internal sealed class PhysicsWorld : IFrameSystem
         {
             var c = colliders[i];
             if (c == null || !c.IsActiveAndEnabled) continue;
-            int layer = c.SceneObject.Layer;
-            if (c.shapeDirty || c.seenVersion != c.Transform.Version || c.seenLayer != layer)
+            if (c.shapeDirty || c.seenVersion != c.Transform.Version || (c.inGrid && c.placedAsTrigger != c.IsTrigger))
             {
                 c.Refresh();
-                // Leave the layer unseen so the pass pairs it again.
-                c.shapeDirty = true;
+                c.pairsStale = true;
                 Place(c);
             }
         }
@@ -276,7 +303,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     {
         SyncForQuery();
         found.Clear();
-        Gather(query, null);
+        Gather(query, null, true);
         var result = new List<Collider>();
         foreach (var c in found)
             if (Accepts(c, layerMask, includeTriggers) && ShapeMath.Overlaps(query, c.shape)) result.Add(c);
@@ -297,7 +324,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         {
             var end = origin + dir * maxDistance;
             var seg = WorldShape.Capsule(origin, end, 0f);
-            Gather(seg, null);
+            Gather(seg, null, true);
         }
         else
         {

@@ -53,23 +53,61 @@ internal static class ShapeMath
     }
 
     /// <summary>
-    /// Squared distance between a segment and a box. The distance to a convex set is convex along the segment,
-    /// so a golden-section search finds its minimum.
+    /// Squared distance between a segment and a box. In the box's frame each axis adds the square of how far the
+    /// point lies outside that slab, which is linear in the segment parameter between the points where it enters
+    /// or leaves the slab; between those breaks the sum is one quadratic, minimised exactly.
     /// </summary>
     public static float SegmentBoxDistSq(Vector3 a, Vector3 b, in WorldShape box)
     {
-        if ((a - b).LengthSquared() < Eps * Eps) return (ClosestOnBox(box, a) - a).LengthSquared();
-        const float g = 0.618034f;
-        float lo = 0f, hi = 1f;
-        float x1 = hi - g * (hi - lo), x2 = lo + g * (hi - lo);
-        float f1 = BoxDistSq(box, Vector3.Lerp(a, b, x1)), f2 = BoxDistSq(box, Vector3.Lerp(a, b, x2));
-        for (int i = 0; i < 28; i++)
+        var ra = a - box.Center;
+        var d = b - a;
+        Span<float> p0 = stackalloc float[3] { Vector3.Dot(ra, box.AxisX), Vector3.Dot(ra, box.AxisY), Vector3.Dot(ra, box.AxisZ) };
+        Span<float> dv = stackalloc float[3] { Vector3.Dot(d, box.AxisX), Vector3.Dot(d, box.AxisY), Vector3.Dot(d, box.AxisZ) };
+        Span<float> h = stackalloc float[3] { box.Half.X, box.Half.Y, box.Half.Z };
+        Span<float> breaks = stackalloc float[8];
+        int n = 0;
+        breaks[n++] = 0f;
+        for (int i = 0; i < 3; i++)
         {
-            if (f1 <= 0f || f2 <= 0f) return 0f;
-            if (f1 < f2) { hi = x2; x2 = x1; f2 = f1; x1 = hi - g * (hi - lo); f1 = BoxDistSq(box, Vector3.Lerp(a, b, x1)); }
-            else { lo = x1; x1 = x2; f1 = f2; x2 = lo + g * (hi - lo); f2 = BoxDistSq(box, Vector3.Lerp(a, b, x2)); }
+            if (MathF.Abs(dv[i]) < Eps) continue;
+            float t1 = (h[i] - p0[i]) / dv[i], t2 = (-h[i] - p0[i]) / dv[i];
+            if (t1 > 0f && t1 < 1f) breaks[n++] = t1;
+            if (t2 > 0f && t2 < 1f) breaks[n++] = t2;
         }
-        return MathF.Min(MathF.Min(f1, f2), MathF.Min(BoxDistSq(box, a), BoxDistSq(box, b)));
+        breaks[n++] = 1f;
+        breaks[..n].Sort();
+        float best = float.MaxValue;
+        for (int k = 0; k + 1 < n; k++)
+        {
+            float lo = breaks[k], hi = breaks[k + 1];
+            float mid = (lo + hi) * 0.5f;
+            // On this stretch each axis is either inside its slab or outside one face: f(t) = sum (c + t dv)^2.
+            float cd = 0f, dd = 0f;
+            for (int i = 0; i < 3; i++)
+            {
+                float x = p0[i] + mid * dv[i];
+                float c = x > h[i] ? p0[i] - h[i] : x < -h[i] ? p0[i] + h[i] : float.NaN;
+                if (float.IsNaN(c)) continue;
+                cd += c * dv[i];
+                dd += dv[i] * dv[i];
+            }
+            float t = dd > Eps ? Math.Clamp(-cd / dd, lo, hi) : lo;
+            best = MathF.Min(best, Excess(p0, dv, h, t));
+            if (best <= 0f) return 0f;
+        }
+        return best;
+    }
+
+    private static float Excess(Span<float> p0, Span<float> dv, Span<float> h, float t)
+    {
+        float sum = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            float x = p0[i] + t * dv[i];
+            float e = x > h[i] ? x - h[i] : x < -h[i] ? -h[i] - x : 0f;
+            sum += e * e;
+        }
+        return sum;
     }
 
     private static float BoxDistSq(in WorldShape box, Vector3 p) => (ClosestOnBox(box, p) - p).LengthSquared();

@@ -17,9 +17,6 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override WorldShape Build(in Matrix4x4 world)
-    {
-        float s = MathF.Max(AxisScale(world, 0), MathF.Max(AxisScale(world, 1), AxisScale(world, 2)));
-        return WorldShape.Sphere(Vector3.Transform(Center, world), radius * s);
-    }
+    internal override void Build(in Frame f, ref WorldShape s) =>
+        s = WorldShape.Sphere(f.Point(Center), radius * MathF.Max(f.Scale.X, MathF.Max(f.Scale.Y, f.Scale.Z)));
 }

@@ -102,12 +102,20 @@ public class AgentTests : IDisposable
     }
 
     [Fact]
-    public void A_stopping_distance_stops_the_agent_that_far_along_the_path()
+    public void A_stopped_agent_keeps_its_path_and_a_stopping_distance_stops_it_that_far_along()
     {
         RaisedFloor();
         var agent = Agent(new Vector3(-4, 0, 0), Ground);
         agent.StoppingDistance = 1.5f;
         agent.SetDestination(new Vector3(4, 0, 0));
+        host.Step(5);
+        agent.IsStopped = true;
+        var held = agent.Transform.Position;
+        host.Step(10);
+        Assert.Equal(held, agent.Transform.Position);
+        Assert.True(agent.HasPath);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        agent.IsStopped = false;
         host.Step(100);
         Assert.Equal(2.5f, agent.Transform.Position.X, 1e-3f);
         Assert.Equal(1.5f, agent.RemainingDistance, 1e-3f);
@@ -206,10 +214,7 @@ public class AgentTests : IDisposable
     {
         var root = new SceneObject("world");
         Box(root, "a", Ground, 0, 0, 10, 2);
-        var door = SceneObject.Create("door", root.Transform);
-        door.Transform.LocalPosition = new Vector3(6, 0.5f, 1);
-        var obstacle = door.AddComponent<NavMeshObstacle>();
-        obstacle.Size = new Vector3(1, 1, 4);
+        var obstacle = Obstacle(root, "door", new Vector3(6, 0.5f, 1), new Vector3(1, 1, 4));
         obstacle.Enabled = false;
         var agent = Agent(new Vector3(1, 0, 1), Ground, speed: 2f);
         agent.SetDestination(new Vector3(9, 0, 1));
@@ -262,6 +267,21 @@ public class AgentTests : IDisposable
         agent.SetDestination(new Vector3(1, 3, 2));
         host.Step(40);
         Assert.Equal(new Vector3(1, 3, 2), agent.Transform.Position);
+    }
+
+    [Fact]
+    public void A_copied_agent_walks_on_its_own()
+    {
+        RaisedFloor();
+        var agent = Agent(new Vector3(-4, 0, 0), Ground);
+        agent.SetDestination(new Vector3(4, 0, 0));
+        host.Step(5);
+        var copy = SceneObject.Instantiate(agent.SceneObject).GetComponent<NavMeshAgent>()!;
+        copy.Warp(new Vector3(0, 0, -4));
+        copy.SetDestination(new Vector3(0, 0, 4));
+        host.Step(60);
+        Assert.Equal(new Vector3(4, 0, 0), agent.Transform.Position);
+        Assert.Equal(new Vector3(0, 0, 4), copy.Transform.Position);
     }
 
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>

@@ -67,10 +67,8 @@ public class PathTests : IDisposable
     {
         var root = new SceneObject("world");
         Box(root, "floor", Ground, 0, 0, 10, 4);
-        var post = SceneObject.Create("post", root.Transform);
-        post.Transform.LocalPosition = new Vector3(5, 0.5f, 1.5f);
-        var obstacle = post.AddComponent<NavMeshObstacle>();
-        obstacle.Size = new Vector3(2, 1, 3);
+        var obstacle = Obstacle(root, "post", new Vector3(5, 0.5f, 1.5f), new Vector3(2, 1, 3));
+        var post = obstacle.SceneObject;
         var from = new Vector3(1, 0, 1);
         var to = new Vector3(9, 0, 1);
         var path = new NavMeshPath();
@@ -97,12 +95,35 @@ public class PathTests : IDisposable
         var root = new SceneObject("world");
         Box(root, "ground", Ground, 0, 0, 10, 4);
         Box(root, "upper", House, 0, 0, 10, 4, y: 3f);
-        var post = SceneObject.Create("post", root.Transform);
-        post.Transform.LocalPosition = new Vector3(5, 3.5f, 2);
-        post.AddComponent<NavMeshObstacle>().Size = new Vector3(2, 1, 6);
+        Obstacle(root, "post", new Vector3(5, 3.5f, 2), new Vector3(2, 1, 6));
         var path = new NavMeshPath();
         Assert.True(NavMesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(9, 0, 1), Ground, path));
         Assert.False(NavMesh.CalculatePath(new Vector3(1, 3, 1), new Vector3(9, 3, 1), House, path));
+    }
+
+    [Fact]
+    public void A_ramp_joins_two_heights_and_a_region_follows_its_objects_turn_and_height()
+    {
+        var root = new SceneObject("world");
+        Box(root, "ground", Ground, 0, -1, 4, 1);
+        Region(root, "ramp", Stairs).SetRamp(new Vector3(4, 0, 0), new Vector3(8, 2, 0), 2f);
+        // A 2 x 10 strip turned a quarter about y lies along x; raised to 2 it meets the ramp's top at x 8.
+        var floor = SceneObject.Create("floor", root.Transform);
+        floor.Transform.LocalPosition = new Vector3(13, 2, 0);
+        floor.Transform.LocalRotation = MathUtil.Euler(0, 90, 0);
+        Region(floor, "deck", House).SetBox(Vector3.Zero, new Vector2(2, 10));
+
+        Assert.True(NavMesh.SamplePosition(new Vector3(17, 2.2f, 0.5f), out var hit, 0.5f, House));
+        Assert.Equal(2f, hit.Position.Y, 1e-4f);
+        Assert.False(NavMesh.SamplePosition(new Vector3(13, 2, 4), out _, 0.5f, House));
+        Assert.True(NavMesh.SamplePosition(new Vector3(6, 1.2f, 0), out hit, 0.5f, Stairs));
+        Assert.Equal(1f, hit.Position.Y, 1e-4f);
+
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(1, 0, 0), new Vector3(17, 2, 0), NavMesh.AllAreas, path));
+        Assert.Equal(new Vector3(17, 2, 0), path.Corners[^1]);
+        Assert.False(NavMesh.CalculatePath(new Vector3(1, 0, 0), new Vector3(17, 2, 0), Ground | House, path));
+        Assert.Throws<ArgumentException>(() => Region(root, "bad", Stairs).SetRamp(Vector3.Zero, new Vector3(0, 2, 0), 1f));
     }
 
     [Theory]

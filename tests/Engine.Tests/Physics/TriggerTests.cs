@@ -11,9 +11,10 @@ public class TriggerTests : IDisposable
     /// <summary>Writes "enter:name" and "exit:name" (name of the other object) as the hooks arrive.</summary>
     private sealed class Recorder : Component
     {
-        public readonly List<string> Events = new();
+        public List<string> Events = new();
         protected override void OnTriggerEnter(Collider other) => Events.Add("enter:" + other.Name);
         protected override void OnTriggerExit(Collider other) => Events.Add("exit:" + other.Name);
+        protected override void OnCloned(Component original) => Events = new List<string>();
     }
 
     private static (BoxCollider trigger, Recorder log) Zone(Vector3 at, string name = "zone")
@@ -170,6 +171,16 @@ public class TriggerTests : IDisposable
         host.Step();
         Assert.Equal(new[] { "enter:a" }, ringLog.Events);
         Assert.Equal(new[] { "enter:reminder" }, aLog.Events);
+
+        // Scenery that becomes a body is paired from the next pass; a body switched off leaves.
+        var rb = wall.AddComponent<Rigidbody>();
+        Assert.Same(rb, wall.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        host.Step();
+        Assert.Equal(new[] { "enter:wall" }, zone.Events);
+        rb.Enabled = false;
+        Assert.Null(wall.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        host.Step();
+        Assert.Equal(new[] { "enter:wall", "exit:wall" }, zone.Events);
     }
 
     [Fact]
@@ -257,5 +268,26 @@ public class TriggerTests : IDisposable
     {
         public Collider Target = null!;
         protected override void OnTriggerEnter(Collider other) => Target.Enabled = false;
+    }
+
+    [Fact]
+    public void A_copied_body_and_a_copied_trigger_pair_on_their_own()
+    {
+        var (trigger, zone) = Zone(Vector3.Zero);
+        var (body, player) = Walker(Vector3.Zero);
+        host.Step();
+        var copy = SceneObject.Instantiate(body.SceneObject);
+        var zoneCopy = SceneObject.Instantiate(trigger.SceneObject);
+        zoneCopy.Transform.Position = new Vector3(20, 0, 0);
+        host.Step();
+        Assert.Equal(new[] { "enter:player", "enter:player(Clone)" }, zone.Events);
+        Assert.Empty(zoneCopy.GetComponent<Recorder>()!.Events);
+        Assert.Equal(new[] { "enter:zone" }, copy.GetComponent<Recorder>()!.Events);
+        Assert.Single(player.Events);
+
+        copy.Transform.Position = new Vector3(20, 0, 0);
+        host.Step();
+        Assert.Equal("exit:player(Clone)", zone.Events[^1]);
+        Assert.Equal(new[] { "enter:zone", "exit:zone", "enter:zone(Clone)" }, copy.GetComponent<Recorder>()!.Events);
     }
 }
