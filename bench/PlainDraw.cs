@@ -51,46 +51,6 @@ in vec4 fragColor;
 out vec4 finalColor;
 void main() { finalColor = fragColor; }";
 
-    private const string FlatVs = @"#version 330
-in vec3 vertexPosition;
-in vec4 vertexColor;
-INSTANCE
-uniform mat4 mvp;
-uniform vec4 colDiffuse;
-out vec4 fragColor;
-out vec3 worldPos;
-void main()
-{
-    fragColor = vertexColor * colDiffuse;
-    worldPos = WORLD;
-    gl_Position = POSITION;
-}";
-
-    private const string FlatFs = @"#version 330
-in vec4 fragColor;
-in vec3 worldPos;
-uniform vec3 lightDir;
-out vec4 finalColor;
-void main()
-{
-    vec3 n = normalize(cross(dFdx(worldPos), dFdy(worldPos)));
-    float light = 0.55 + 0.45 * max(0.0, dot(n, -lightDir));
-    finalColor = vec4(fragColor.rgb * light, fragColor.a);
-}";
-
-    /// <summary>Light worked out per pixel from the surface's slope, for boxes whose corners are shared by their faces.</summary>
-    public static Material LoadFlat(bool instanced)
-    {
-        var vs = FlatVs
-            .Replace("INSTANCE", instanced ? "in mat4 instanceTransform;" : "")
-            .Replace("WORLD", instanced ? "(instanceTransform * vec4(vertexPosition, 1.0)).xyz" : "vertexPosition")
-            .Replace("POSITION", instanced ? "mvp * instanceTransform * vec4(vertexPosition, 1.0)" : "mvp * vec4(vertexPosition, 1.0)");
-        var shader = Raylib.LoadShaderFromMemory(vs, FlatFs);
-        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDir"), Mirror(LightDir), ShaderUniformDataType.Vec3);
-        return WithShader(shader);
-    }
-
     public static Material LoadLit(bool instanced)
     {
         var vs = LitVs
@@ -98,7 +58,7 @@ void main()
             .Replace("NORMAL", instanced ? "mat3(instanceTransform) * vertexNormal" : "(matNormal * vec4(vertexNormal, 0.0)).xyz")
             .Replace("POSITION", instanced ? "mvp * instanceTransform * vec4(vertexPosition, 1.0)" : "mvp * vec4(vertexPosition, 1.0)");
         var shader = Raylib.LoadShaderFromMemory(vs, LitFs);
-        // Raylib 5.5 reads the instance attribute at location slot 29, which Raylib-cs does not name.
+        // Raylib 5.5 binds the per-instance matrices at the model-matrix location of the shader.
         if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var dir = Mirror(LightDir);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDir"), dir, ShaderUniformDataType.Vec3);
@@ -178,16 +138,23 @@ void main()
 
     private static RMesh Build(IReadOnlyList<FullLoad.Box> boxes, int first, int count)
     {
+        var m = Alloc(count);
+        Fill(m, boxes, first, count, (i, p) => ToRaylibPoint(p, boxes[first + i].World));
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    /// <summary>Room for boxes of 24 corners with normals and colours, their triangles filled in.</summary>
+    private static RMesh Alloc(int count)
+    {
         var m = new RMesh { VertexCount = count * 24, TriangleCount = count * 12 };
         m.Vertices = (float*)Raylib.MemAlloc((uint)(m.VertexCount * 12));
         m.Normals = (float*)Raylib.MemAlloc((uint)(m.VertexCount * 12));
         m.Colors = (byte*)Raylib.MemAlloc((uint)(m.VertexCount * 4));
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(m.TriangleCount * 6));
-        Fill(m, boxes, first, count, (i, p) => ToRaylibPoint(p, boxes[first + i].World));
         for (int b = 0; b < count; b++)
             for (int f = 0; f < 6; f++)
                 for (int k = 0; k < 6; k++) m.Indices[b * 36 + f * 6 + k] = (ushort)(b * 24 + f * 4 + QuadCorners[k]);
-        Raylib.UploadMesh(ref m, true);
         return m;
     }
 
@@ -266,14 +233,7 @@ void main()
 
         private static RMesh BuildDynamic(int count)
         {
-            var m = new RMesh { VertexCount = count * 24, TriangleCount = count * 12 };
-            m.Vertices = (float*)Raylib.MemAlloc((uint)(m.VertexCount * 12));
-            m.Normals = (float*)Raylib.MemAlloc((uint)(m.VertexCount * 12));
-            m.Colors = (byte*)Raylib.MemAlloc((uint)(m.VertexCount * 4));
-            m.Indices = (ushort*)Raylib.MemAlloc((uint)(m.TriangleCount * 6));
-            for (int b = 0; b < count; b++)
-                for (int f = 0; f < 6; f++)
-                    for (int k = 0; k < 6; k++) m.Indices[b * 36 + f * 6 + k] = (ushort)(b * 24 + f * 4 + QuadCorners[k]);
+            var m = Alloc(count);
             Raylib.UploadMesh(ref m, true);
             return m;
         }

@@ -208,6 +208,39 @@ public static class RenderLoadBench
             }
         }
 
+        // Bills flying with their trails, bursts where bricks land, a see-through cut wall and a roof on the
+        // hidden layer, as the world shows them.
+        for (int i = 0; i < 20; i++)
+        {
+            var bill = SceneObject.Create("bill", root.Transform);
+            bill.AddComponent<ShapeRenderer>().Size = new Vector3(0.3f, 0.05f, 0.15f);
+            bill.GetComponent<ShapeRenderer>()!.Color = new Color(0.3f, 0.8f, 0.35f);
+            var trail = bill.AddComponent<TrailRenderer>();
+            trail.Color = new Color(0.6f, 1f, 0.6f, 0.8f);
+            trail.Width = 0.12f;
+            bill.AddComponent<Flying>().Phase = i;
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            var spot = SceneObject.Create("landing", root.Transform);
+            spot.Transform.Position = FullLoad.FloorOrigin(0) + new Vector3(-2.5f + i * 0.55f, 0.3f, -4.5f);
+            var burst = spot.AddComponent<ParticleBurst>();
+            burst.Color = new Color(0.85f, 0.6f, 0.4f);
+            spot.AddComponent<Replay>().Phase = i * 0.1f;
+        }
+        var glass = SceneObject.Create("cut wall", root.Transform);
+        glass.Transform.Position = FullLoad.FloorOrigin(0) + new Vector3(3.2f, 1.5f, -1f);
+        var g2 = glass.AddComponent<ShapeRenderer>();
+        g2.Size = new Vector3(0.2f, 3f, 4f);
+        g2.SwapMaterial(new Material("cut") { Color = new Color(0.6f, 0.8f, 1f, 0.35f), Transparent = true });
+        var roof = SceneObject.Create("roof", root.Transform);
+        roof.Layer = HiddenLayer;
+        roof.Transform.Position = FullLoad.FloorOrigin(0) + new Vector3(0, 3.2f, 0);
+        var r2 = roof.AddComponent<ShapeRenderer>();
+        r2.Size = new Vector3(6, 0.3f, 6);
+        r2.Color = Color.Black;
+        r2.IsStatic = true;
+
         // Zone panels float over the piles, as the world's pay-in zones do.
         for (int i = 0; i < 10; i++) Brickrise.Content.SpritePreview.BuildWorldPanel(new Vector3(-12f + i * 2.6f, 1.5f, -7f));
         return root;
@@ -238,8 +271,35 @@ public static class RenderLoadBench
         }
         var cam = SceneObject.Create("Main Camera", root.Transform);
         cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().FieldOfView = 50f;
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.CullingMask = ~(1 << HiddenLayer);
         cam.AddComponent<FollowRig>().Target = player.Transform;
+    }
+
+    /// <summary>The layer the follow camera never draws.</summary>
+    private const int HiddenLayer = 18;
+
+    private sealed class Flying : Component
+    {
+        public float Phase;
+        protected override void Update()
+        {
+            float t = Time.TimeSinceStart + Phase;
+            Transform.Position = new Vector3(-6f + MathF.Cos(t * 2f) * 2.5f, 1f + Phase * 0.15f, -2.5f + MathF.Sin(t * 2f) * 1.5f);
+        }
+    }
+
+    private sealed class Replay : Component
+    {
+        public float Phase;
+        private float next;
+        protected override void Update()
+        {
+            if (Time.TimeSinceStart < next + Phase) return;
+            next = Time.TimeSinceStart + 1f;
+            GetComponent<ParticleBurst>()!.Play();
+        }
     }
 
     private sealed class PlayerWalk : Component

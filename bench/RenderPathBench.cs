@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Brickrise.Desktop.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -46,8 +47,10 @@ public static unsafe class RenderPathBench
             var merged = PlainDraw.Merge(many);
             Case($"20,000 boxes merged into {merged.Count} meshes" + tag, () => { foreach (var m in merged) PlainDraw.Mesh(m, lit, PlainDraw.Box.Identity); });
             PlainDraw.Unload(merged);
-            var flat = PlainDraw.LoadFlat(instanced: false);
-            var flatInst = PlainDraw.LoadFlat(instanced: true);
+            // The window's own shaders: corners shared, light per pixel.
+            var scene = new SceneShaders(PlainDraw.Mirror(PlainDraw.LightDir));
+            var flat = scene.Single(Color.White);
+            var flatInst = scene.Instanced(Color.White);
             var welded = PlainDraw.MergeWelded(many);
             Case($"20,000 boxes merged, corners shared, light per pixel, {welded.Count} meshes" + tag, () => { foreach (var m in welded) PlainDraw.Mesh(m, flat, PlainDraw.Box.Identity); });
             PlainDraw.Unload(welded);
@@ -98,8 +101,7 @@ public static unsafe class RenderPathBench
             Raylib.UnloadMesh(cube);
             PlainDraw.Unload(lit);
             PlainDraw.Unload(inst);
-            PlainDraw.Unload(flat);
-            PlainDraw.Unload(flatInst);
+            scene.Dispose();
             Raylib.UnloadMesh(cube8);
             Raylib.CloseWindow();
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brickrise.Engine;
 using Raylib_cs;
 using EColor = Brickrise.Engine.Color;
-using EMesh = Brickrise.Engine.Mesh;
 using RColor = Raylib_cs.Color;
 
 namespace Brickrise.Desktop.Rendering;
@@ -27,7 +26,8 @@ public sealed unsafe class WorldDrawer : IDisposable
 
     private readonly GpuMeshes meshes = new();
     private SceneShaders? shaders;
-    private readonly Dictionary<(GpuMeshes.Piece, RColor), Group> groups = new();
+    private readonly Dictionary<(GpuMeshes.Piece, uint), Group> groups = new();
+    private readonly GpuMeshes.Upload?[] shapeUploads = new GpuMeshes.Upload?[Enum.GetValues<ShapeKind>().Length];
     private readonly List<Group> used = new();
 
     private sealed class Group
@@ -50,7 +50,11 @@ public sealed unsafe class WorldDrawer : IDisposable
     public int Uploads => meshes.Count;
 
     /// <summary>Raylib's view of an engine matrix: z mirrored, the matrix turned to column vectors.</summary>
-    public static Matrix4x4 ToRaylib(in Matrix4x4 world) => Matrix4x4.Transpose(world * Matrix4x4.CreateScale(1f, 1f, -1f));
+    public static Matrix4x4 ToRaylib(in Matrix4x4 world) => new(
+        world.M11, world.M21, world.M31, world.M41,
+        world.M12, world.M22, world.M32, world.M42,
+        -world.M13, -world.M23, -world.M33, -world.M43,
+        world.M14, world.M24, world.M34, world.M44);
 
     public static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
@@ -63,7 +67,12 @@ public sealed unsafe class WorldDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        foreach (var s in list.Shapes) AddInstance(ShapeGeometry.Get(s.Shape), 0, s.World, s.Color);
+        Array.Clear(shapeUploads);
+        foreach (var s in list.Shapes)
+        {
+            var up = shapeUploads[(int)s.Shape] ??= meshes.Get(ShapeGeometry.Get(s.Shape));
+            foreach (var piece in up.Pieces) AddInstance(up, piece, s.World, s.Color);
+        }
         foreach (var d in list.Meshes) DrawMesh(d, list.Frustum);
         FlushGroups();
 
@@ -102,20 +111,15 @@ public sealed unsafe class WorldDrawer : IDisposable
         }
     }
 
-    private void AddInstance(EMesh mesh, int subMesh, in Matrix4x4 world, EColor color)
-    {
-        var up = meshes.Get(mesh);
-        foreach (var piece in up.Pieces)
-            if (piece.SubMesh == subMesh) AddInstance(up, piece, world, color);
-    }
-
     private void AddInstance(GpuMeshes.Upload up, GpuMeshes.Piece piece, in Matrix4x4 world, EColor color)
     {
         var c = ToRaylib(color);
-        if (!groups.TryGetValue((piece, c), out var g))
+        // A packed key: Raylib's colour has no equality of its own and would be boxed on every look-up.
+        uint key = (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
+        if (!groups.TryGetValue((piece, key), out var g))
         {
             g = new Group { Piece = piece, Color = c };
-            groups[(piece, c)] = g;
+            groups[(piece, key)] = g;
         }
         if (g.Count == 0) used.Add(g);
         g.DoubleSided = up.DoubleSided;

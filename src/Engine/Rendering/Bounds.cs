@@ -24,6 +24,21 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
 
     public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    /// <summary>The box around the positions of some items, grown by a margin; no items give a zero box.</summary>
+    public static Bounds Around<T>(List<T> items, Func<T, Vector3> position, float margin)
+    {
+        if (items.Count == 0) return default;
+        Vector3 min = position(items[0]), max = min;
+        foreach (var item in items)
+        {
+            var p = position(item);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var pad = new Vector3(margin);
+        return FromMinMax(min - pad, max + pad);
+    }
+
     /// <summary>The box around a set of points; empty points give a zero box at the origin.</summary>
     public static Bounds Of(ReadOnlySpan<Vector3> points)
     {

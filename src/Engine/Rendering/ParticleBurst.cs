@@ -81,18 +81,7 @@ public class ParticleBurst : Renderer
         UpdateBounds();
     }
 
-    private void UpdateBounds()
-    {
-        if (particles.Count == 0) { bounds = default; return; }
-        Vector3 min = particles[0].Position, max = min;
-        foreach (var p in particles)
-        {
-            min = Vector3.Min(min, p.Position);
-            max = Vector3.Max(max, p.Position);
-        }
-        var pad = new Vector3(Size);
-        bounds = Bounds.FromMinMax(min - pad, max + pad);
-    }
+    private void UpdateBounds() => bounds = Bounds.Around(particles, static p => p.Position, Size);
 
     protected override void OnCloned(Component original)
     {

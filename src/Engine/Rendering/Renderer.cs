@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Brickrise.Engine;
 
 /// <summary>
@@ -13,7 +11,7 @@ public abstract class Renderer : Component
     private Material?[] materials = Array.Empty<Material?>();
     private Material?[]? beforeSwap;
     private bool isStatic;
-    private Matrix4x4 boundsPose;
+    private int boundsPose;
     private int boundsVersion = -1;
     private Bounds worldBounds;
     internal int registryIndex = -1;
@@ -97,13 +95,12 @@ public abstract class Renderer : Component
     {
         get
         {
-            var m = Transform.LocalToWorldMatrix;
-            int stamp = BoundsStamp;
-            if (boundsVersion != stamp || m != boundsPose)
+            int pose = Transform.Version, stamp = BoundsStamp;
+            if (boundsVersion != stamp || pose != boundsPose)
             {
-                boundsPose = m;
+                worldBounds = LocalBounds.Transformed(Transform.LocalToWorldMatrix);
+                boundsPose = Transform.Version;
                 boundsVersion = stamp;
-                worldBounds = LocalBounds.Transformed(m);
             }
             return worldBounds;
         }

@@ -17,8 +17,8 @@ public class ShapeRenderer : Renderer
     public ShapeKind Shape { get => shape; set { shape = value; Changed(); } }
     public Color Color { get => color; set { color = value; Changed(); } }
     /// <summary>Size in local units before the transform's scale.</summary>
-    public Vector3 Size { get => size; set { size = value; Changed(); } }
-    public Vector3 Offset { get => offset; set { offset = value; Changed(); } }
+    public Vector3 Size { get => size; set { size = value; Place(); } }
+    public Vector3 Offset { get => offset; set { offset = value; Place(); } }
     public bool Visible { get => visible; set { visible = value; Changed(); } }
 
     /// <summary>The colour it is drawn in now.</summary>
@@ -27,7 +27,14 @@ public class ShapeRenderer : Renderer
     public bool IsTransparent => AnyTransparent(color);
 
     /// <summary>The unit shape's placement in the object's space.</summary>
-    public Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset);
+    public Matrix4x4 LocalMatrix { get; private set; } = Matrix4x4.Identity;
 
-    public override Bounds LocalBounds => new(offset, MathUtil.Multiply(ShapeGeometry.Get(shape).Bounds.Extents, size));
+    private void Place()
+    {
+        LocalMatrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset);
+        Changed();
+    }
+
+    // Every unit shape fits the unit cube.
+    public override Bounds LocalBounds => new(offset, Vector3.Abs(size) * 0.5f);
 }

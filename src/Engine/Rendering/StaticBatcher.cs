@@ -4,7 +4,7 @@ namespace Brickrise.Engine;
 
 /// <summary>
 /// Merges static opaque shapes into one mesh per block of space, layer and material, so a world's floors, walls
-/// and pads are a few draws that are culled block by block. Members are looked at once a frame (pose, look, layer);
+/// and pads are a few draws that are culled block by block. Members are looked at once a frame (the transform's change count, look, layer);
 /// a block is baked again only when one of its members changed, joined or left.
 /// </summary>
 internal sealed class StaticBatcher
@@ -18,7 +18,7 @@ internal sealed class StaticBatcher
     {
         public required ShapeRenderer Renderer;
         public Key Key;
-        public Matrix4x4 Pose;
+        public int Pose;
         public int Version;
         public long Seen;
     }
@@ -47,7 +47,7 @@ internal sealed class StaticBatcher
     /// <summary>Notes a static opaque shape that is drawn this frame.</summary>
     public void Visit(ShapeRenderer r)
     {
-        var pose = r.Transform.LocalToWorldMatrix;
+        int pose = r.Transform.Version;
         if (members.TryGetValue(r, out var m) && m.Pose == pose && m.Version == r.Version && m.Key.Layer == r.SceneObject.Layer)
         {
             m.Seen = frame;
@@ -67,7 +67,8 @@ internal sealed class StaticBatcher
             BatchOf(key).Members.Add(r);
         }
         m.Key = key;
-        m.Pose = pose;
+        // Reading the bounds made the pose current; keep the count as it is now.
+        m.Pose = r.Transform.Version;
         m.Version = r.Version;
         m.Seen = frame;
         BatchOf(key).Dirty = true;

@@ -44,15 +44,7 @@ public class TrailRenderer : Renderer
             var p = Transform.Position;
             if (points.Count == 0 || Vector3.DistanceSquared(points[^1].Position, p) >= MinVertexDistance * MinVertexDistance) points.Add((p, now));
         }
-        if (points.Count == 0) { bounds = default; return; }
-        Vector3 min = points[0].Position, max = min;
-        foreach (var (q, _) in points)
-        {
-            min = Vector3.Min(min, q);
-            max = Vector3.Max(max, q);
-        }
-        var pad = new Vector3(Width * 0.5f);
-        bounds = Bounds.FromMinMax(min - pad, max + pad);
+        bounds = Bounds.Around(points, static p => p.Position, Width * 0.5f);
     }
 
     protected override void OnDisable()
