@@ -13,6 +13,11 @@ public static class Program
             RenderPathBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "world")
+        {
+            WorldBench.Run();
+            return;
+        }
         if (args.Length > 0 && args[0] == "render")
         {
             RenderLoadBench.Run();
@@ -28,9 +33,10 @@ public static class Program
         RankBench.Run();
         WindowBench.Run();
         SdkBench.Run();
-        RenderLoadBench.Run();
         PhysicsBench.Run();
         NavigationBench.Run();
+        WorldBench.Run();
+        RenderLoadBench.Run();
     }
 
     private sealed class Mover : Component

@@ -7,6 +7,8 @@ internal static class Lifecycle
 
     private static int batchDepth;
     private static readonly List<Component> batchQueue = new();
+    // Membership of the queue: a template of thousands of components must not search the list for each one.
+    private static readonly HashSet<Component> batchQueued = new(ReferenceEqualityComparer.Instance);
     private static readonly List<object> destroyQueue = new();
 
     internal static IDisposable BatchAwake()
@@ -25,6 +27,7 @@ internal static class Lifecycle
             if (--batchDepth > 0) return;
             var queued = batchQueue.ToArray();
             batchQueue.Clear();
+            batchQueued.Clear();
             foreach (var c in queued) Activate(c);
         }
     }
@@ -32,7 +35,7 @@ internal static class Lifecycle
     internal static void Activate(Component c)
     {
         if (c.destroyed || !c.SceneObject.ActiveInHierarchy) return;
-        if (batchDepth > 0) { if (!batchQueue.Contains(c)) batchQueue.Add(c); return; }
+        if (batchDepth > 0) { if (batchQueued.Add(c)) batchQueue.Add(c); return; }
         if (!c.awoken)
         {
             c.awoken = true;
@@ -108,6 +111,7 @@ internal static class Lifecycle
     {
         batchDepth = 0;
         batchQueue.Clear();
+        batchQueued.Clear();
         destroyQueue.Clear();
     }
 }

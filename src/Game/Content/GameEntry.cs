@@ -15,6 +15,7 @@ public static class GameEntry
     public static void Boot(string extraScene = null)
     {
         ContentRegistry.RegisterAll();
+        WorldScenes.Register();
         if (extraScene != null && ExtraScenes.TryGetValue(extraScene, out var build))
         {
             SceneManager.RegisterScene(extraScene, build);

@@ -103,6 +103,18 @@ public class ObjectPool : Singleton<ObjectPool>
         return go;
     }
 
+    /// <summary>
+    /// Takes an instance back out of its free list (a keeper of its own that uses it again), so the pool never
+    /// hands it to anyone else; false when it was not waiting there.
+    /// </summary>
+    public bool Withdraw(SceneObject go)
+    {
+        if (go == null || !free.Remove(go)) return false;
+        string key = keyOf.TryGetValue(go, out var k) ? k : go.Name;
+        if (poolDic.TryGetValue(key, out var list)) list.Remove(go);
+        return true;
+    }
+
     // An instance already waiting in the pool is refused, so one object never goes to two owners.
     private bool Enlist(SceneObject go)
     {

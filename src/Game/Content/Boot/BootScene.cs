@@ -1,12 +1,14 @@
 using System.Numerics;
 using Brickrise.Engine;
 using Brickrise.Framework;
+using Brickrise.World;
 
 namespace Brickrise.Content;
 
 /// <summary>
 /// The first scene: the boot object with <see cref="Launch"/>, the UI root with its four canvases (and the SDK
-/// toast), the build's <see cref="GameSetting"/>, the crash callback receiver, the SDK managers and the main camera.
+/// toast), the build's <see cref="GameSetting"/>, the crash callback receiver, the SDK managers and the follow
+/// camera's rig with the main camera.
 /// </summary>
 public static class BootScene
 {
@@ -16,16 +18,20 @@ public static class BootScene
     public const string SettingObject = "GameSetting";
     public const string SdkObject = "KelpMgr";
 
-    public static readonly Vector3 CameraPosition = new(0, 14, -20);
-    public static readonly Vector3 CameraLookAt = new(0, 4, 4);
+    /// <summary>Where the camera sits on the rig, and the point of the rig it looks at: above and behind what it follows.</summary>
+    public static readonly Vector3 CameraPosition = new(0, 21, -30);
+    public static readonly Vector3 CameraLookAt = new(0, 3, 5);
     public const float CameraFieldOfView = 50f;
 
     public static void Build()
     {
-        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var rig = new SceneObject(nameof(CameraCtrl));
+        rig.AddComponent<CameraCtrl>();
+        var cam = SceneObject.Create(CameraCtrl.CameraChild, rig.Transform);
+        cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;
-        cam.Transform.Position = CameraPosition;
+        cam.Transform.LocalPosition = CameraPosition;
         cam.Transform.LookAt(CameraLookAt);
 
         var root = UIRootTwoD.Create();

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Brickrise.Engine;
+using static Brickrise.Content.SceneKit;
+
+namespace Brickrise.Content;
+
+/// <summary>
+/// A building's group under "Area": its staff (HR) area with the overseer pad, its iron-man pad and its brick pile.
+/// The names carry what the world view looks for: "HR", "IronMan", "brick".
+/// </summary>
+internal static class StaffAreaBuilder
+{
+    public static void Build(Transform areas, int buildIndex, WorldPlan plan)
+    {
+        var group = Node(areas, "B" + buildIndex);
+        bool first = buildIndex == 1;
+        Staff(group, "HRArea" + buildIndex, first ? plan.Hr1 : plan.Hr2, plan, first ? 1 : -1);
+        Iron(group, "IronManArea" + buildIndex, first ? plan.Iron1 : plan.Iron2, plan);
+        Pile(group, "brick" + buildIndex, first ? plan.Pile1 : plan.Pile2, plan);
+    }
+
+    private static void Staff(Transform group, string name, Vector3 at, WorldPlan plan, int side)
+    {
+        var hr = Node(group, name, at);
+        ZonePad.Pad(hr, new Vector2(1.8f, 1.8f), plan.Pad);
+        var canvas = ZonePad.Canvas(hr, new Vector3(0, 0.08f, 0));
+        ZonePad.LockPanel(canvas);
+        var overseerAt = new Vector3(-side * 2.1f, 0, 0);
+        ZonePad.FreePanel(canvas, new Vector2(-side * 2.1f, 0) / ZonePad.CanvasScale);
+        var r = Node(hr, "Root");
+        var desk = Node(r, "HR", new Vector3(0, 0, 1.3f));
+        Box(desk, "desk", new Vector3(0, 0.45f, 0), new Vector3(1.5f, 0.9f, 0.6f), plan.Desk);
+        Box(desk, "top", new Vector3(0, 0.92f, 0), new Vector3(1.6f, 0.06f, 0.7f), plan.FrameTrim);
+        var arrow = Node(desk, "arrow", new Vector3(0, 2.2f, 0));
+        arrow.SceneObject.AddComponent<Animator>();
+        Box(arrow, "head", Vector3.Zero, new Vector3(0.45f, 0.25f, 0.45f), Palette.Gold).Transform.LocalEulerAngles = new Vector3(0, 45, 0);
+        arrow.SceneObject.SetActive(false);
+        Point(r, "LazyPoint", new Vector3(side * 1.6f, 0, 1.6f));
+        Node(r, "Maid");
+        Point(r, "MaidPoint", new Vector3(0, 0, 2.2f));
+        var overseerPad = Node(r, "OverSeerArea", overseerAt);
+        ZonePad.Pad(overseerPad, new Vector2(1.6f, 1.6f), plan.PadFree);
+        AreaPanels.Figure(Node(r, "OverSeer", overseerAt + new Vector3(0, 0, 1.1f)), "overseer", Vector3.Zero, plan.Awning);
+        r.SceneObject.SetActive(false);
+    }
+
+    private static void Iron(Transform group, string name, Vector3 at, WorldPlan plan)
+    {
+        var pad = Node(group, name, at);
+        ZonePad.Pad(pad, new Vector2(1.8f, 1.8f), plan.PadFree);
+        ZonePad.FreePanel(ZonePad.Canvas(pad, new Vector3(0, 0.08f, 0)), Vector2.Zero);
+        var iron = Node(Node(pad, "Root"), "Iron", new Vector3(1.4f, 0, -0.6f));
+        var man = AreaPanels.Figure(iron, "iornman", Vector3.Zero, plan.StatueGold, 1.2f);
+        man.Transform.LocalPosition = Vector3.Zero;
+        man.Offset = new Vector3(0, 0.9f, 0);
+    }
+
+    // A pallet stacked with bricks; its trigger hands them out.
+    private static void Pile(Transform group, string name, Vector3 at, WorldPlan plan)
+    {
+        var pile = Node(group, name, at);
+        Trigger(pile.SceneObject, new Vector3(0, 1, 0), new Vector3(2.2f, 2, 2.2f));
+        ZonePad.Ground(pile, "pad", Vector3.Zero, new Vector2(2.2f, 2.2f), plan.PadUpgrade);
+        Box(pile, "pallet", new Vector3(0, 0.08f, 0), new Vector3(1.5f, 0.16f, 1.1f), Palette.Wood, isStatic: true);
+        var brick = new Vector3(0.35f, 0.2f, 0.2f);
+        for (int layer = 0; layer < 4; layer++)
+            for (int row = 0; row < 4 - layer % 2; row++)
+                for (int col = 0; col < 3; col++)
+                {
+                    var p = new Vector3(-0.4f + 0.4f * col, 0.26f + 0.21f * layer, -0.35f + 0.23f * row + (layer % 2) * 0.11f);
+                    Box(pile, "brick", p, brick, SceneKit.Shade(plan.BrickPile, 0.9f + 0.05f * ((layer + row + col) % 3)), isStatic: true);
+                }
+    }
+}

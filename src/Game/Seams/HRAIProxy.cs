@@ -1,0 +1,9 @@
+namespace Brickrise.Characters;
+
+// Stand-in until the real one lands.
+public class HRAIProxy : BaseMoveProxy
+{
+    public HRAIState state;
+
+    public void Recycle() { }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Brickrise.Characters;
+using Brickrise.Engine;
+using Brickrise.Framework;
+using Brickrise.GameState;
+
+namespace Brickrise.World;
+
+/// <summary>
+/// A pay-in zone: while the player stands still in its trigger, every 0.1 s one step of cash (or product coins)
+/// moves from the wallet into the zone's record until the record's cost is reached.
+/// </summary>
+public class BaseAreaView : Component
+{
+    public const string PlayerTag = "Player";
+
+    public int worldID;
+    public BoxCollider m_collider;
+    public AreaTriggerProxy triggerProxy;
+    public double totalCost;
+    public double perAddCash;
+    public PlayerMoveProxy curPlayer;
+
+    public virtual void Init(int worldID, int buildIndex)
+    {
+        this.worldID = worldID;
+        if (triggerProxy == null) triggerProxy = AreaParts.OwnTrigger(this, TriggerEvent, out m_collider);
+    }
+
+    public virtual void TriggerEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        if (type == AreaTriggerType.In)
+        {
+            curPlayer = player;
+            player?.AreaCheck(AreaCheck, ZoneAction.PayPeriod, true);
+        }
+        else
+        {
+            ZoneAction.Clear(player, this);
+            curPlayer = null;
+        }
+    }
+
+    public virtual void Recycle(bool isInit) => curPlayer = null;
+
+    public virtual void AreaCheck() { }
+
+    /// <summary>The step of one tick: the smallest of the step, what is left to pay, and the wallet of that currency.</summary>
+    public virtual double CountCost(double curCash, CurrencyType type)
+    {
+        double wallet = type switch
+        {
+            CurrencyType.Cash => CurrencyMgr.Instance.Cash,
+            CurrencyType.ProductCoin => CurrencyMgr.Instance.ProductCoin,
+            _ => 0d,
+        };
+        return Math.Min(Math.Min(perAddCash, totalCost - curCash), wallet);
+    }
+
+    public virtual void CountPerAdd() => perAddCash = Step(totalCost, 10);
+
+    /// <summary>max(total / divisor, 1), rounded half to even.</summary>
+    public static double Step(double total, double divisor) => Math.Round(Math.Max(total / divisor, 1d), MidpointRounding.ToEven);
+
+    /// <summary>
+    /// One pay-in step: the record takes the amount (and may unlock or level up), the wallet pays it, the panel is
+    /// redrawn and one spending icon flies to the zone. False when there was nothing to pay.
+    /// </summary>
+    protected bool PayStep(BaseAreaData record, CurrencyType type, Vector3 flyTo, Action redraw)
+    {
+        double amount = CountCost(record.m_curCash, type);
+        if (amount <= 0) return false;
+        record.AddCash(amount);
+        if (type == CurrencyType.ProductCoin) CurrencyMgr.Instance.AddProductCoin(-amount);
+        else CurrencyMgr.Instance.AddCash(-amount);
+        redraw?.Invoke();
+        CurrencyMgr.Instance.ShowFlyCash(flyTo, type);
+        return true;
+    }
+
+    /// <summary>Shows or hides the zone's own trigger, once it has one.</summary>
+    protected void ShowTrigger(bool show) => triggerProxy?.ShowArea(show);
+}

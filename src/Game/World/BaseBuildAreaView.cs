@@ -1,0 +1,186 @@
+using System.Numerics;
+using Brickrise.Characters;
+using Brickrise.Engine;
+using Brickrise.Framework;
+using Brickrise.GameState;
+using Brickrise.Windows;
+
+namespace Brickrise.World;
+
+/// <summary>
+/// A brick site: carriers unload bricks onto its target points, the placed bricks are merged into one mesh, and
+/// the finished site earns bills that pile up on its cash stack.
+/// </summary>
+public class BaseBuildAreaView : Component
+{
+    public const float BillSpacing = 0.12f;
+    public const float BillFlyTime = 1f;
+
+    public RankInfo rankInfo;
+    public int worldID;
+    public BoxCollider m_collider;
+    public AreaTriggerProxy triggerProxy;
+    public Transform groundObs;
+    public List<Transform> targetPointList = new();
+    public List<ProductView> productList = new();
+    public List<ProductView> inMoveProduct = new();
+    public Transform brickShadow;
+    public CombinedMesh combinedMesh;
+    public List<MeshFilter> meshFilters = new();
+    public AreaTriggerProxy collectAreaProxy;
+    public List<ProductView> cashList = new();
+    public List<ProductView> inMoveCashList = new();
+    public Transform moneyTarget;
+    public int firstFloorCount;
+    public int productCount;
+    public PlayerMoveProxy curPlayer;
+    public float boostMul = 1f;
+    public Dictionary<BaseMoveProxy, SaleGainData> gainDataDic = new();
+
+    public virtual void Init(int worldID, int buildIndex)
+    {
+        this.worldID = worldID;
+        if (triggerProxy == null) triggerProxy = AreaParts.OwnTrigger(this, TriggerEvent, out m_collider);
+    }
+
+    public virtual void TriggerEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || !other.SceneObject.CompareTag(BaseAreaView.PlayerTag)) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        if (type == AreaTriggerType.In)
+        {
+            curPlayer = player;
+            player?.AreaCheck(AddBrick, ZoneAction.BrickPeriod(player.productCapacity, 0.02f, 0.1f), false);
+        }
+        else
+        {
+            ZoneAction.Clear(player, this);
+            curPlayer = null;
+        }
+    }
+
+    public virtual void Recycle(bool isInit)
+    {
+        curPlayer = null;
+        meshFilters.Clear();
+        Combine();
+    }
+
+    public virtual void AddBrick() { }
+
+    /// <summary>Shows the carrier's pending earnings as a flying text that credits them, then resets them.</summary>
+    public virtual void CountGain(BaseMoveProxy carrier, bool showTip)
+    {
+        if (carrier == null || !gainDataDic.TryGetValue(carrier, out var gain) || gain.cash <= 0) return;
+        if (showTip)
+        {
+            var canvas = UIRootTwoD.Instance?.systemCanvas;
+            var fx = ObjectPool.Instance.Get("Particle", "FxEarn", canvas != null ? canvas.Transform : null, false);
+            if (fx != null)
+            {
+                var earn = Util.AddMissingComponent<FxEarnProxy>(fx);
+                var from = carrier is PlayerMoveProxy p ? p.GetPlayerUIPos() : Vector3.Zero;
+                fx.Transform.Position = from + new Vector3(0.2f, 1f, 0f);
+                earn.Init();
+                var hud = BaseWindowWrapper<BattleWindow>.Instance;
+                var to = hud.imgProductCoin != null ? hud.imgProductCoin.Transform.Position : from;
+                earn.Use(gain.cash, "money17", 5, from, to, boostMul, CurrencyType.Cash);
+            }
+        }
+        // Earnings of a carrier shown without a text are dropped, as only the player's are ever kept.
+        gain.Reset();
+    }
+
+    /// <summary>A bill flies onto the cash stack and lies there, each 0.12 above the one before.</summary>
+    public virtual void AddProfitMoney(ProductView money)
+    {
+        if (money == null) return;
+        inMoveCashList.Add(money);
+        var top = moneyTarget.Position + new Vector3(0, BillSpacing * cashList.Count, 0);
+        var path = new[] { money.Transform.Position + new Vector3(0, 2, 0), top };
+        if (money.trail != null) money.trail.Emitting = true;
+        money.MovePath(path, BillFlyTime, () =>
+        {
+            if (money.trail != null) money.trail.Emitting = false;
+            money.Transform.SetParent(moneyTarget, true);
+            money.Transform.LocalPosition = new Vector3(0, BillSpacing * cashList.Count, 0);
+            inMoveCashList.Remove(money);
+            cashList.Add(money);
+        });
+    }
+
+    /// <summary>Merges the placed bricks into one mesh and hides them; with none, the site draws nothing.</summary>
+    public virtual void Combine()
+    {
+        if (combinedMesh == null) return;
+        combinedMesh.MeshObjects = meshFilters.ToArray();
+        combinedMesh.Combine();
+        foreach (var brick in productList)
+            if (brick != null && brick.SceneObject.ActiveSelf) brick.SceneObject.SetActive(false);
+    }
+
+    public virtual bool IsProductFull() => productList.Count + inMoveProduct.Count >= targetPointList.Count;
+
+    /// <summary>The local pose of the point the next brick goes to; past the last point, the last point's.</summary>
+    public PointData GetProductPos(bool isHide)
+    {
+        if (targetPointList.Count == 0) return new PointData();
+        var point = targetPointList[Math.Clamp(productList.Count, 0, targetPointList.Count - 1)];
+        if (isHide && point.SceneObject.ActiveSelf) point.SceneObject.SetActive(false);
+        return new PointData(point, true);
+    }
+
+    /// <summary>The brick site under a part: its outline (hidden), merger, target points and first layer, and its obstacle (hidden).</summary>
+    protected void FindSite(string site, string obstacle)
+    {
+        var t = Transform;
+        brickShadow = t.Find(site);
+        AreaParts.Show(brickShadow, false);
+        combinedMesh = Util.GetChildControl<CombinedMesh>(t, site + "/Brick");
+        var floor = t.Find(site + "/Floor");
+        if (floor != null)
+        {
+            AreaParts.CollectPoints(floor, targetPointList);
+            firstFloorCount = AreaParts.FirstLayerCount(floor);
+        }
+        groundObs = t.Find(obstacle);
+        AreaParts.Show(groundObs, false);
+    }
+
+    /// <summary>
+    /// What a site built after its unlock has (the restaurant, the statue): the cash pick-up of the finished model,
+    /// the put area over the site (bound like the zone itself), the site with its obstacle "Obs", its ground and the
+    /// finished model "unlock" (hidden).
+    /// </summary>
+    protected (AreaTriggerProxy put, Transform ground, Transform unlock) FindUnlockSite(string site, string putArea, Action<AreaTriggerType, Transform> collect)
+    {
+        var t = Transform;
+        collectAreaProxy = AreaParts.Relay(t, "unlock/CollectArea", collect);
+        var put = AreaParts.Relay(t, putArea, TriggerEvent);
+        FindSite(site, "Obs");
+        var unlock = t.Find("unlock");
+        AreaParts.Show(unlock, false);
+        return (put, t.Find(site + "/ground"), unlock);
+    }
+
+    /// <summary>Every bill lying on or flying to the cash stack back to the pool.</summary>
+    protected void EmptyBills()
+    {
+        foreach (var bill in cashList.Concat(inMoveCashList).ToArray()) bill.Recycle();
+        cashList.Clear();
+        inMoveCashList.Clear();
+    }
+
+    /// <summary>Every placed and flying brick back to the pool, the markers from the placed count on hidden.</summary>
+    protected void EmptyBricks()
+    {
+        for (int i = productList.Count; i < targetPointList.Count; i++) AreaParts.Show(targetPointList[i], false);
+        foreach (var brick in productList.Concat(inMoveProduct).ToArray()) brick.Recycle();
+        productList.Clear();
+        inMoveProduct.Clear();
+        productCount = 0;
+    }
+
+    /// <summary>Shows or hides the site's own trigger, once it has one.</summary>
+    protected void ShowTrigger(bool show) => triggerProxy?.ShowArea(show);
+}
