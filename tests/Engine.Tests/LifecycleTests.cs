@@ -103,7 +103,7 @@ public class LifecycleTests : IDisposable
 
     private sealed class FindsChildInAwake : Component
     {
-        public Transform? Found;
+        public Transform Found;
         protected override void Awake() => Found = Transform.Find("Root/BG/btnClose");
     }
 
@@ -128,8 +128,8 @@ public class LifecycleTests : IDisposable
 
     private sealed class Holder : Component
     {
-        public Transform? Target;
-        public SceneObject? Other;
+        public Transform Target;
+        public SceneObject Other;
         public List<int> Shared = new();
     }
 
@@ -173,7 +173,7 @@ public class LifecycleTests : IDisposable
 
     private sealed class Receiver : Component
     {
-        public string? Got;
+        public string Got;
         public void CarshCallBack() => Got = "noarg";
         public void Receive(string text) => Got = text;
     }

@@ -9,7 +9,7 @@ public class PreferenceStoreFailureTests : IDisposable
 {
     private readonly TestHost host = new();
     private double now;
-    private SqliteConnection? storeConnection;
+    private SqliteConnection storeConnection;
 
     public void Dispose() => host.Dispose();
 

@@ -14,6 +14,7 @@ public sealed class ReadOnlyPath : IDisposable
 
     public ReadOnlyPath(string path)
     {
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("Unix file modes only");
         this.path = path;
         mode = File.GetUnixFileMode(path);
         File.SetUnixFileMode(path, mode & ~(UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite));
@@ -59,6 +60,7 @@ public sealed class ReadOnlyPath : IDisposable
 
     public void Dispose()
     {
+        if (OperatingSystem.IsWindows()) return;
         if (immutable) Chattr("-i");
         File.SetUnixFileMode(path, mode);
     }

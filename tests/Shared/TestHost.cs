@@ -32,7 +32,7 @@ public sealed class TestHost : IDisposable
         Setup(seed, fileStore ? PreferenceStore.Open(DataDir) : null);
     }
 
-    private void Setup(int randomSeed, PreferenceStore? store)
+    private void Setup(int randomSeed, PreferenceStore store)
     {
         Engine.Log.AddSink(Log);
         Engine.Clock.Current = Clock;

@@ -61,7 +61,7 @@ public class QueryTests : IDisposable
         solid.SceneObject.SetActive(false);
         Assert.Equal("zone", Hit(Phys.AllLayers, true));
 
-        static string? Hit(int mask, bool triggers) =>
+        static string Hit(int mask, bool triggers) =>
             Phys.Raycast(Vector3.Zero, Vector3.UnitZ, out var h, 100f, mask, triggers) ? h.Collider.Name : null;
     }
 

@@ -142,7 +142,7 @@ public class RenderCollectorTests : IDisposable
         mesh.SetTriangles(ShapeGeometry.Box.GetTriangles(0)[..18], 0);
         mesh.SetTriangles(ShapeGeometry.Box.GetTriangles(0)[18..], 1);
         go.AddComponent<MeshFilter>().Mesh = mesh;
-        go.AddComponent<MeshRenderer>().Materials = new Material?[] { new Material("wall"), glass };
+        go.AddComponent<MeshRenderer>().Materials = new Material[] { new Material("wall"), glass };
 
         var list = Collect();
         Assert.Equal(new[] { 20f, 15f, 10f, 10f, 5f }, list.Transparent.Select(t => t.Depth));
@@ -166,19 +166,19 @@ public class RenderCollectorTests : IDisposable
         go.Transform.Position = new Vector3(0, 0, 10);
         go.AddComponent<MeshFilter>().Mesh = ShapeGeometry.Box;
         var r = go.AddComponent<MeshRenderer>();
-        r.Materials = new Material?[] { wall, floor };
+        r.Materials = new Material[] { wall, floor };
 
         r.SwapMaterial(cut);
         Assert.True(r.IsSwapped);
-        Assert.Equal(new Material?[] { cut, cut }, r.Materials);
+        Assert.Equal(new Material[] { cut, cut }, r.Materials);
         Assert.Single(Collect().Transparent);
         r.SwapMaterials(reveal);
-        Assert.Equal(new Material?[] { reveal }, r.Materials);
+        Assert.Equal(new Material[] { reveal }, r.Materials);
         r.RestoreMaterials();
         Assert.False(r.IsSwapped);
-        Assert.Equal(new Material?[] { wall, floor }, r.Materials);
+        Assert.Equal(new Material[] { wall, floor }, r.Materials);
         r.RestoreMaterials();
-        Assert.Equal(new Material?[] { wall, floor }, r.Materials);
+        Assert.Equal(new Material[] { wall, floor }, r.Materials);
         Assert.Empty(Collect().Transparent);
 
         // A shape draws in its material's colour while it has one.

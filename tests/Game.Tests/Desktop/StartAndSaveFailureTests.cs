@@ -10,13 +10,13 @@ namespace Brickrise.Tests.Desktop;
 public class StartAndSaveFailureTests : IDisposable
 {
     private readonly TestHost host = new();
-    private SqliteConnection? storeConnection;
+    private SqliteConnection storeConnection;
 
     public void Dispose() => host.Dispose();
 
     private string Dir(string name) => Path.Combine(host.DataDir, name);
 
-    private (int code, string error) Run(PreferenceStoreOptions? store, params string[] args)
+    private (int code, string error) Run(PreferenceStoreOptions store, params string[] args)
     {
         var options = CommandLine.Parse(args);
         using var game = new GameHost(options);
@@ -49,7 +49,7 @@ public class StartAndSaveFailureTests : IDisposable
     public void A_data_folder_that_cannot_be_used_stops_the_start_with_one_line_and_exit_2(string kind, string text)
     {
         string dir = Dir("data");
-        ReadOnlyPath? readOnly = null;
+        ReadOnlyPath readOnly = null;
         switch (kind)
         {
             case "file": File.WriteAllText(dir, "not a folder"); break;
