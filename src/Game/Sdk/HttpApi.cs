@@ -88,7 +88,8 @@ public static class HttpApi
         NimboSdk.Instance.HttpGet(url,
             r =>
             {
-                NimboSdk.Log($"TryGetServerInfo code={r.StatusCode}, data={r.Data}");
+                // The body carries the client IP: log its size only.
+                NimboSdk.Log($"TryGetServerInfo code={r.StatusCode}, data={r.Data?.Length ?? 0} chars");
                 var (info, err) = isSea ? FromDateHeader(r) : FromBody(url, r.Data);
                 if (info != null) success?.Invoke(info);
                 else TryGetServerInfo(isSea, success, fail, urls, err);

@@ -93,8 +93,9 @@ public class HttpTests : IDisposable
     }
 
     [Fact]
-    public void The_first_endpoint_gives_time_and_ip_and_the_ip_is_cached()
+    public void The_first_endpoint_gives_time_and_ip_and_the_ip_is_cached_and_never_logged()
     {
+        Prefs.SetInt(NimboSdk.DebugPrefKey, 1);
         server.Route("/api/game_content/server_info", 200, "{\"succeed\":true,\"code\":0,\"codeMsg\":\"\",\"data\":{\"clientIp\":\"203.0.113.7\",\"serverTimeMillis\":1700000000123,\"serverTimeSeconds\":1700000000}}");
         Hosts(mini: "/", app: "", old: "");
         var (info, _) = ServerInfo();
@@ -107,6 +108,8 @@ public class HttpTests : IDisposable
         NimboSdk.Instance.GetNTP(s => ntp = s, null);
         Pump(() => ntp != 0);
         Assert.Equal(1700000000L, ntp);
+        Assert.Contains(rig.Host.Log.Texts(), t => t.Contains("TryGetServerInfo code=200"));
+        Assert.DoesNotContain(rig.Host.Log.Texts(), t => t.Contains("203.0.113.7"));
     }
 
     [Theory]
