@@ -4,14 +4,14 @@ using Brickrise.GameState;
 
 namespace Brickrise.Bench;
 
-/// <summary>Starts the economy as the game's boot does: the design tables, then the record managers in order.</summary>
+/// <summary>Starts the economy as the game's boot does: the design tables, then the start-up steps in order.</summary>
 internal static class BenchBoot
 {
-    public static void StartEconomy()
+    public static void StartEconomy(string through = "CoffeeMgr")
     {
         Resources.MountTextFolder(AppContext.BaseDirectory);
         var load = CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
         new LoopHost().StepUntil(() => load.IsDone, 600);
-        Launch.InitThrough("CoffeeMgr");
+        Launch.InitThrough(through);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickrise.Engine;
+using Brickrise.Desktop.Rendering;
 
 namespace Brickrise.Bench;
 
@@ -114,8 +115,8 @@ public sealed class FullLoad
         var (p, t, fov) = Overview;
         return new Raylib_cs.Camera3D
         {
-            Position = PlainDraw.Mirror(p),
-            Target = PlainDraw.Mirror(t),
+            Position = WorldDrawer.Mirror(p),
+            Target = WorldDrawer.Mirror(t),
             Up = Vector3.UnitY,
             FovY = fov,
             Projection = Raylib_cs.CameraProjection.Perspective,

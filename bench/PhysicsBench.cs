@@ -68,8 +68,7 @@ public static class PhysicsBench
             pass += samples[i];
         }
         int events = zones.Sum(z => z.Events) - before;
-        Array.Sort(samples);
-        Console.WriteLine($"trigger pass, 300 moving bodies in 60 triggers: median {samples[frames / 2]:F1} us, mean {pass / frames:F1} us, p99 {samples[frames * 99 / 100]:F1} us (target under 100 us); {events / (double)frames:F1} events a frame");
+        Console.WriteLine($"trigger pass, 300 moving bodies in 60 triggers: median {Stats.Median(samples):F1} us, mean {pass / frames:F1} us, p99 {Stats.P99(samples):F1} us (target under 100 us); {events / (double)frames:F1} events a frame");
 
         var still = new double[frames];
         for (int i = 0; i < frames; i++)
@@ -78,8 +77,7 @@ public static class PhysicsBench
             world.Tick();
             still[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
         }
-        Array.Sort(still);
-        Console.WriteLine($"trigger pass, the same 360 colliders with nothing moving: median {still[frames / 2]:F1} us");
+        Console.WriteLine($"trigger pass, the same 360 colliders with nothing moving: median {Stats.Median(still):F1} us");
 
         int hits = 0;
         long q0 = Stopwatch.GetTimestamp();

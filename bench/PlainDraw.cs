@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickrise.Engine;
+using Brickrise.Desktop.Rendering;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RMesh = Raylib_cs.Mesh;
@@ -21,11 +22,6 @@ public static unsafe class PlainDraw
     }
 
     public static readonly Vector3 LightDir = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.6f));
-
-    public static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
-
-    /// <summary>An engine world matrix as Raylib takes it: z mirrored, column vectors.</summary>
-    public static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * Matrix4x4.CreateScale(1f, 1f, -1f));
 
     private const string LitVs = @"#version 330
 in vec3 vertexPosition;
@@ -60,7 +56,7 @@ void main() { finalColor = fragColor; }";
         var shader = Raylib.LoadShaderFromMemory(vs, LitFs);
         // Raylib 5.5 binds the per-instance matrices at the model-matrix location of the shader.
         if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        var dir = Mirror(LightDir);
+        var dir = WorldDrawer.Mirror(LightDir);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDir"), dir, ShaderUniformDataType.Vec3);
         return WithShader(shader);
     }
@@ -158,7 +154,7 @@ void main() { finalColor = fragColor; }";
         return m;
     }
 
-    private static Vector3 ToRaylibPoint(Vector3 p, Matrix4x4 world) => Mirror(Vector3.Transform(p, world));
+    private static Vector3 ToRaylibPoint(Vector3 p, Matrix4x4 world) => WorldDrawer.Mirror(Vector3.Transform(p, world));
 
     private static void Fill(RMesh m, IReadOnlyList<FullLoad.Box> boxes, int first, int count, Func<int, Vector3, Vector3> place)
     {
@@ -167,7 +163,7 @@ void main() { finalColor = fragColor; }";
             var box = boxes[first + b];
             for (int f = 0; f < 6; f++)
             {
-                var n = Vector3.Normalize(Mirror(Vector3.TransformNormal(Faces[f].n, box.World)));
+                var n = Vector3.Normalize(WorldDrawer.Mirror(Vector3.TransformNormal(Faces[f].n, box.World)));
                 for (int c = 0; c < 4; c++)
                 {
                     int v = b * 24 + f * 4 + c;
@@ -200,13 +196,13 @@ void main() { finalColor = fragColor; }";
         return material;
     }
 
-    public static void Mesh(RMesh mesh, Material shader, FullLoad.Box box) => Raylib.DrawMesh(mesh, MaterialOf(shader, box.Color), ToRaylib(box.World));
+    public static void Mesh(RMesh mesh, Material shader, FullLoad.Box box) => Raylib.DrawMesh(mesh, MaterialOf(shader, box.Color), WorldDrawer.ToRaylib(box.World));
 
     /// <summary>All boxes in one instanced draw, in the first box's colour.</summary>
     public static void Instanced(RMesh cube, Material shader, FullLoad.Box[] boxes)
     {
         var m = new Matrix4x4[boxes.Length];
-        for (int i = 0; i < boxes.Length; i++) m[i] = ToRaylib(boxes[i].World);
+        for (int i = 0; i < boxes.Length; i++) m[i] = WorldDrawer.ToRaylib(boxes[i].World);
         Raylib.DrawMeshInstanced(cube, MaterialOf(shader, boxes[0].Color), m, m.Length);
     }
 
@@ -215,7 +211,7 @@ void main() { finalColor = fragColor; }";
     {
         foreach (var g in boxes.GroupBy(b => b.Color))
         {
-            var m = g.Select(b => ToRaylib(b.World)).ToArray();
+            var m = g.Select(b => WorldDrawer.ToRaylib(b.World)).ToArray();
             Raylib.DrawMeshInstanced(cube, MaterialOf(shader, g.Key), m, m.Length);
         }
     }
@@ -261,14 +257,14 @@ void main() { finalColor = fragColor; }";
     /// <summary>rlgl immediate mode, transform and light on the CPU: how the window drew shapes before.</summary>
     public static void Immediate(FullLoad.Box[] boxes)
     {
-        var light = Mirror(LightDir);
+        var light = WorldDrawer.Mirror(LightDir);
         foreach (var box in boxes)
         {
             Rlgl.CheckRenderBatchLimit(36);
             Rlgl.Begin((int)DrawMode.Triangles);
             for (int f = 0; f < 6; f++)
             {
-                var n = Vector3.Normalize(Mirror(Vector3.TransformNormal(Faces[f].n, box.World)));
+                var n = Vector3.Normalize(WorldDrawer.Mirror(Vector3.TransformNormal(Faces[f].n, box.World)));
                 float l = 0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(n, -light));
                 Rlgl.Color4ub((byte)(box.Color.R * l), (byte)(box.Color.G * l), (byte)(box.Color.B * l), box.Color.A);
                 foreach (int k in QuadCorners)

@@ -12,8 +12,7 @@ public static class RankBench
     {
         EngineRuntime.Reset();
         GameRandom.Seed(1);
-        BenchBoot.StartEconomy();
-        RankMgr.Instance.Init();
+        BenchBoot.StartEconomy("RankMgr");
 
         // A player well into the last world: every world open, rivals drawn around real progress.
         foreach (var world in WorldMgr.Instance.worldDic.Values) world.m_isUnlock = true;

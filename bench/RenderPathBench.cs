@@ -48,7 +48,7 @@ public static unsafe class RenderPathBench
             Case($"20,000 boxes merged into {merged.Count} meshes" + tag, () => { foreach (var m in merged) PlainDraw.Mesh(m, lit, PlainDraw.Box.Identity); });
             PlainDraw.Unload(merged);
             // The window's own shaders: corners shared, light per pixel.
-            var scene = new SceneShaders(PlainDraw.Mirror(PlainDraw.LightDir));
+            var scene = new SceneShaders(WorldDrawer.Mirror(PlainDraw.LightDir));
             var flat = scene.Single(Color.White);
             var flatInst = scene.Instanced(Color.White);
             var welded = PlainDraw.MergeWelded(many);

@@ -54,9 +54,9 @@ public static class WorldBench
         }
         var asItComes = first.Where((_, k) => (k & 1) == 1).ToArray();
         var afterCollect = collected.Where((_, k) => (k & 1) == 0).ToArray();
-        Console.WriteLine($"world view from its template, first time: median {Median(asItComes):F2} ms, worst {asItComes.Max():F2} ms; on a collected heap median {Median(afterCollect):F2} ms");
-        Console.WriteLine($"world view from the cache:                median {Median(cached) * 1000:F1} us, worst {cached.Max() * 1000:F1} us");
-        Console.WriteLine($"binding a world view at the start of play: median {Median(bind):F2} ms");
+        Console.WriteLine($"world view from its template, first time: median {Stats.Median(asItComes):F2} ms, worst {asItComes.Max():F2} ms; on a collected heap median {Stats.Median(afterCollect):F2} ms");
+        Console.WriteLine($"world view from the cache:                median {Stats.Median(cached) * 1000:F1} us, worst {cached.Max() * 1000:F1} us");
+        Console.WriteLine($"binding a world view at the start of play: median {Stats.Median(bind):F2} ms");
 
         WorldCtrl.Instance.viewDic.Clear();
         WorldCtrl.Instance.curWorldView = null;
@@ -70,7 +70,7 @@ public static class WorldBench
             EngineLoop.Tick(1f / 60f);
             frame[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
         }
-        Console.WriteLine($"one frame of an idle world 1000 (tick, no drawing): median {Median(frame):F1} us, p99 {Percentile(frame, 0.99):F1} us");
+        Console.WriteLine($"one frame of an idle world 1000 (tick, no drawing): median {Stats.Median(frame):F1} us, p99 {Stats.P99(frame):F1} us");
         EngineRuntime.Reset();
     }
 
@@ -79,21 +79,8 @@ public static class WorldBench
         EngineRuntime.Reset();
         ContentRegistry.RegisterAll();
         WorldScenes.Register();
-        BenchBoot.StartEconomy();
-        ObjectPool.Instance.Init();
-        RankMgr.Instance.Init();
-        TutorialMgr.Instance.Init();
-        ADRewardMgr.Instance.Init();
+        BenchBoot.StartEconomy("ADRewardMgr");
         CameraCtrl.Instance.Init();
         WorldCtrl.Instance.InitMsg();
-    }
-
-    private static double Median(double[] xs) => Percentile(xs, 0.5);
-
-    private static double Percentile(double[] xs, double p)
-    {
-        var s = (double[])xs.Clone();
-        Array.Sort(s);
-        return s[Math.Min(s.Length - 1, (int)(p * s.Length))];
     }
 }

@@ -29,18 +29,21 @@ internal sealed class AdPlaceholder
     }
 
     /// <summary>The banner's height: 100 of the game's 1334 reference pixels, at least 40.</summary>
-    public static int BannerHeight(int screenHeight) => Math.Max(40, (int)MathF.Round(screenHeight * 100f / 1334f));
+    public static int BannerHeight(int screenHeight) =>
+        Math.Max(40, (int)MathF.Round(screenHeight * 100f / Brickrise.Engine.Canvas.DefaultReferenceResolution.Y));
+
+    /// <summary>Where the banner band starts (top-left origin): at the top or the bottom of the screen.</summary>
+    private int BannerTop(int screenHeight) => host.BannerPosition == "1" ? 0 : screenHeight - BannerHeight(screenHeight);
 
     private static Rectangle CloseButton(int w) => new(w - 24 - 170, 24, 170, 64);
 
     /// <summary>Whether a point (top-left origin) belongs to an ad rather than to the game.</summary>
     public bool Covers(Vector2 point)
     {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (host.Showing != null) return true;
         if (!host.BannerShown) return false;
-        int bh = BannerHeight(h);
-        return host.BannerPosition == "1" ? point.Y < bh : point.Y >= h - bh;
+        int h = Raylib.GetScreenHeight(), top = BannerTop(h);
+        return point.Y >= top && point.Y < top + BannerHeight(h);
     }
 
     /// <summary>
@@ -65,8 +68,7 @@ internal sealed class AdPlaceholder
 
     private void DrawBanner(int w, int h)
     {
-        int bh = BannerHeight(h);
-        int y = host.BannerPosition == "1" ? 0 : h - bh;
+        int bh = BannerHeight(h), y = BannerTop(h);
         Raylib.DrawRectangle(0, y, w, bh, Panel);
         Raylib.DrawRectangle(0, host.BannerPosition == "1" ? y + bh - 2 : y, w, 2, Accent);
         Centred("Banner ad", w / 2f, y + bh / 2f, Math.Min(28, bh * 0.45f), Muted);

@@ -24,7 +24,12 @@ public static class UiTap
     public static void Tap(this TestHost host, Component control)
     {
         host.Step();
-        var at = ScreenCentre(control);
+        host.Tap(ScreenCentre(control));
+    }
+
+    /// <summary>One tap at a screen point: a frame with the pointer down, then a frame with it up again.</summary>
+    public static void Tap(this TestHost host, Vector2 at)
+    {
         Input.SetPointer(at, true);
         host.Step();
         Input.SetPointer(at, false);

@@ -67,8 +67,8 @@ public sealed class VelNativeHost : IFrameSystem
             case SendAndroid.onLogout: Post(FromAndroid.LogOut, ""); break;
             case SendAndroid.switchAccount: Post(FromAndroid.onSwitchAccount, "{\"channel\":\"desktop\"}"); break;
             case SendAndroid.Exit: Application.Quit(); break;
-            case SendAndroid.ShowRewardedVideo when AnswersAds: StartVideo(); break;
-            case SendAndroid.ShowInterVideo when AnswersAds: StartInterstitial(); break;
+            case SendAndroid.ShowRewardedVideo when AnswersAds: Start(ShownAdKind.RewardedVideo); break;
+            case SendAndroid.ShowInterVideo when AnswersAds: Start(ShownAdKind.Interstitial); break;
             case SendAndroid.BannerAD:
                 if (Mode is AdsMode.Fail or AdsMode.None) PostAd(AdParams.AD_TYPE_BANNER, AdParams.AD_LOAD_FAILED, "no banner");
                 else
@@ -120,27 +120,18 @@ public sealed class VelNativeHost : IFrameSystem
         if (Showing is { } ad) End(ad.Earned);
     }
 
-    private void StartVideo()
+    private void Start(ShownAdKind kind)
     {
+        bool video = kind == ShownAdKind.RewardedVideo;
+        int adType = video ? AdParams.AD_TYPE_VIDEO : AdParams.AD_TYPE_INTERSTITIAL;
         if (Mode is AdsMode.Fail or AdsMode.None || Showing != null)
         {
-            PostAd(AdParams.AD_TYPE_VIDEO, AdParams.AD_SHOW_FAILED, Showing != null ? "an ad is showing" : "no fill");
-            Post(FromAndroid.onResult, "0");
+            PostAd(adType, AdParams.AD_SHOW_FAILED, video && Showing != null ? "an ad is showing" : "no fill");
+            if (video) Post(FromAndroid.onResult, "0");
             return;
         }
-        Showing = new ShownAd(ShownAdKind.RewardedVideo, VideoSeconds);
-        PostAd(AdParams.AD_TYPE_VIDEO, AdParams.AD_SHOW_SUCCESS);
-    }
-
-    private void StartInterstitial()
-    {
-        if (Mode is AdsMode.Fail or AdsMode.None || Showing != null)
-        {
-            PostAd(AdParams.AD_TYPE_INTERSTITIAL, AdParams.AD_SHOW_FAILED, "no fill");
-            return;
-        }
-        Showing = new ShownAd(ShownAdKind.Interstitial, InterstitialSeconds);
-        PostAd(AdParams.AD_TYPE_INTERSTITIAL, AdParams.AD_SHOW_SUCCESS);
+        Showing = new ShownAd(kind, video ? VideoSeconds : InterstitialSeconds);
+        PostAd(adType, AdParams.AD_SHOW_SUCCESS);
     }
 
     private void End(bool earned)

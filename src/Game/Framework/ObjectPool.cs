@@ -110,10 +110,12 @@ public class ObjectPool : Singleton<ObjectPool>
     public bool Withdraw(SceneObject go)
     {
         if (go == null || !free.Remove(go)) return false;
-        string key = keyOf.TryGetValue(go, out var k) ? k : go.Name;
-        if (poolDic.TryGetValue(key, out var list)) list.Remove(go);
+        if (poolDic.TryGetValue(KeyOf(go), out var list)) list.Remove(go);
         return true;
     }
+
+    // An instance is filed under the template it came from, or under its name when it came from elsewhere.
+    private string KeyOf(SceneObject go) => keyOf.TryGetValue(go, out var k) ? k : go.Name;
 
     // An instance already waiting in the pool is refused, so one object never goes to two owners.
     private bool Enlist(SceneObject go)
@@ -123,7 +125,7 @@ public class ObjectPool : Singleton<ObjectPool>
             Log.Warning("ObjectPool: " + go.Name + " is already in the pool; ignoring the second recycle");
             return false;
         }
-        string key = keyOf.TryGetValue(go, out var k) ? k : go.Name;
+        string key = KeyOf(go);
         if (!poolDic.TryGetValue(key, out var list))
         {
             list = new List<SceneObject>();

@@ -46,8 +46,7 @@ public class AndroidActivityBridge
     public void CallStatic(string methodName, params object[] args)
     {
         DebugLog("CallStatic methodName:" + methodName);
-        try { HostServices.Native.CallStatic(ActivityClass, methodName, args, out _); }
-        catch (Exception ex) { Log.Error($"[native] {ActivityClass}.{methodName} failed: {ex.GetType().Name}: {ex.Message}"); }
+        NativeHost.CallStatic(ActivityClass, methodName, args);
     }
 
     private static void DebugLog(string text) => NimboSdk.Log("[AndroidActivityBridge] " + text);

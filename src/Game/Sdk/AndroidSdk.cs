@@ -29,9 +29,7 @@ public class AndroidSdk
 
     public void CallStatic(string methodName, params object[] args)
     {
-        if (!IsEnable) return;
-        try { HostServices.Native.CallStatic(AndroidActivityBridge.ActivityClass, methodName, args, out _); }
-        catch (Exception ex) { Log.Error($"[native] {methodName} failed: {ex.GetType().Name}: {ex.Message}"); }
+        if (IsEnable) NativeHost.CallStatic(AndroidActivityBridge.ActivityClass, methodName, args);
     }
 
     public static void DebugLog(string text) => Log.Info("@@##nimbosdk:" + text);

@@ -49,6 +49,13 @@ public static class NativeHost
         }
     }
 
+    /// <summary>Calls a static method of a host class with no answer; a failure is logged.</summary>
+    public static void CallStatic(string className, string method, params object[] args)
+    {
+        try { HostServices.Native.CallStatic(className, method, args, out _); }
+        catch (Exception ex) { Log.Error($"[native] {className}.{method} failed: {ex.GetType().Name}: {ex.Message}"); }
+    }
+
     private static bool TryCall(INativeObject activity, string method, object[] args, out object result)
     {
         result = null;

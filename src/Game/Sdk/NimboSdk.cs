@@ -51,12 +51,6 @@ public class NimboSdk : Component
         ["Nimbo.DemoSdk"] = typeof(DemoSdk),
     };
 
-    private static Action _onVideoRewardSuccessEvent;
-    private static Action<bool> _onIOSPauseGameEvent;
-    private static Action _onRecordCompleteEvent;
-    private static Action _onCloudArchiveSyncBeginEvent;
-    private static Action _onCloudArchiveSyncEndEvent;
-
     public static bool LOG_MODE;
     private static NimboSdk _instance;
     private static readonly object _lock = new();
@@ -66,22 +60,25 @@ public class NimboSdk : Component
 
     static NimboSdk() => StaticState.Register(() =>
     {
-        _onVideoRewardSuccessEvent = null;
-        _onIOSPauseGameEvent = null;
-        _onRecordCompleteEvent = null;
-        _onCloudArchiveSyncBeginEvent = null;
-        _onCloudArchiveSyncEndEvent = null;
+        OnVideoRewardSuccessEvent = null;
+        OnIOSPauseGameEvent = null;
+        OnRecordCompleteEvent = null;
+        OnCloudArchiveSyncBeginEvent = null;
+        OnCloudArchiveSyncEndEvent = null;
         LOG_MODE = false;
         _instance = null;
         UserPropertyIsEnable = true;
         LocalArchiveServerFactory = null;
     });
 
-    public static event Action OnVideoRewardSuccessEvent { add => DelegateField.Add(ref _onVideoRewardSuccessEvent, value); remove => DelegateField.Remove(ref _onVideoRewardSuccessEvent, value); }
-    public static event Action<bool> OnIOSPauseGameEvent { add => DelegateField.Add(ref _onIOSPauseGameEvent, value); remove => DelegateField.Remove(ref _onIOSPauseGameEvent, value); }
-    public static event Action OnRecordCompleteEvent { add => DelegateField.Add(ref _onRecordCompleteEvent, value); remove => DelegateField.Remove(ref _onRecordCompleteEvent, value); }
-    public static event Action OnCloudArchiveSyncBeginEvent { add => DelegateField.Add(ref _onCloudArchiveSyncBeginEvent, value); remove => DelegateField.Remove(ref _onCloudArchiveSyncBeginEvent, value); }
-    public static event Action OnCloudArchiveSyncEndEvent { add => DelegateField.Add(ref _onCloudArchiveSyncEndEvent, value); remove => DelegateField.Remove(ref _onCloudArchiveSyncEndEvent, value); }
+    public static event Action OnVideoRewardSuccessEvent;
+    public static event Action<bool> OnIOSPauseGameEvent;
+    // Subscribers may listen; nothing in this build records, so nothing raises it.
+#pragma warning disable CS0414
+    public static event Action OnRecordCompleteEvent;
+#pragma warning restore CS0414
+    public static event Action OnCloudArchiveSyncBeginEvent;
+    public static event Action OnCloudArchiveSyncEndEvent;
 
     private Action _videoSuccess, _videoFail;
     private Action _intersClose, _interOnShow;
@@ -195,9 +192,9 @@ public class NimboSdk : Component
         throw new InvalidCastException(className + " 不可转为 " + typeof(T).Name + ",请检查是否引入" + className);
     }
 
-    public static void InvokeOnCloudArchiveSyncBegin() => DelegateField.RaiseEach(_onCloudArchiveSyncBeginEvent, "OnCloudArchiveSyncBeginEvent");
-    public static void InvokeOnCloudArchiveSyncEnd() => DelegateField.RaiseEach(_onCloudArchiveSyncEndEvent, "OnCloudArchiveSyncEndEvent");
-    public static void InvokeIOSPauseEvent(bool isPause) => _onIOSPauseGameEvent?.Invoke(isPause);
+    public static void InvokeOnCloudArchiveSyncBegin() => DelegateField.RaiseEach(OnCloudArchiveSyncBeginEvent, "OnCloudArchiveSyncBeginEvent");
+    public static void InvokeOnCloudArchiveSyncEnd() => DelegateField.RaiseEach(OnCloudArchiveSyncEndEvent, "OnCloudArchiveSyncEndEvent");
+    public static void InvokeIOSPauseEvent(bool isPause) => OnIOSPauseGameEvent?.Invoke(isPause);
 
     // ---- start ----
     public void InitSdk(Action success, Action fail) => _sdk?.InitSdk(success, fail);
@@ -229,7 +226,7 @@ public class NimboSdk : Component
     private void InvokeVideoSuccess()
     {
         _videoSuccess?.Invoke();
-        DelegateField.RaiseEach(_onVideoRewardSuccessEvent, "OnVideoRewardSuccessEvent");
+        DelegateField.RaiseEach(OnVideoRewardSuccessEvent, "OnVideoRewardSuccessEvent");
     }
 
     private void InvokeVideoFail() => _videoFail?.Invoke();

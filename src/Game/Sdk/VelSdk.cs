@@ -261,13 +261,14 @@ public class VelSdk : BaseSdk
 
     public override void TrackUserProperty(KVItems items)
     {
-        V("TrackUserProperty items:" + NJson.ToJson(items));
+        // The bag is written out for the debug line only while that log is on: events are frequent.
+        if (NimboSdk.LOG_MODE) V("TrackUserProperty items:" + NJson.ToJson(items));
         VelSDKManager._velSDKInterface.setUserProperty(NJson.ToJson((items ?? new KVItems()).ToTrackDictionaryData()));
     }
 
     public override void Track(string eventName, KVItems items, EventLevel level)
     {
-        V($"Track eventName：{eventName} items:{NJson.ToJson(items)} level:{level}");
+        if (NimboSdk.LOG_MODE) V($"Track eventName：{eventName} items:{NJson.ToJson(items)} level:{level}");
         _activityBridge?.Call("ReportEvent", ReportEventJson(eventName, (items ?? new KVItems()).ToTrackDictionaryData(), level));
     }
 

@@ -50,7 +50,7 @@ internal static class UiKit
     public static void MoveTo(TestHost host, Vector2 p) { Input.SetPointer(p, true); host.Step(); }
     public static void Release(TestHost host, Vector2 p) { Input.SetPointer(p, false); host.Step(); }
 
-    public static void Tap(TestHost host, Vector2 p) { Press(host, p); Release(host, p); }
+    public static void Tap(TestHost host, Vector2 p) => host.Tap(p);
 
     /// <summary>Press, move in steps to the end point, release there.</summary>
     public static void Drag(TestHost host, Vector2 from, Vector2 to, int steps = 6)

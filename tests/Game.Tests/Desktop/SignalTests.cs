@@ -15,15 +15,10 @@ public class SignalTests : IDisposable
 
     private static long? OfflineDate(string dir)
     {
-        var db = Path.Combine(dir, "prefs.db");
-        if (!File.Exists(db)) return null;
+        if (!File.Exists(Path.Combine(dir, "prefs.db"))) return null;
         try
         {
-            using var c = new SqliteConnection($"Data Source={db};Mode=ReadOnly;Pooling=False");
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "SELECT value FROM prefs WHERE key = 'OfflineDate'";
-            return cmd.ExecuteScalar() is string s ? long.Parse(s) : null;
+            return SavedPrefs.Value(dir, "OfflineDate") is string s ? long.Parse(s) : null;
         }
         catch (SqliteException)
         {
@@ -47,9 +42,7 @@ public class SignalTests : IDisposable
         foreach (var (name, number) in new[] { ("SIGTERM", 15), ("SIGINT", 2), ("SIGHUP", 1) })
         {
             var dir = Path.Combine(host.DataDir, name);
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll"), "--headless", "--data-dir", dir })
-                psi.ArgumentList.Add(a);
+            var psi = GameProcess.StartInfo(new[] { "--headless", "--data-dir", dir });
             var child = new Child { Signal = number, Dir = dir, Process = Process.Start(psi)! };
             child.Process.OutputDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
             child.Process.ErrorDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };

@@ -14,7 +14,7 @@ public class ToolMgr : Singleton<ToolMgr>
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     /// <summary>The reference UI size, width and height.</summary>
-    public static Vector2 windowScale = Canvas.DefaultReferenceResolution;
+    public static readonly Vector2 windowScale = Canvas.DefaultReferenceResolution;
 
     /// <summary>The UI height when the UI width is 750.</summary>
     public static float curWindowScaleY;
@@ -24,11 +24,7 @@ public class ToolMgr : Singleton<ToolMgr>
     static ToolMgr()
     {
         RefreshWindowScale();
-        StaticState.Register(() =>
-        {
-            windowScale = Canvas.DefaultReferenceResolution;
-            RefreshWindowScale();
-        });
+        StaticState.Register(RefreshWindowScale);
     }
 
     // ---------- big numbers ----------

@@ -9,9 +9,7 @@ namespace Brickrise.GameState;
 /// </summary>
 public class LiftInfo : BaseAreaData
 {
-    public static int maxLift = 10;
-
-    static LiftInfo() => StaticState.Register(() => maxLift = 10);
+    public const int maxLift = 10;
 
     public int index;
     public int worldID;

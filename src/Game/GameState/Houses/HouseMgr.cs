@@ -10,9 +10,7 @@ namespace Brickrise.GameState;
 /// </summary>
 public class HouseMgr : Singleton<HouseMgr>
 {
-    public static int maxHouse = 13;
-
-    static HouseMgr() => StaticState.Register(() => maxHouse = 13);
+    public const int maxHouse = 13;
     public static readonly int[] stepList = { 1, 5, 10, 15, 25 };
     public static readonly float[] stepSpeedList = { 0.55f, 1f, 1.7f, 2.7f, 4f };
 

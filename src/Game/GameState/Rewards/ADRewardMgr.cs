@@ -9,7 +9,7 @@ namespace Brickrise.GameState;
 /// </summary>
 public class ADRewardMgr : Singleton<ADRewardMgr>
 {
-    public static float rewardMul = 0.25f;
+    public const float rewardMul = 0.25f;
 
     public Dictionary<ADRewardType, ADRewardInfo> infoDic = new();
     public bool showFly;
@@ -23,13 +23,9 @@ public class ADRewardMgr : Singleton<ADRewardMgr>
     private static bool NoKey() => false;
 #endif
 
-    static ADRewardMgr() => StaticState.Register(() =>
-    {
-        rewardMul = 0.25f;
 #if DEBUG
-        offerKeyDown = NoKey;
+    static ADRewardMgr() => StaticState.Register(() => offerKeyDown = NoKey);
 #endif
-    });
 
     public void Init()
     {

@@ -35,24 +35,20 @@ public static class SaveText
     public static double ReadDouble(string key, string defaultText)
     {
         var text = Framework.LocalSave.GetString(key, defaultText);
-        if (TryToDouble(text, out var v)) return v;
         if (string.IsNullOrWhiteSpace(text)) return 0d;
-        if (double.TryParse(text.Trim(), NumberStyles.Float, Invariant, out _))
+        if (!double.TryParse(text.Trim(), NumberStyles.Float, Invariant, out var v))
         {
-            Log.Warning($"saved value of {LogText.Quote(key)} is {LogText.Quote(text)}, not a finite number; reading it as absent");
-            return ToDouble(defaultText);
+            Log.Warning($"saved value of {LogText.Quote(key)} is {LogText.Quote(text)}, not a number; reading 0");
+            return 0d;
         }
-        Log.Warning($"saved value of {LogText.Quote(key)} is {LogText.Quote(text)}, not a number; reading 0");
-        return 0d;
+        if (double.IsFinite(v)) return v;
+        Log.Warning($"saved value of {LogText.Quote(key)} is {LogText.Quote(text)}, not a finite number; reading it as absent");
+        return ToDouble(defaultText);
     }
 
     public static void WriteDouble(string key, double value) => Framework.LocalSave.SetString(key, FromDouble(value));
 
     public static string FromLong(long value) => value.ToString(Invariant);
-
-    /// <summary>The int64 of a saved text; the empty text or one that does not parse gives 0.</summary>
-    public static long ToLong(string text) =>
-        !string.IsNullOrWhiteSpace(text) && long.TryParse(text.Trim(), NumberStyles.Integer, Invariant, out var v) ? v : 0L;
 
     /// <summary>
     /// Reads a key holding a Unix second, where "0" means none. A text that is not a whole number, or a time before
@@ -61,9 +57,8 @@ public static class SaveText
     public static long ReadUnixSeconds(string key, string defaultText)
     {
         var text = Framework.LocalSave.GetString(key, defaultText);
-        bool parsed = !string.IsNullOrWhiteSpace(text) && long.TryParse(text.Trim(), NumberStyles.Integer, Invariant, out _);
-        long v = ToLong(text);
-        if (parsed && v is >= 0 and <= Clock.LatestUnixSeconds) return v;
+        if (!string.IsNullOrWhiteSpace(text) && long.TryParse(text.Trim(), NumberStyles.Integer, Invariant, out var v)
+            && v is >= 0 and <= Clock.LatestUnixSeconds) return v;
         Log.Warning($"saved value of {LogText.Quote(key)} is {LogText.Quote(text)}, not a Unix time; reading it as none");
         return 0L;
     }

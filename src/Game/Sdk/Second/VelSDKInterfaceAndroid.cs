@@ -25,12 +25,10 @@ public class VelSDKInterfaceAndroid : VelSDKInterface
 
     public void SendMessageToAndroid(int Type, string msg) => SDKCall(CommandMethod, new object[] { Type, msg ?? "" });
 
-    public void SDKCall(string method, object[] param)
-    {
-        if (jo != null) NativeHost.Call(jo, method, param);
-    }
+    // Without a host activity the native host answers nothing and the caller gets the default.
+    public void SDKCall(string method, object[] param) => NativeHost.Call(jo, method, param);
 
-    public T SDKCall<T>(string method, object[] param) => jo == null ? default : NativeHost.CallReturn<T>(jo, method, param);
+    public T SDKCall<T>(string method, object[] param) => NativeHost.CallReturn<T>(jo, method, param);
 
     private bool Ask(string method) => SDKCall<bool>(method, Array.Empty<object>());
 

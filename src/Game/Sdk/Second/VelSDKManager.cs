@@ -75,7 +75,7 @@ public class VelSDKManager : Component
                     Log.Error($"VelSDKInterface: the {setting.appChannelType} variant is not in this build; using the Android bridge");
                 _interface = new VelSDKInterfaceAndroid();
             }
-            NimboSdk.Log("VelSDKInterface:" + (_instance != null ? _instance.ToString() : ""));
+            if (NimboSdk.LOG_MODE) NimboSdk.Log("VelSDKInterface:" + (_instance != null ? _instance.ToString() : ""));
             return _interface;
         }
     }
