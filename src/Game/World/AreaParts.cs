@@ -24,10 +24,7 @@ internal static class AreaParts
     }
 
     /// <summary>Shows or hides a part, touching it only when its own state differs; nothing for a missing part.</summary>
-    public static void Show(Transform t, bool shown)
-    {
-        if (t != null && !t.SceneObject.IsDestroyed && t.SceneObject.ActiveSelf != shown) t.SceneObject.SetActive(shown);
-    }
+    public static void Show(Transform t, bool shown) => Util.SetExpandActive(t, shown);
 
     public static void SetLayer(Transform t, int layer)
     {
@@ -35,7 +32,8 @@ internal static class AreaParts
         foreach (var child in t.Children) SetLayer(child, layer);
     }
 
-    public static T At<T>(IReadOnlyList<T> list, int i) where T : class => i >= 0 && i < list.Count ? list[i] : null;
+    /// <summary>The entry at an index; null for a missing list or an index outside it.</summary>
+    public static T At<T>(IReadOnlyList<T> list, int i) where T : class => list != null && i >= 0 && i < list.Count ? list[i] : null;
 
     /// <summary>Every transform under the root (the root first, depth first) tagged as a brick point, each hidden.</summary>
     public static void CollectPoints(Transform root, List<Transform> into)

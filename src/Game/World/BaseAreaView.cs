@@ -10,40 +10,12 @@ namespace Brickrise.World;
 /// A pay-in zone: while the player stands still in its trigger, every 0.1 s one step of cash (or product coins)
 /// moves from the wallet into the zone's record until the record's cost is reached.
 /// </summary>
-public class BaseAreaView : Component
+public class BaseAreaView : BaseZoneView
 {
-    public const string PlayerTag = "Player";
-
-    public int worldID;
-    public BoxCollider m_collider;
-    public AreaTriggerProxy triggerProxy;
     public double totalCost;
     public double perAddCash;
-    public PlayerMoveProxy curPlayer;
 
-    public virtual void Init(int worldID, int buildIndex)
-    {
-        this.worldID = worldID;
-        if (triggerProxy == null) triggerProxy = AreaParts.OwnTrigger(this, TriggerEvent, out m_collider);
-    }
-
-    public virtual void TriggerEvent(AreaTriggerType type, Transform other)
-    {
-        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
-        var player = other.GetComponent<PlayerMoveProxy>();
-        if (type == AreaTriggerType.In)
-        {
-            curPlayer = player;
-            player?.AreaCheck(AreaCheck, ZoneAction.PayPeriod, true);
-        }
-        else
-        {
-            ZoneAction.Clear(player, this);
-            curPlayer = null;
-        }
-    }
-
-    public virtual void Recycle(bool isInit) => curPlayer = null;
+    protected override void PlayerIn(PlayerMoveProxy player) => player.AreaCheck(AreaCheck, ZoneAction.PayPeriod, true);
 
     public virtual void AreaCheck() { }
 
@@ -79,7 +51,4 @@ public class BaseAreaView : Component
         CurrencyMgr.Instance.ShowFlyCash(flyTo, type);
         return true;
     }
-
-    /// <summary>Shows or hides the zone's own trigger, once it has one.</summary>
-    protected void ShowTrigger(bool show) => triggerProxy?.ShowArea(show);
 }

@@ -11,15 +11,12 @@ namespace Brickrise.World;
 /// A brick site: carriers unload bricks onto its target points, the placed bricks are merged into one mesh, and
 /// the finished site earns bills that pile up on its cash stack.
 /// </summary>
-public class BaseBuildAreaView : Component
+public class BaseBuildAreaView : BaseZoneView
 {
     public const float BillSpacing = 0.12f;
     public const float BillFlyTime = 1f;
 
     public RankInfo rankInfo;
-    public int worldID;
-    public BoxCollider m_collider;
-    public AreaTriggerProxy triggerProxy;
     public Transform groundObs;
     public List<Transform> targetPointList = new();
     public List<ProductView> productList = new();
@@ -33,37 +30,22 @@ public class BaseBuildAreaView : Component
     public Transform moneyTarget;
     public int firstFloorCount;
     public int productCount;
-    public PlayerMoveProxy curPlayer;
     public float boostMul = 1f;
     public Dictionary<BaseMoveProxy, SaleGainData> gainDataDic = new();
 
-    public virtual void Init(int worldID, int buildIndex)
-    {
-        this.worldID = worldID;
-        if (triggerProxy == null) triggerProxy = AreaParts.OwnTrigger(this, TriggerEvent, out m_collider);
-    }
+    protected override void PlayerIn(PlayerMoveProxy player) =>
+        player.AreaCheck(AddBrick, ZoneAction.BrickPeriod(player.productCapacity, 0.02f, 0.1f), false);
 
-    public virtual void TriggerEvent(AreaTriggerType type, Transform other)
-    {
-        if (other == null || !other.SceneObject.CompareTag(BaseAreaView.PlayerTag)) return;
-        var player = other.GetComponent<PlayerMoveProxy>();
-        if (type == AreaTriggerType.In)
-        {
-            curPlayer = player;
-            player?.AreaCheck(AddBrick, ZoneAction.BrickPeriod(player.productCapacity, 0.02f, 0.1f), false);
-        }
-        else
-        {
-            ZoneAction.Clear(player, this);
-            curPlayer = null;
-        }
-    }
+    /// <summary>Whether a recycle of a first drawing leaves the placed bricks where they are.</summary>
+    protected virtual bool KeepsBricksOnInit => false;
 
-    public virtual void Recycle(bool isInit)
+    public override void Recycle(bool isInit)
     {
-        curPlayer = null;
+        base.Recycle(isInit);
         meshFilters.Clear();
         Combine();
+        if (!isInit || !KeepsBricksOnInit) EmptyBricks();
+        EmptyBills();
     }
 
     public virtual void AddBrick() { }
@@ -116,7 +98,7 @@ public class BaseBuildAreaView : Component
         combinedMesh.MeshObjects = meshFilters.ToArray();
         combinedMesh.Combine();
         foreach (var brick in productList)
-            if (brick != null && brick.SceneObject.ActiveSelf) brick.SceneObject.SetActive(false);
+            AreaParts.Show(brick?.Transform, false);
     }
 
     public virtual bool IsProductFull() => productList.Count + inMoveProduct.Count >= targetPointList.Count;
@@ -126,7 +108,7 @@ public class BaseBuildAreaView : Component
     {
         if (targetPointList.Count == 0) return new PointData();
         var point = targetPointList[Math.Clamp(productList.Count, 0, targetPointList.Count - 1)];
-        if (isHide && point.SceneObject.ActiveSelf) point.SceneObject.SetActive(false);
+        if (isHide) AreaParts.Show(point, false);
         return new PointData(point, true);
     }
 
@@ -180,7 +162,4 @@ public class BaseBuildAreaView : Component
         inMoveProduct.Clear();
         productCount = 0;
     }
-
-    /// <summary>Shows or hides the site's own trigger, once it has one.</summary>
-    protected void ShowTrigger(bool show) => triggerProxy?.ShowArea(show);
 }

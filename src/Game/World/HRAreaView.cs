@@ -96,7 +96,7 @@ public class HRAreaView : BaseAreaView
         }
         RefreshArrow();
         Show(hrModel, open);
-        hrAreaUI.Show(open);
+        hrAreaUI.SetActive(open);
     }
 
     public void NpcRefresh(bool isInit, RankInfo rankInfo)
@@ -110,7 +110,7 @@ public class HRAreaView : BaseAreaView
         int n = rankInfo == null ? 0 : buildIndex == 1 ? rankInfo.Worker1 : rankInfo.Worker2;
         Show(model, n > 0);
         Show(hrModel, false);
-        hrAreaUI?.Show(false);
+        hrAreaUI?.SetActive(false);
         hrAreaUI?.ShowOverSeer(false);
         Show(overSeerProxy?.Transform, false);
     }
@@ -123,7 +123,7 @@ public class HRAreaView : BaseAreaView
     public void ShowArea(bool show)
     {
         if (hrInfo == null) return;
-        hrAreaUI.Show(show);
+        hrAreaUI.SetActive(show);
         ShowTrigger(show);
     }
 

@@ -236,11 +236,12 @@ public class HouseView : BaseBuildAreaView
         if (imgFill != null) imgFill.FillAmount = 0;
         Show(imgBG, false);
         SetWindowColor(false);
-        EmptyBills();
         if (isInit) return;
-        EmptyBricks();
         SetHideLayer(false);
     }
+
+    // A floor's first drawing keeps the bricks already on its plot.
+    protected override bool KeepsBricksOnInit => true;
 
     /// <summary>The plot's trigger, once the record is bound.</summary>
     public void ShowArea(bool show)

@@ -113,13 +113,13 @@ public class LiftView : BaseAreaView
             curLv = liftInfo.m_lv;
             totalCost = liftInfo.GetUpgradeCost(-1);
             // A level's step is never below 1, or a cheap level would pay nothing and never complete.
-            perAddCash = Step(totalCost, IsFree ? 20 : 10);
+            CountPerAdd();
             ShowStepModel();
             maxBrickCount = Capacity(curLv);
             RefreshBrickCount();
         }
         ApplyHeights(built);
-        liftUI?.Show(BuildIndex == 1 || built > 0);
+        liftUI?.SetActive(BuildIndex == 1 || built > 0);
         liftUI?.Refresh();
     }
 
@@ -140,7 +140,7 @@ public class LiftView : BaseAreaView
         speed = Speed(n);
         curHouse = WorldCtrl.Instance.GetHouseView(BuildIndex, n);
         maxHeight = Math.Clamp(defaultHeight + floorHeight * n, defaultHeight, defaultHeight + 9 * floorHeight);
-        liftUI?.Show(false);
+        liftUI?.SetActive(false);
     }
 
     private void ApplyHeights(int built)
@@ -162,7 +162,6 @@ public class LiftView : BaseAreaView
         obstacle = At(postList, modelStepLv - 1)?.GetComponent<NavMeshObstacle>();
         if (obstacle != null) obstacle.Enabled = !(isDown && !isMove && lift != null && lift.LocalPosition.Y - defaultHeight < 0.5f);
         for (int i = 0; i < liftList.Count; i++) Show(liftList[i], i == modelStepLv - 1);
-        RefreshBrickCount();
         var car = At(liftList, modelStepLv - 1);
         if (car == null) return;
         rideLiftProxy = Util.AddMissingComponent<AreaTriggerProxy>(car.SceneObject);
@@ -192,7 +191,7 @@ public class LiftView : BaseAreaView
     public void ShowArea(bool show)
     {
         if (liftInfo == null || liftInfo.IsUnlock()) return;
-        liftUI?.Show(show);
+        liftUI?.SetActive(show);
         ShowTrigger(show);
     }
 

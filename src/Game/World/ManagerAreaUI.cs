@@ -1,5 +1,4 @@
 using Brickrise.Engine;
-using Brickrise.Framework;
 
 namespace Brickrise.World;
 
@@ -19,6 +18,4 @@ public class ManagerAreaUI : BaseAreaUI
         var info = areaView.managerInfo;
         if (info != null) RefreshLock(info.IsUnlock(), info.m_curCash, info.GetUnlockCost(), false);
     }
-
-    public void Show(bool show) => Util.SetExpandActive(go, show);
 }

@@ -45,7 +45,7 @@ public class ManagerAreaView : BaseAreaView
         bool visit = InVisit;
         ShowTrigger(!visit);
         Show(model, managerInfo.IsUnlock() && !visit);
-        managerAreaUI.Show(!visit);
+        managerAreaUI.SetActive(!visit);
         managerAreaUI.Refresh();
         foreach (var pad in exoskeletonAreaViewList) pad.Refresh();
         if (exoskeletonAreaViewList.Count > 1)

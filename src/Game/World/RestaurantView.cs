@@ -25,7 +25,7 @@ public class RestaurantView : BaseBuildAreaView
     public Transform unlockTr;
     public PlayerMoveProxy upPlayer;
 
-    private bool IsOpen => restaurantInfo != null && restaurantInfo.m_lv >= 2;
+    private bool IsOpen => restaurantInfo?.IsBuildOk() == true;
 
     public override void Init(int worldID, int buildIndex)
     {
@@ -94,13 +94,6 @@ public class RestaurantView : BaseBuildAreaView
         if (restaurantInfo == null) return;
         ShowTrigger(show && !restaurantInfo.IsUnlock());
         restaurantUI.Show(show);
-    }
-
-    public override void Recycle(bool isInit)
-    {
-        base.Recycle(isInit);
-        EmptyBricks();
-        EmptyBills();
     }
 
     // The pick-up and the upgrade-list spot are bound here; serving comes with the open restaurant.

@@ -69,7 +69,7 @@ public class SignboardView : BaseAreaView
         if (signboardInfo.m_lv != curLv) ApplyLevel(signboardInfo.m_lv);
         else if (unlocked) SetCost(signboardInfo.GetUpgradeCost(-1));
         signboardUI?.Refresh(-1);
-        signboardUI?.Show(!visit);
+        signboardUI?.SetActive(!visit);
     }
 
     public void NpcRefresh(bool isInit, RankInfo rankInfo)
@@ -95,7 +95,7 @@ public class SignboardView : BaseAreaView
     private void SetCost(double cost)
     {
         totalCost = cost;
-        perAddCash = Step(totalCost, 10);
+        CountPerAdd();
     }
 
     /// <summary>Levels 0-4 show model 1, 5-9 model 2, 10-14 model 3, from 15 model 4.</summary>

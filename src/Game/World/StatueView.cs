@@ -28,8 +28,8 @@ public class StatueView : BaseBuildAreaView
     public PlayerMoveProxy collectPlayer;
     public double income;
 
-    /// <summary>Bricks of a rival's finished statue by world id; any other world's statue always stands finished.</summary>
-    public static int GetStatueBrickCount(int worldID) => worldID switch { 1000 => 961, 1001 => 1407, 1002 => 1135, _ => 0 };
+    /// <summary>Bricks of a rival's finished statue by world id.</summary>
+    public static int GetStatueBrickCount(int worldID) => RankMgr.GetStatueBrickCount(worldID);
 
     public override void Init(int worldID, int buildIndex)
     {
@@ -65,7 +65,7 @@ public class StatueView : BaseBuildAreaView
     public void Refresh()
     {
         if (statueInfo == null || InVisit) return;
-        isBuildOk = statueInfo.m_lv > 1;
+        isBuildOk = statueInfo.IsBuildOk();
         bool unlocked = statueInfo.IsUnlock();
         bool restaurantOpen = HouseMgr.Instance.GetRestaurantInfo(worldID)?.IsBuildOk() == true;
         collectAreaProxy?.ShowArea(isBuildOk);
@@ -123,8 +123,6 @@ public class StatueView : BaseBuildAreaView
     public override void Recycle(bool isInit)
     {
         base.Recycle(isInit);
-        EmptyBricks();
-        EmptyBills();
         foreach (var point in inUseLookList)
             if (!waitUseLookList.Contains(point)) waitUseLookList.Add(point);
         inUseLookList.Clear();

@@ -24,7 +24,7 @@ public class TwoCurrencyAreaUI : BaseAreaUI
     /// <summary>The lock panel shown exactly while locked; while locked, both costs left and both half bars.</summary>
     public void DrawCosts(bool locked, double cash, double cashCost, double coins, double coinCost)
     {
-        if (lockTr != null && lockTr.SceneObject.ActiveSelf != locked) lockTr.SceneObject.SetActive(locked);
+        Util.SetExpandActive(lockTr, locked);
         if (!locked) return;
         if (txtCost != null) txtCost.Value = CostText(cash, cashCost);
         if (txtDiamondCost != null) txtDiamondCost.Value = CostText(coins, coinCost);

@@ -61,6 +61,4 @@ public class UpgradeAreaUI : BaseAreaUI
         if (txtUpgradeCash != null) Util.SetText(txtUpgradeCash, costText);
         return true;
     }
-
-    public void Show(bool show) => Util.SetExpandActive(go, show);
 }

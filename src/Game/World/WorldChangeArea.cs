@@ -56,7 +56,7 @@ public class WorldChangeArea : BaseAreaView
             var dir = car.Position - t.Position;
             minecartDir = dir.LengthSquared() > 1e-8f ? new Vector3(Vector3.Normalize(dir).X, 0, 0) : Vector3.Zero;
         }
-        if (worldInfo != null) areaUI.Show(true);
+        if (worldInfo != null) areaUI.SetActive(true);
         Refresh();
     }
 
@@ -77,7 +77,7 @@ public class WorldChangeArea : BaseAreaView
     public void ShowArea(bool show)
     {
         if (worldInfo == null) return;
-        areaUI.Show(show);
+        areaUI.SetActive(show);
         ShowTrigger(!worldInfo.m_isUnlock && show && WorldMgr.Instance.m_curWorldID == 1000);
     }
 

@@ -1,5 +1,4 @@
 using Brickrise.Engine;
-using Brickrise.Framework;
 
 namespace Brickrise.World;
 
@@ -13,8 +12,6 @@ public class WorldChangeAreaUI : BaseAreaUI
         ChangeArea = owner;
         Init(go);
     }
-
-    public void Show(bool show) => Util.SetExpandActive(go, show);
 
     public void Refresh()
     {

@@ -143,8 +143,6 @@ public class WorldCtrl : SingletonBehavior<WorldCtrl>
     /// <summary>The deposits of the shown world's lifts and signboard, when the player leaves an upgrade spot.</summary>
     public void SaveDate() => curWorldView?.SaveData();
 
-    private static T At<T>(List<T> list, int i) where T : class => list != null && i >= 0 && i < list.Count ? list[i] : null;
-
     // ---------- the bus ----------
 
     public void InitMsg()

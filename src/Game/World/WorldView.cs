@@ -146,9 +146,8 @@ public class WorldView : Component
         // player's records.
         if (worldID % 1000 > 0 && !InVisit)
         {
-            var view = WorldCtrl.Instance.GetWorldView(worldID);
-            view?.signboardView?.signboardInfo?.Unlock(false);
-            At(view?.liftViews ?? new List<LiftView>(), 0)?.liftInfo?.Unlock(false);
+            signboardView?.signboardInfo?.Unlock(false);
+            At(liftViews, 0)?.liftInfo?.Unlock(false);
         }
     }
 
@@ -181,7 +180,6 @@ public class WorldView : Component
         foreach (var hr in hRAreaViewList) hr.Refresh(true);
         foreach (var pad in ironAreaViewList) pad.Refresh();
         restaurantView?.Refresh(true);
-        statueView?.Refresh();
         nextWorld?.Refresh();
         if (!InVisit) RandomCashProxy?.Recycle();
         Send.SendMsg(SendType.RefreshRank, worldID);

@@ -114,6 +114,9 @@ public class WorldCtrlTests : IDisposable
         Brickrise.Tests.GameState.PlayBoot.Start(host);
         Assert.Null(Ctrl.curWorldView);
         Assert.Null(Ctrl.GetHouseView(1, 0));
+        Assert.Null(Ctrl.GetHrArea(1));
+        Assert.Null(Ctrl.GetIronArea(2));
+        Assert.Null(Ctrl.GetBrickAreaView(1));
         Assert.Null(Ctrl.GetCanUseHouse());
         Assert.Equal(0, Ctrl.GetAllUnlockHouseCount());
         Assert.False(Ctrl.IsHouse2Unlock());

@@ -31,14 +31,14 @@ internal static class AreaPanels
         return Point(money, "moneyPoint", new Vector3(0, 0.1f, 0));
     }
 
-    /// <summary>An upright bar on a world canvas: "fillbg" with its filled "fill".</summary>
-    public static Transform ProgressBar(Transform parent, string name, Vector3 localPos)
+    /// <summary>An upright bar on a world canvas: "fillbg" with its filled "fill" of a colour.</summary>
+    public static Transform ProgressBar(Transform parent, string name, Vector3 localPos, Color fillColour)
     {
         var bar = ZonePad.Canvas(parent, localPos, upright: true, name: name);
         bar.GetComponent<Canvas>().Billboard = true;
         var bg = WindowParts.Img(bar, "fillbg", Vector2.Zero, new Vector2(214, 26) * ZonePad.PanelScale, UiSprites.Common, "bar_bg", ImageType.Sliced);
         var fill = WindowParts.Img(bg.Transform, "fill", Vector2.Zero, new Vector2(206, 18) * ZonePad.PanelScale, UiSprites.Common, "bar_fill");
-        fill.Color = Palette.Green;
+        fill.Color = fillColour;
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0;
         return bar;

@@ -12,8 +12,7 @@ internal static class CoffeeBuilder
     public static void Build(Transform root, WorldPlan plan)
     {
         var coffee = Node(root, "Coffee", plan.Coffee);
-        ZonePad.Pad(coffee, new Vector2(1.8f, 1.8f), plan.Pad);
-        ZonePad.LockPanel(ZonePad.Canvas(coffee, new Vector3(0, 0.08f, 0)), twoCosts: true);
+        ZonePad.LockPanel(ZonePad.PadAt(coffee, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.Pad), twoCosts: true);
         var r = Node(coffee, "Root");
         AreaPanels.UpgradeMarker(r, Vector3.Zero, plan.PadUpgrade);
         TriggerNode(r, "OpenWindowArea", Vector3.Zero, new Vector3(1.4f, 0, 1.4f));
@@ -25,7 +24,7 @@ internal static class CoffeeBuilder
         foreach (var x in new[] { -0.65f, 0.65f }) Solid(cart, "wheel", ShapeKind.Cylinder, new Vector3(x, 0.2f, 0.46f), new Vector3(0.4f, 0.06f, 0.4f), Palette.Outline).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         var hire = Node(cart, "hire", new Vector3(0, 0, -0.8f));
         AreaPanels.Figure(hire, "barista", Vector3.Zero, plan.Awning, 0.9f);
-        AreaPanels.ProgressBar(cart, "Progress bar", new Vector3(0, 2.6f, 0)).SceneObject.SetActive(false);
+        AreaPanels.ProgressBar(cart, "Progress bar", new Vector3(0, 2.6f, 0), Palette.Green).SceneObject.SetActive(false);
         TriggerNode(r, "CollectArea", new Vector3(1.6f, 0, -1.2f), new Vector3(1.2f, 0, 1.2f));
         AreaPanels.CashStack(r, new Vector3(1.6f, 0, -1.2f), plan.Foundation);
         var queue = Node(r, "WaitCoffeeArea", new Vector3(-1.6f, 0, 0));

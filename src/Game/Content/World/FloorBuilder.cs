@@ -42,7 +42,7 @@ internal static class FloorBuilder
         TriggerNode(house, "CollectArea", new Vector3(1.9f, 0, 1.3f), new Vector3(1.4f, 0, 1.4f));
         TriggerNode(house, "UpgradeArea", new Vector3(-1.7f, 0, 1.3f), new Vector3(1.2f, 0, 1.2f));
         AreaPanels.CashStack(house, new Vector3(1.9f, 0.1f, 1.3f));
-        AreaPanels.ProgressBar(house, "Progress bar", HouseKit.RoomSpots[0] + new Vector3(0, 2.0f, 0)).SceneObject.SetActive(false);
+        AreaPanels.ProgressBar(house, "Progress bar", HouseKit.RoomSpots[0] + new Vector3(0, 2.0f, 0), Palette.Green).SceneObject.SetActive(false);
         Point(house, "putPoint", new Vector3(0, 0, 0.9f));
         Point(house, "lookPoint", new Vector3(0, 1.2f, HouseKit.Depth / 2));
         return house;
@@ -98,9 +98,7 @@ internal static class FloorBuilder
         // Once the first layer stands the walls are in the way; the door stays open.
         var obs = Node(site, "Obs");
         float x = WallLine, z0 = 0.2f, z1 = 0.2f + WallLine * 2, t = 0.3f;
-        Obstacle(obs, "back", new Vector3(0, 0, z1), new Vector3(x * 2 + t, 1f, t));
-        Obstacle(obs, "left", new Vector3(-x, 0, (z0 + z1) / 2), new Vector3(t, 1f, z1 - z0));
-        Obstacle(obs, "right", new Vector3(x, 0, (z0 + z1) / 2), new Vector3(t, 1f, z1 - z0));
+        Walls(obs, x, z0, z1);
         float frontHalf = (x - HouseKit.DoorHalf) / 2;
         Obstacle(obs, "frontLeft", new Vector3(-x + frontHalf, 0, z0), new Vector3(frontHalf * 2, 1f, t));
         Obstacle(obs, "frontRight", new Vector3(x - frontHalf, 0, z0), new Vector3(frontHalf * 2, 1f, t));

@@ -10,8 +10,7 @@ internal static class ManagerBuilder
     public static void Build(Transform root, WorldPlan plan)
     {
         var manager = Node(root, "Manager", plan.Manager);
-        ZonePad.Pad(manager, new Vector2(1.8f, 1.8f), plan.Pad);
-        ZonePad.LockPanel(ZonePad.Canvas(manager, new Vector3(0, 0.08f, 0)));
+        ZonePad.LockPanel(ZonePad.PadAt(manager, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.Pad));
         var r = Node(manager, "Root");
         AreaPanels.UpgradeMarker(r, Vector3.Zero, plan.PadUpgrade);
         var gym = Node(r, "gym", new Vector3(0, 0, 1.4f));

@@ -61,12 +61,7 @@ internal static class RestaurantBuilder
         }
         var cook = Node(open, "cook", new Vector3(0, 0, MaxZ - 0.9f));
         Box(cook, "counter", new Vector3(0, 0.5f, 0), new Vector3(2.6f, 1f, 0.6f), plan.Foundation);
-        var labels = ZonePad.Canvas(cook, new Vector3(0, 2.2f, 0), upright: true);
-        labels.GetComponent<Canvas>().Billboard = true;
-        var fillBg = Img(labels, "fillbg", Vector2.Zero, new Vector2(214, 26) * ZonePad.PanelScale, UiSprites.Common, "bar_bg", ImageType.Sliced);
-        var fill = Img(fillBg.Transform, "fill", Vector2.Zero, new Vector2(206, 18) * ZonePad.PanelScale, UiSprites.Common, "bar_fill");
-        fill.Type = ImageType.Filled;
-        fill.FillAmount = 0;
+        var labels = AreaPanels.ProgressBar(cook, "Canvas", new Vector3(0, 2.2f, 0), Color.White);
         foreach (var label in new[] { "txtMax", "txtPick", "txtPut", "txtUpgrade" })
             Label(labels, label, new Vector2(0, 160), new Vector2(600, 150), label == "txtMax" ? "MAX" : "", 120, Palette.Gold).SceneObject.SetActive(false);
         var slots = Node(cook, "Hambuger", new Vector3(0, 1.05f, -0.05f));
@@ -78,14 +73,5 @@ internal static class RestaurantBuilder
 
         var view = rest.SceneObject.AddComponent<RestaurantView>();
         view.moneyTarget = open.Find("money/moneyPoint");
-    }
-
-    /// <summary>Obstacles along a site's walls, its front left open for the door.</summary>
-    public static Transform Walls(Transform obs, float halfX, float minZ, float maxZ)
-    {
-        Obstacle(obs, "back", new Vector3(0, 0, maxZ), new Vector3(halfX * 2 + 0.3f, 1f, 0.3f));
-        Obstacle(obs, "left", new Vector3(-halfX, 0, (minZ + maxZ) / 2), new Vector3(0.3f, 1f, maxZ - minZ));
-        Obstacle(obs, "right", new Vector3(halfX, 0, (minZ + maxZ) / 2), new Vector3(0.3f, 1f, maxZ - minZ));
-        return obs;
     }
 }

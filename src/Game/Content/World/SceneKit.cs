@@ -86,6 +86,15 @@ internal static class SceneKit
         return o;
     }
 
+    /// <summary>Obstacles along a site's back and side walls, its front left open for the door.</summary>
+    public static Transform Walls(Transform obs, float halfX, float minZ, float maxZ)
+    {
+        Obstacle(obs, "back", new Vector3(0, 0, maxZ), new Vector3(halfX * 2 + 0.3f, 1f, 0.3f));
+        Obstacle(obs, "left", new Vector3(-halfX, 0, (minZ + maxZ) / 2), new Vector3(0.3f, 1f, maxZ - minZ));
+        Obstacle(obs, "right", new Vector3(halfX, 0, (minZ + maxZ) / 2), new Vector3(0.3f, 1f, maxZ - minZ));
+        return obs;
+    }
+
     public static Material Mat(string name, Color color, bool transparent = false) => new(name) { Color = color, Transparent = transparent };
 
     /// <summary>The colour a shade darker or lighter (k below 1 darkens).</summary>

@@ -16,8 +16,7 @@ internal static class SignboardBuilder
     public static void Build(Transform root, WorldPlan plan)
     {
         var ads = Node(root, "ads", plan.Signboard);
-        ZonePad.Pad(ads, new Vector2(2f, 2f), plan.Pad);
-        var canvas = ZonePad.Canvas(ads, new Vector3(0, 0.08f, 0));
+        var canvas = ZonePad.PadAt(ads, Vector3.Zero, new Vector2(2f, 2f), plan.Pad);
         ZonePad.LockPanel(canvas);
         ZonePad.UpgradePanel(canvas, frequency: true);
         var r = Node(ads, "Root");

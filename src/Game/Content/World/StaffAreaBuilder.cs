@@ -22,8 +22,7 @@ internal static class StaffAreaBuilder
     private static void Staff(Transform group, string name, Vector3 at, WorldPlan plan, int side)
     {
         var hr = Node(group, name, at);
-        ZonePad.Pad(hr, new Vector2(1.8f, 1.8f), plan.Pad);
-        var canvas = ZonePad.Canvas(hr, new Vector3(0, 0.08f, 0));
+        var canvas = ZonePad.PadAt(hr, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.Pad);
         ZonePad.LockPanel(canvas);
         var overseerAt = new Vector3(-side * 2.1f, 0, 0);
         ZonePad.FreePanel(canvas, new Vector2(-side * 2.1f, 0) / ZonePad.CanvasScale);
@@ -47,8 +46,7 @@ internal static class StaffAreaBuilder
     private static void Iron(Transform group, string name, Vector3 at, WorldPlan plan)
     {
         var pad = Node(group, name, at);
-        ZonePad.Pad(pad, new Vector2(1.8f, 1.8f), plan.PadFree);
-        ZonePad.FreePanel(ZonePad.Canvas(pad, new Vector3(0, 0.08f, 0)), Vector2.Zero);
+        ZonePad.FreePanel(ZonePad.PadAt(pad, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.PadFree), Vector2.Zero);
         var iron = Node(Node(pad, "Root"), "Iron", new Vector3(1.4f, 0, -0.6f));
         var man = AreaPanels.Figure(iron, "iornman", Vector3.Zero, plan.StatueGold, 1.2f);
         man.Transform.LocalPosition = Vector3.Zero;

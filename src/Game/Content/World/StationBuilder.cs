@@ -17,8 +17,7 @@ internal static class StationBuilder
     {
         var scene = Node(root, "NewScene", plan.Station);
         var next = Node(scene, "Next");
-        ZonePad.Pad(next, new Vector2(2f, 2f), plan.Pad);
-        ZonePad.LockPanel(ZonePad.Canvas(next, new Vector3(0, 0.08f, 0)));
+        ZonePad.LockPanel(ZonePad.PadAt(next, Vector3.Zero, new Vector2(2f, 2f), plan.Pad));
         var rails = Node(scene, "Rails", new Vector3(1.8f, 0, 0));
         foreach (var z in new[] { -0.4f, 0.4f })
             Box(rails, "rail", new Vector3(RailLength / 2, 0.06f, z), new Vector3(RailLength, 0.08f, 0.08f), plan.Rails, isStatic: true);

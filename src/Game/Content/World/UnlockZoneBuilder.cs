@@ -10,8 +10,7 @@ internal static class UnlockZoneBuilder
     public static void Build(Transform root, WorldPlan plan)
     {
         var zone = Node(root, "NewHouseUnlockArea", plan.UnlockZone);
-        ZonePad.Pad(zone, new Vector2(2f, 2f), plan.Pad);
-        ZonePad.LockPanel(ZonePad.Canvas(zone, new Vector3(0, 0.08f, 0)), twoCosts: true);
+        ZonePad.LockPanel(ZonePad.PadAt(zone, Vector3.Zero, new Vector2(2f, 2f), plan.Pad), twoCosts: true);
         var foundation = Node(zone, "foundation", plan.Building2 - plan.UnlockZone);
         Box(foundation, "slab", new Vector3(0, 0.02f, HouseKit.Depth / 2), new Vector3(HouseKit.HalfWidth * 2 + 0.5f, 0.04f, HouseKit.Depth + 0.5f), plan.Foundation);
         foundation.SceneObject.SetActive(false);

@@ -1,0 +1,48 @@
+using Brickrise.Characters;
+using Brickrise.Engine;
+
+namespace Brickrise.World;
+
+/// <summary>
+/// What every zone of a world has: its world, its own trigger and the player standing in it. The player stepping
+/// in starts the zone's repeating action; stepping out clears it, unless another zone's action runs by then.
+/// </summary>
+public abstract class BaseZoneView : Component
+{
+    public const string PlayerTag = "Player";
+
+    public int worldID;
+    public BoxCollider m_collider;
+    public AreaTriggerProxy triggerProxy;
+    public PlayerMoveProxy curPlayer;
+
+    public virtual void Init(int worldID, int buildIndex)
+    {
+        this.worldID = worldID;
+        if (triggerProxy == null) triggerProxy = AreaParts.OwnTrigger(this, TriggerEvent, out m_collider);
+    }
+
+    public virtual void TriggerEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        if (type == AreaTriggerType.In)
+        {
+            curPlayer = player;
+            if (player != null) PlayerIn(player);
+        }
+        else
+        {
+            ZoneAction.Clear(player, this);
+            curPlayer = null;
+        }
+    }
+
+    /// <summary>Installs the zone's repeating action on the player who stepped in.</summary>
+    protected abstract void PlayerIn(PlayerMoveProxy player);
+
+    public virtual void Recycle(bool isInit) => curPlayer = null;
+
+    /// <summary>Shows or hides the zone's own trigger, once it has one.</summary>
+    protected void ShowTrigger(bool show) => triggerProxy?.ShowArea(show);
+}
