@@ -234,6 +234,28 @@ public class RenderCollectorTests : IDisposable
     }
 
     [Fact]
+    public void A_drawn_shape_that_turns_static_is_merged_next_frame_and_drawn_alone_again_when_it_turns_back()
+    {
+        Eye();
+        var a = Shape("a", new Vector3(0, 0, 10));
+        var b = Shape("b", new Vector3(1, 0, 10));
+        Assert.Equal(2, Collect().Shapes.Count);
+
+        a.IsStatic = true;
+        var list = Collect();
+        Assert.Equal(new Vector3(1, 0, 10), Assert.Single(list.Shapes).World.Translation);
+        Assert.True(Assert.Single(list.Meshes).IsStatic);
+        Assert.Equal(1, RenderCollector.StaticMembers);
+        Assert.Equal(new Renderer[] { a, b }, RendererRegistry.All);
+
+        a.IsStatic = false;
+        list = Collect();
+        Assert.Equal(2, list.Shapes.Count);
+        Assert.Empty(list.Meshes);
+        Assert.Equal(0, RenderCollector.StaticMembers);
+    }
+
+    [Fact]
     public void A_trail_records_points_as_it_moves_and_drops_them_after_its_duration()
     {
         Eye();
