@@ -53,7 +53,7 @@ public static unsafe class PlainLoop
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        var background = WorldDrawer.ToRaylib(cam.Background);
+        var background = SceneRenderer.ToRaylib(cam.Background);
 
         int frames = 0;
         var clock = Stopwatch.StartNew();
@@ -93,13 +93,13 @@ public static unsafe class PlainLoop
             switch (r)
             {
                 case ShapeRenderer { Visible: true } s when !s.IsTransparent:
-                    small.Add((ShapeGeometry.Get(s.Shape), 0, WorldDrawer.ToRaylib(s.DrawColor), s.LocalMatrix * s.Transform.LocalToWorldMatrix));
+                    small.Add((ShapeGeometry.Get(s.Shape), 0, SceneRenderer.ToRaylib(s.DrawColor), s.LocalMatrix * s.Transform.LocalToWorldMatrix));
                     break;
                 case MeshRenderer m when m.Mesh is { VertexCount: > 0 } mesh:
                     for (int sub = 0; sub < mesh.SubMeshCount && sub < m.Materials.Length; sub++)
                     {
                         if (m.Materials[sub] is not { IsTransparent: false } mat) continue;
-                        var entry = (mesh, sub, WorldDrawer.ToRaylib(mat.Color), m.Transform.LocalToWorldMatrix);
+                        var entry = (mesh, sub, SceneRenderer.ToRaylib(mat.Color), m.Transform.LocalToWorldMatrix);
                         if (mesh.VertexCount > WorldDrawer.InstanceUpTo) big.Add(entry);
                         else small.Add(entry);
                     }

@@ -107,4 +107,31 @@ public class TransformTests : IDisposable
         Near(new Vector3(1, 0, 0), cam.ScreenToWorldPoint(right), 1e-3f);
         Assert.Same(cam, Camera.Main);
     }
+
+    [Fact]
+    public void The_main_camera_is_the_lowest_enabled_tagged_one_and_otherwise_the_lowest_enabled_one()
+    {
+        Camera Cam(string name, float depth, bool tagged)
+        {
+            var c = new SceneObject(name) { Tag = tagged ? "MainCamera" : "Untagged" }.AddComponent<Camera>();
+            c.Depth = depth;
+            return c;
+        }
+        Assert.Null(Camera.Main);
+        var low = Cam("low untagged", -5, false);
+        var second = Cam("second untagged", -5, false);
+        Assert.Same(low, Camera.Main);
+
+        var a = Cam("tagged a", 2, true);
+        var b = Cam("tagged b", 1, true);
+        var c = Cam("tagged c", 1, true);
+        Assert.Same(b, Camera.Main);
+        b.Enabled = false;
+        Assert.Same(c, Camera.Main);
+        c.SceneObject.SetActive(false);
+        Assert.Same(a, Camera.Main);
+        a.Enabled = false;
+        low.Enabled = false;
+        Assert.Same(second, Camera.Main);
+    }
 }

@@ -37,8 +37,6 @@ public sealed unsafe class GpuMeshes : IDisposable
     private readonly Dictionary<EMesh, Upload> uploads = new(ReferenceEqualityComparer.Instance);
     private long frame;
 
-    public int Count => uploads.Count;
-
     public void BeginFrame()
     {
         frame++;

@@ -50,7 +50,6 @@ void main()
 
     /// <summary>Whether instanced draws work; without them every instance is drawn on its own.</summary>
     public bool CanInstance => ownInstanced;
-    public bool Lit => ownSingle;
 
     public SceneShaders(Vector3 lightDirection)
     {

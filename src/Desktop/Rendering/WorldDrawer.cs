@@ -47,7 +47,6 @@ public sealed unsafe class WorldDrawer : IDisposable
 
     /// <summary>Draw calls of the last frame, for benchmarks.</summary>
     public int DrawCalls { get; private set; }
-    public int Uploads => meshes.Count;
 
     /// <summary>Raylib's view of an engine matrix: z mirrored, the matrix turned to column vectors.</summary>
     public static Matrix4x4 ToRaylib(in Matrix4x4 world) => new(
@@ -105,7 +104,7 @@ public sealed unsafe class WorldDrawer : IDisposable
             if (up.Pieces.Count > 1 && !frustum.Intersects(piece.Bounds.Transformed(world))) continue;
             if (!converted) { rl = ToRaylib(world); converted = true; }
             if (up.DoubleSided) Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMesh(piece.Mesh, shaders!.Single(ToRaylib(m.Color)), rl);
+            Raylib.DrawMesh(piece.Mesh, shaders!.Single(SceneRenderer.ToRaylib(m.Color)), rl);
             if (up.DoubleSided) Rlgl.EnableBackfaceCulling();
             DrawCalls++;
         }
@@ -113,7 +112,7 @@ public sealed unsafe class WorldDrawer : IDisposable
 
     private void AddInstance(GpuMeshes.Upload up, GpuMeshes.Piece piece, in Matrix4x4 world, EColor color)
     {
-        var c = ToRaylib(color);
+        var c = SceneRenderer.ToRaylib(color);
         // A packed key: Raylib's colour has no equality of its own and would be boxed on every look-up.
         uint key = (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
         if (!groups.TryGetValue((piece, key), out var g))
@@ -157,7 +156,7 @@ public sealed unsafe class WorldDrawer : IDisposable
         foreach (var piece in up.Pieces)
         {
             if (piece.SubMesh != t.SubMesh) continue;
-            Raylib.DrawMesh(piece.Mesh, shaders!.Single(ToRaylib(t.Color)), rl);
+            Raylib.DrawMesh(piece.Mesh, shaders!.Single(SceneRenderer.ToRaylib(t.Color)), rl);
             DrawCalls++;
         }
     }
@@ -204,12 +203,6 @@ public sealed unsafe class WorldDrawer : IDisposable
     {
         Rlgl.Color4ub(r, g, b, a);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
-    public static RColor ToRaylib(EColor c)
-    {
-        var (r, g, b, a) = c.ToBytes();
-        return new RColor(r, g, b, a);
     }
 
     public void Dispose()

@@ -35,7 +35,6 @@ public sealed class VelNativeHost : IFrameSystem
     public bool LoginSucceeds { get; set; } = true;
     /// <summary>False: video and interstitial commands are only recorded, for a caller that answers them itself.</summary>
     public bool AnswersAds { get; set; } = true;
-    public bool InitSucceeds { get; set; } = true;
 
     public ShownAd? Showing { get; private set; }
     public bool BannerShown { get; private set; }
@@ -52,7 +51,7 @@ public sealed class VelNativeHost : IFrameSystem
     {
         if (initPosted) return;
         initPosted = true;
-        Post(InitSucceeds ? FromAndroid.InitSDKSuccessful : FromAndroid.InitSDKFail, "");
+        Post(FromAndroid.InitSDKSuccessful, "");
     }
 
     public void Command(int code, string text)

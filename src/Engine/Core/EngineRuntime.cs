@@ -5,8 +5,9 @@ public static class EngineRuntime
 {
     public static void Reset()
     {
+        // A transform always has its object; a null root is only ever planted by a test that scribbles over statics.
         foreach (var root in SceneManager.RootList.ToArray())
-            if (root?.SceneObject != null) SceneObject.Destroy(root.SceneObject);
+            if (root != null) SceneObject.Destroy(root.SceneObject);
         Lifecycle.RunDestroys();
         StaticState.ResetAll();
     }

@@ -36,18 +36,17 @@ internal sealed class NavGraph
 
     public IEnumerable<NavPiece> Pieces => pieces.Where(p => p != null)!;
 
+    // Enlisting a member again only marks it for a rebuild.
     internal static void Enlist(NavMeshRegion r)
     {
-        var g = Current;
         r.dirty = true;
-        if (!r.registered) { r.registered = true; g.regions.Add(r); }
+        Current.regions.Add(r);
     }
 
     internal static void Enlist(NavMeshObstacle o)
     {
-        var g = Current;
         o.dirty = true;
-        if (!o.registered) { o.registered = true; g.obstacles.Add(o); }
+        Current.obstacles.Add(o);
     }
 
     // ---------- keeping the pieces current ----------
@@ -61,7 +60,7 @@ internal sealed class NavGraph
             bool live = o.IsActiveAndEnabled;
             if (live && !o.dirty && o.seenVersion == o.Transform.Version) continue;
             if (o.applied) { MarkUnder(o); o.applied = false; }
-            if (!live) { o.registered = false; obstacles.Remove(o); continue; }
+            if (!live) { obstacles.Remove(o); continue; }
             o.Place();
             o.applied = true;
             MarkUnder(o);
@@ -74,7 +73,6 @@ internal sealed class NavGraph
             if (!r.IsActiveAndEnabled)
             {
                 Kill(r);
-                r.registered = false;
                 regions.Remove(r);
                 continue;
             }

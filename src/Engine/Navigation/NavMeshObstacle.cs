@@ -12,7 +12,6 @@ public sealed class NavMeshObstacle : Component
     private Vector3 center;
     private Vector3 size = Vector3.One;
 
-    internal bool registered;
     internal bool dirty = true;
     internal bool applied;
     internal int seenVersion = -1;
@@ -62,7 +61,7 @@ public sealed class NavMeshObstacle : Component
 
     protected override void OnCloned(Component original)
     {
-        registered = applied = false;
+        applied = false;
         dirty = true;
         seenVersion = -1;
         footprint = new List<Vector2>();

@@ -13,7 +13,6 @@ public sealed class NavMeshRegion : Component
     private Vector3[] points = { new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f) };
     private int areaMask = 1;
 
-    internal bool registered;
     internal bool dirty = true;
     internal int seenVersion = -1;
     internal List<NavPiece> pieces = new();
@@ -85,7 +84,6 @@ public sealed class NavMeshRegion : Component
 
     protected override void OnCloned(Component original)
     {
-        registered = false;
         dirty = true;
         seenVersion = -1;
         pieces = new List<NavPiece>();

@@ -19,7 +19,6 @@ public abstract class Collider : Component
     internal int seenVersion = -1;
     internal int seenLayer;
     internal bool shapeDirty = true;
-    internal bool registered;
     internal bool inGrid;
     internal bool placedAsTrigger;
     // Refreshed by a query since the last pass, which must still pair it again.
@@ -93,7 +92,7 @@ public abstract class Collider : Component
     {
         seenVersion = -1;
         shapeDirty = true;
-        registered = inGrid = placedAsTrigger = pairsStale = false;
+        inGrid = placedAsTrigger = pairsStale = false;
         stamp = order = 0;
         body = null;
         contacts = new List<Collider>();

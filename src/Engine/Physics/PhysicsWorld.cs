@@ -42,16 +42,11 @@ internal sealed class PhysicsWorld : IFrameSystem
         return w;
     }
 
-    internal int Count => colliders.Live;
-
     internal static void Enlist(Collider c)
     {
         var w = Current;
         c.shapeDirty = true;
-        if (c.registered) return;
-        c.registered = true;
-        c.order = ++w.order;
-        w.colliders.Add(c);
+        if (w.colliders.Add(c)) c.order = ++w.order;
     }
 
     internal static void BodiesChanged()
@@ -112,7 +107,6 @@ internal sealed class PhysicsWorld : IFrameSystem
         }
         c.contacts.Clear();
         Unplace(c);
-        c.registered = false;
         colliders.Remove(c);
     }
 

@@ -110,8 +110,6 @@ internal static class ShapeMath
         return sum;
     }
 
-    private static float BoxDistSq(in WorldShape box, Vector3 p) => (ClosestOnBox(box, p) - p).LengthSquared();
-
     /// <summary>Separating-axis test of two oriented boxes.</summary>
     public static bool BoxBox(in WorldShape a, in WorldShape b)
     {

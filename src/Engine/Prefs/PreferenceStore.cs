@@ -52,8 +52,6 @@ public sealed class PreferenceStore : IDisposable
     public string? WriteProblem { get; private set; }
     /// <summary>Raised once when changes stop reaching the file, with the reason.</summary>
     public event Action<string>? WritesFailing;
-    /// <summary>Raised when the changes kept in memory have reached the file again.</summary>
-    public event Action? WritesLanded;
 
     private PreferenceStore(string? path, PreferenceStoreOptions options)
     {
@@ -537,7 +535,6 @@ public sealed class PreferenceStore : IDisposable
             failures = 0;
             WriteProblem = null;
             Log.Info("prefs.db can be written again; the changes kept in memory are saved");
-            WritesLanded?.Invoke();
         }
         return true;
     }

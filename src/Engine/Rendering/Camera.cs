@@ -25,9 +25,19 @@ public class Camera : Component
 
     public static IReadOnlyList<Camera> AllCameras => all.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToArray();
 
-    public static Camera? Main =>
-        all.Where(c => c.IsActiveAndEnabled && c.CompareTag("MainCamera")).OrderBy(c => c.Depth).FirstOrDefault()
-        ?? all.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).FirstOrDefault();
+    public static Camera? Main => Lowest(tagged: true) ?? Lowest(tagged: false);
+
+    // A plain loop, since the drawing list asks for the main camera every frame; of equal depths the first wins.
+    private static Camera? Lowest(bool tagged)
+    {
+        Camera? best = null;
+        foreach (var c in all)
+        {
+            if (!c.IsActiveAndEnabled || (tagged && !c.CompareTag("MainCamera"))) continue;
+            if (best == null || c.Depth.CompareTo(best.Depth) < 0) best = c;
+        }
+        return best;
+    }
 
     protected override void OnEnable() { if (!all.Contains(this)) all.Add(this); }
     protected override void OnDisable() => all.Remove(this);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brickrise.Engine;
 
@@ -8,9 +9,21 @@ namespace Brickrise.Engine;
 /// </summary>
 public readonly struct Frustum
 {
-    private readonly Vector4[] planes;
+    // Held in the value itself, so taking a camera's view each frame allocates nothing.
+    [InlineArray(6)]
+    private struct Planes
+    {
+        private Vector4 first;
+    }
 
-    private Frustum(Vector4[] planes) { this.planes = planes; }
+    private readonly Planes planes;
+    private readonly bool known;
+
+    private Frustum(in Planes planes)
+    {
+        this.planes = planes;
+        known = true;
+    }
 
     public static Frustum Of(Camera cam)
     {
@@ -37,7 +50,7 @@ public readonly struct Frustum
         }
         view[4] = new Vector4(0, 0, 1, -cam.NearClip);
         view[5] = new Vector4(0, 0, -1, cam.FarClip);
-        var world = new Vector4[6];
+        var world = new Planes();
         for (int i = 0; i < 6; i++)
         {
             var n = new Vector3(view[i].X, view[i].Y, view[i].Z);
@@ -51,7 +64,7 @@ public readonly struct Frustum
     /// <summary>False when the box is certainly out of view; a default frustum sees everything.</summary>
     public bool Intersects(in Bounds b)
     {
-        if (planes == null) return true;
+        if (!known) return true;
         foreach (var p in planes)
         {
             float r = b.Extents.X * MathF.Abs(p.X) + b.Extents.Y * MathF.Abs(p.Y) + b.Extents.Z * MathF.Abs(p.Z);

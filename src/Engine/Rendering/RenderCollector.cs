@@ -9,13 +9,22 @@ namespace Brickrise.Engine;
 /// </summary>
 public static class RenderCollector
 {
-    static RenderCollector() => StaticState.Register(() => batcher.Clear());
+    static RenderCollector() => StaticState.Register(() =>
+    {
+        batcher.Clear();
+        sortKeys = Array.Empty<(float depth, int order)>();
+        sortCopy = Array.Empty<TransparentDraw>();
+    });
 
     private static readonly StaticBatcher batcher = new();
+    // Scratch of the back-to-front sort, kept and grown so a frame allocates nothing.
+    private static (float depth, int order)[] sortKeys = Array.Empty<(float depth, int order)>();
+    private static TransparentDraw[] sortCopy = Array.Empty<TransparentDraw>();
+    private static readonly Comparison<(float depth, int order)> farthestFirst =
+        (a, b) => a.depth != b.depth ? b.depth.CompareTo(a.depth) : a.order.CompareTo(b.order);
 
     /// <summary>Static shapes merged into blocks right now (for tests and benchmarks).</summary>
     public static int StaticMembers => batcher.MemberCount;
-    public static int StaticBlocks => batcher.Batches.Count();
 
     public static void Collect(RenderList list)
     {
@@ -111,11 +120,17 @@ public static class RenderCollector
     /// <summary>Farthest first; equal depths keep the order they were collected in.</summary>
     private static void SortBackToFront(List<TransparentDraw> draws)
     {
-        if (draws.Count < 2) return;
-        var keyed = new (float depth, int order)[draws.Count];
-        var copy = draws.ToArray();
-        for (int i = 0; i < copy.Length; i++) keyed[i] = (copy[i].Depth, i);
-        Array.Sort(keyed, (a, b) => a.depth != b.depth ? b.depth.CompareTo(a.depth) : a.order.CompareTo(b.order));
-        for (int i = 0; i < keyed.Length; i++) draws[i] = copy[keyed[i].order];
+        int n = draws.Count;
+        if (n < 2) return;
+        if (sortKeys.Length < n)
+        {
+            sortKeys = new (float, int)[Math.Max(n, sortKeys.Length * 2)];
+            sortCopy = new TransparentDraw[sortKeys.Length];
+        }
+        draws.CopyTo(sortCopy);
+        for (int i = 0; i < n; i++) sortKeys[i] = (sortCopy[i].Depth, i);
+        var keys = sortKeys.AsSpan(0, n);
+        keys.Sort(farthestFirst);
+        for (int i = 0; i < n; i++) draws[i] = sortCopy[keys[i].order];
     }
 }

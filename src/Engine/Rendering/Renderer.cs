@@ -10,7 +10,6 @@ public abstract class Renderer : Component
 {
     private Material?[] materials = Array.Empty<Material?>();
     private Material?[]? beforeSwap;
-    private bool isStatic;
     private int boundsPose;
     private int boundsVersion = -1;
     private Bounds worldBounds;
@@ -71,18 +70,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>Geometry that never moves: merged with the static geometry around it and drawn as one.</summary>
-    public bool IsStatic
-    {
-        get => isStatic;
-        set
-        {
-            if (isStatic == value) return;
-            bool registered = registryIndex >= 0;
-            if (registered) RendererRegistry.Remove(this);
-            isStatic = value;
-            if (registered) RendererRegistry.Add(this);
-        }
-    }
+    public bool IsStatic { get; set; }
 
     /// <summary>Changes whenever <see cref="LocalBounds"/> may have changed.</summary>
     protected virtual int BoundsStamp => Version;

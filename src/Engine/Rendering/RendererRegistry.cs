@@ -11,9 +11,6 @@ public static class RendererRegistry
     private static readonly List<Renderer?> items = new();
     private static int holes;
 
-    /// <summary>Bumped whenever a static renderer joins or leaves, so the static batches know to look again.</summary>
-    internal static int StaticChanges { get; private set; }
-
     /// <summary>Renderers now registered.</summary>
     public static int Count => items.Count - holes;
 
@@ -33,7 +30,6 @@ public static class RendererRegistry
         if (Contains(r)) return;
         r.registryIndex = items.Count;
         items.Add(r);
-        if (r.IsStatic) StaticChanges++;
     }
 
     internal static void Remove(Renderer r)
@@ -42,7 +38,6 @@ public static class RendererRegistry
         items[r.registryIndex] = null;
         r.registryIndex = -1;
         holes++;
-        if (r.IsStatic) StaticChanges++;
     }
 
     /// <summary>The slots, holes included, after closing the holes left since the last call.</summary>
@@ -70,6 +65,5 @@ public static class RendererRegistry
             if (r != null) r.registryIndex = -1;
         items.Clear();
         holes = 0;
-        StaticChanges = 0;
     }
 }

@@ -39,7 +39,7 @@ internal sealed class StaticBatcher
     private readonly Material plain = new("static batch");
     private long frame;
 
-    public IEnumerable<Batch> Batches => batches.Values;
+    public Dictionary<Key, Batch>.ValueCollection Batches => batches.Values;
     public int MemberCount => members.Count;
 
     public void BeginFrame() => frame++;

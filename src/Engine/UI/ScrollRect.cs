@@ -181,7 +181,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
                 float vel = axis == 0 ? v.X : v.Y;
                 if (MovementType == ScrollMovementType.Elastic && o != 0)
                 {
-                    p = SmoothDamp(p, p + o, ref vel, Elasticity, dt);
+                    p = Damping.SmoothDamp(p, p + o, ref vel, Elasticity, float.PositiveInfinity, dt);
                     if (MathF.Abs(vel) < 1) vel = 0;
                 }
                 else if (Inertia)
@@ -204,20 +204,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         }
         prevPosition = c.AnchoredPosition;
         havePrev = true;
-    }
-
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = Math.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        float result = target + (change + temp) * exp;
-        if ((target - current > 0) == (result > target)) { result = target; velocity = 0; }
-        return result;
     }
 
     protected override void OnCloned(Component original) => OnValueChanged = new UiEvent<Vector2>();

@@ -57,4 +57,21 @@ public class DampingTests
         Assert.Equal(3f * 0.25f - 3f / 120f, goal - x, 0.005f);
         Assert.Equal(3f, v, 0.01f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Landing_on_the_target_from_either_side_stops_there(bool fromBelow)
+    {
+        // One ulp away with a long frame: the step rounds onto the target while the velocity would stay non-zero.
+        float start = fromBelow ? MathF.BitDecrement(1000f) : MathF.BitIncrement(1000f);
+        float v = 0f;
+        Assert.Equal(1000f, Damping.SmoothDamp(start, 1000f, ref v, 0.1f, float.PositiveInfinity, 1f));
+        Assert.Equal(0f, v);
+
+        var pv = Vector3.Zero;
+        var goal = new Vector3(0, 0, 1000f);
+        Assert.Equal(goal, Damping.SmoothDamp(goal with { Z = start }, goal, ref pv, 0.1f, float.PositiveInfinity, 1f));
+        Assert.Equal(Vector3.Zero, pv);
+    }
 }

@@ -155,6 +155,29 @@ public class RenderCollectorTests : IDisposable
     }
 
     [Fact]
+    public void A_steady_frame_is_collected_without_allocating()
+    {
+        Eye();
+        for (int i = 0; i < 6; i++) Shape("glass" + i, new Vector3(i % 3, 0, 5 + i % 2), new Color(1, 0, 0, 0.5f));
+        for (int i = 0; i < 4; i++) Shape("wall" + i, new Vector3(i, 0, 12)).IsStatic = true;
+        Shape("moving", new Vector3(0, 1, 10));
+        Shape("behind", new Vector3(0, 0, -10));
+        var go = new SceneObject("mesh");
+        go.Transform.Position = new Vector3(0, 0, 15);
+        go.AddComponent<MeshFilter>().Mesh = ShapeGeometry.Box;
+        go.AddComponent<MeshRenderer>().Material = new Material("m");
+
+        var list = new RenderList();
+        for (int i = 0; i < 3; i++) RenderCollector.Collect(list);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) RenderCollector.Collect(list);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, list.Transparent.Count);
+        Assert.Equal(2, list.Meshes.Count);
+        Assert.Equal(1, list.Culled);
+    }
+
+    [Fact]
     public void A_swap_replaces_the_materials_until_restored_and_a_second_swap_keeps_the_first_originals()
     {
         Eye();
@@ -231,6 +254,28 @@ public class RenderCollectorTests : IDisposable
         Collect();
         Assert.NotEqual(version, block.Version);
         Assert.Equal(5, RenderCollector.StaticMembers);
+    }
+
+    [Fact]
+    public void A_drawn_shape_that_turns_static_is_merged_next_frame_and_drawn_alone_again_when_it_turns_back()
+    {
+        Eye();
+        var a = Shape("a", new Vector3(0, 0, 10));
+        var b = Shape("b", new Vector3(1, 0, 10));
+        Assert.Equal(2, Collect().Shapes.Count);
+
+        a.IsStatic = true;
+        var list = Collect();
+        Assert.Equal(new Vector3(1, 0, 10), Assert.Single(list.Shapes).World.Translation);
+        Assert.True(Assert.Single(list.Meshes).IsStatic);
+        Assert.Equal(1, RenderCollector.StaticMembers);
+        Assert.Equal(new Renderer[] { a, b }, RendererRegistry.All);
+
+        a.IsStatic = false;
+        list = Collect();
+        Assert.Equal(2, list.Shapes.Count);
+        Assert.Empty(list.Meshes);
+        Assert.Equal(0, RenderCollector.StaticMembers);
     }
 
     [Fact]

@@ -23,8 +23,6 @@ public sealed class BoxMeshBuilder
     private readonly List<Vector3> normals = new();
     private readonly List<int> triangles = new();
 
-    public int BoxCount { get; private set; }
-
     /// <summary>Adds a box given by its centre and full size.</summary>
     public BoxMeshBuilder Add(Vector3 center, Vector3 size)
     {
@@ -46,7 +44,6 @@ public sealed class BoxMeshBuilder
             if (outward) triangles.AddRange(new[] { first, first + 1, first + 2, first, first + 2, first + 3 });
             else triangles.AddRange(new[] { first, first + 2, first + 1, first, first + 3, first + 2 });
         }
-        BoxCount++;
         return this;
     }
 
