@@ -12,6 +12,7 @@ public class ProductView : Component
     public Action action;
     public Tweener moveTW;
     public TrailRenderer trail;
+    public ParticleBurst ps;
 
     public void Init(double price, int productCoin)
     {
