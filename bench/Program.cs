@@ -18,6 +18,16 @@ public static class Program
             WorldBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "plot-merge")
+        {
+            HouseBench.PlotMerge();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "house-window")
+        {
+            HouseBench.WindowWithEveryFloor();
+            return;
+        }
         if (args.Length > 0 && args[0] == "render")
         {
             RenderLoadBench.Run();
@@ -37,6 +47,7 @@ public static class Program
         NavigationBench.Run();
         WorldBench.Run();
         RenderLoadBench.Run();
+        HouseBench.Run();
     }
 
     private sealed class Mover : Component
