@@ -41,6 +41,7 @@ public static class HouseBench
         house.Refresh(true);
         double restore = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         var times = new double[Merges];
+        int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
         for (int i = -5; i < Merges; i++)
         {
             t0 = Stopwatch.GetTimestamp();
@@ -48,9 +49,12 @@ public static class HouseBench
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (i >= 0) times[i] = ms;
         }
+        gen0 = GC.CollectionCount(0) - gen0;
+        gen2 = GC.CollectionCount(2) - gen2;
         var mesh = house.combinedMesh.GetComponent<MeshFilter>()!.Mesh!;
         Console.WriteLine($"plot-merge, one full plot ({house.productList.Count} bricks, {mesh.VertexCount:N0} vertices) into one mesh: " +
-                          $"median {Stats.Median(times):F2} ms, worst {times.Max():F2} ms (target under 10 ms); " +
+                          $"median {Stats.Median(times):F2} ms, p90 {Stats.Percentile(times, 0.9):F2} ms, worst {times.Max():F2} ms (target under 10 ms; " +
+                          $"{times.Count(t => t >= 10)} of {Merges} at 10 ms or more, {gen0} collections of which {gen2} full); " +
                           $"restoring and merging it at the start of play {restore:F2} ms");
         EngineRuntime.Reset();
     }
