@@ -162,6 +162,30 @@ public class HousePlotTests : IDisposable
         Assert.Equal(1, bus.Count(SendType.HouseUnlock));
     }
 
+    [Fact]
+    public void A_newly_built_floor_is_shown_off_and_hands_the_player_back_its_walk()
+    {
+        var (house, player) = AlmostFull();
+        var bus = new BusRecorder(SendType.HideHouse, SendType.MoveActive, SendType.ShowADUpPanel);
+        Leave(player);
+        Assert.Equal(new object[] { house.houseInfo, true }, bus.Of(SendType.HideHouse).Single());
+        Assert.Equal(new object[] { false }, bus.Of(SendType.MoveActive).Single());
+        Assert.Equal(new object[] { false }, bus.Of(SendType.ShowADUpPanel).Single());
+        host.StepSeconds(2.6f);
+        Assert.Equal(new object[] { house.houseInfo, false }, bus.Of(SendType.HideHouse).Last());
+        Assert.Equal(new object[] { true }, bus.Of(SendType.MoveActive).Last());
+    }
+
+    [Fact]
+    public void The_first_floor_built_by_its_world_opening_starts_no_reveal()
+    {
+        WorldBoot.Start(host);
+        var bus = new BusRecorder(SendType.HideHouse, SendType.ShowADUpPanel);
+        HouseMgr.Instance.GetGroup(1000).GetInfo(1).Unlock(1);
+        host.StepSeconds(3f);
+        Assert.True(bus.Sent.Count == 0, string.Join("; ", bus.Sent.Select(x => x.Type + " " + string.Join(",", x.Args))));
+    }
+
     [Theory]
     [InlineData("recycled")]
     [InlineData("sent elsewhere")]
@@ -263,6 +287,7 @@ public class HousePlotTests : IDisposable
     [Theory]
     [InlineData(1, 10, true, 10)]
     [InlineData(1, 9, true, 9)]
+    [InlineData(1, 3, true, 3)]
     [InlineData(2, 10, true, 20)]
     [InlineData(2, 10, false, 20)]
     public void The_plot_tells_the_carrier_whether_it_is_full_and_which_house_it_is(int building, int floor, bool full, int number)
@@ -281,7 +306,12 @@ public class HousePlotTests : IDisposable
         Assert.Equal(new[] { (full, number), (full, number) }, player.Reduced.Take(2));
         // A full plot still takes the bricks; they land on the last point.
         Assert.Empty(player.productList);
-        if (full) Assert.Equal(house.targetPointList.Count, house.productList.Count);
+        if (!full) return;
+        // Past the last point bricks still count, and lie on the last point.
+        int extra = floor == 3 ? 2 : 0;
+        Assert.Equal(house.targetPointList.Count + extra, house.productList.Count);
+        Assert.Equal(house.targetPointList.Count + extra, house.houseInfo.CurBrickCount);
+        Assert.Equal(house.targetPointList[^1].LocalPosition, house.productList[^1].Transform.LocalPosition);
     }
 
     [Fact]
