@@ -21,10 +21,7 @@ internal static class ProductBrickStandIn
             var go = new SceneObject("brick");
             go.AddComponent<MeshFilter>().Mesh = unitBox;
             go.AddComponent<MeshRenderer>().Material = material;
-            var view = go.AddComponent<ProductView>();
-            var burst = SceneObject.Create("ps", go.Transform).AddComponent<ParticleBurst>();
-            burst.Color = material.Color;
-            view.ps = burst;
+            go.AddComponent<ProductView>();
             return go;
         });
     }

@@ -56,6 +56,8 @@ public class HouseView : BaseBuildAreaView
     /// <summary>Carriers bound for or standing on the plot; the floor is built only once none is left.</summary>
     public readonly HashSet<BaseMoveProxy> proxies = new();
     public PlayerMoveProxy upgradePlayer, collectPlayer;
+    /// <summary>The plot's own burst, for bricks that bring none of their own.</summary>
+    public ParticleBurst landBurst;
 
     public const string AITag = "AI";
     public const string IronManTag = "IronMan";
@@ -123,6 +125,7 @@ public class HouseView : BaseBuildAreaView
         sitPoint = t.Find("RestPoint/SitPoint");
         doorAnim = Util.GetChildControl<Animator>(t, "house/house/Door");
         FindSite("House_Brick", "House_Brick/Obs");
+        landBurst = Util.GetChildControl<ParticleBurst>(t, "House_Brick/Burst");
         houseFloor = t.Find("Plane");
         if (houseFloor != null)
             foreach (var child in houseFloor.Children)
@@ -596,7 +599,12 @@ public class HouseView : BaseBuildAreaView
         brick.Transform.LocalPosition = pose.pos;
         brick.Transform.LocalEulerAngles = pose.euler;
         brick.Transform.LocalScale = pose.scale;
-        brick.ps?.Play();
+        if (brick.ps != null) brick.ps.Play();
+        else if (landBurst != null)
+        {
+            landBurst.Transform.Position = brick.Transform.Position;
+            landBurst.Play();
+        }
         if (curPlayer != null && targetPointList.Count > 0)
             Show(targetPointList[Math.Clamp(productList.Count, 0, targetPointList.Count - 1)], false);
         productList.Add(brick);

@@ -97,6 +97,27 @@ public class BrickPileTests : IDisposable
         Assert.Equal(IronState.FlyToPut, full.m_state);
     }
 
+    [Fact]
+    public void A_load_carried_from_the_pile_to_a_plot_is_laid_counted_and_paid()
+    {
+        WorldBoot.Start(host);
+        Resources.RegisterTemplate("Prefab/Particle/FxEarn", () => new SceneObject("FxEarn"));
+        WorldBoot.Build(1000, 1, 2);
+        var house = WorldBoot.View.GetHouseView(1, 2);
+        var player = Carriers.Player(Pile.Transform.Position);
+        player.brickProfit = 4;
+        host.StepSeconds(2f);
+        Assert.Equal(15, player.productList.Count);
+
+        double cash = CurrencyMgr.Instance.Cash;
+        player.Transform.Position = house.putPoint.Position;
+        host.StepSeconds(3f);
+        Assert.Empty(player.productList);
+        Assert.Equal(15, house.productList.Count);
+        Assert.Equal(15, house.houseInfo.CurBrickCount);
+        Assert.Equal(cash + 60, CurrencyMgr.Instance.Cash);
+    }
+
     private static Transform SceneObjectAt(Vector3 at)
     {
         var go = new SceneObject("target");

@@ -8,7 +8,8 @@ namespace Brickrise.Content;
 /// A brick site: its target points in placing order under "Floor" (one child per layer, the first being the first
 /// layer), the merger "Brick" the placed bricks go under, and a faint outline of what will stand there. A point
 /// carries the pose and the scale a placed brick takes (of a brick one unit across); "Floor" and "Brick" share one
-/// frame, so a brick given a point's local pose under "Brick" lies on the point.
+/// frame, so a brick given a point's local pose under "Brick" lies on the point. A point shows as a faint brick
+/// while it is shown.
 /// </summary>
 internal static class BrickPlotBuilder
 {
@@ -36,6 +37,12 @@ internal static class BrickPlotBuilder
                     t.LocalRotation = q;
                 }
                 t.LocalScale = b.Scale;
+                // A shown point is a faint brick: where a carried load will go.
+                var ghostBrick = point.AddComponent<ShapeRenderer>();
+                ghostBrick.Shape = ShapeKind.Box;
+                ghostBrick.Size = Vector3.One;
+                ghostBrick.Color = ghost.Color;
+                ghostBrick.Material = ghost;
             }
         }
         var merged = SceneKit.Node(site, "Brick").SceneObject;
@@ -43,6 +50,11 @@ internal static class BrickPlotBuilder
         merged.AddComponent<MeshRenderer>();
         merged.AddComponent<CombinedMesh>();
         Outline(site, layers, ghost);
+        // One burst for the site's landing bricks: a burst on every brick would hold an update slot each.
+        var burst = SceneKit.Node(site, "Burst").SceneObject.AddComponent<ParticleBurst>();
+        burst.Color = Palette.Gold;
+        burst.Count = 8;
+        burst.Lifetime = 0.4f;
         return site;
     }
 
