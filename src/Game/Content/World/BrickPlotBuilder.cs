@@ -22,6 +22,7 @@ internal static class BrickPlotBuilder
         var floor = SceneKit.Node(site, "Floor");
         // Thousands of points per world: the turn of each is worked out once per yaw, not once per point.
         var turns = new Dictionary<float, Quaternion>();
+        var pointLook = SceneKit.Mat("point", Palette.Gold with { A = 0.6f }, transparent: true);
         for (int l = 0; l < layers.Count; l++)
         {
             var layer = SceneKit.Node(floor, "layer" + l);
@@ -41,8 +42,8 @@ internal static class BrickPlotBuilder
                 var ghostBrick = point.AddComponent<ShapeRenderer>();
                 ghostBrick.Shape = ShapeKind.Box;
                 ghostBrick.Size = Vector3.One;
-                ghostBrick.Color = ghost.Color;
-                ghostBrick.Material = ghost;
+                ghostBrick.Color = pointLook.Color;
+                ghostBrick.Material = pointLook;
             }
         }
         var merged = SceneKit.Node(site, "Brick").SceneObject;
