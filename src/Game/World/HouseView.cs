@@ -58,6 +58,8 @@ public class HouseView : BaseBuildAreaView
     public PlayerMoveProxy upgradePlayer, collectPlayer;
     /// <summary>The plot's own burst, for bricks that bring none of their own.</summary>
     public ParticleBurst landBurst;
+    /// <summary>How a shown target point is drawn; a point takes it the first time it is shown.</summary>
+    public ShapeRenderer pointLook;
 
     public const string AITag = "AI";
     public const string IronManTag = "IronMan";
@@ -126,6 +128,7 @@ public class HouseView : BaseBuildAreaView
         doorAnim = Util.GetChildControl<Animator>(t, "house/house/Door");
         FindSite("House_Brick", "House_Brick/Obs");
         landBurst = Util.GetChildControl<ParticleBurst>(t, "House_Brick/Burst");
+        pointLook = Util.GetChildControl<ShapeRenderer>(t, "House_Brick/PointLook/brick");
         houseFloor = t.Find("Plane");
         if (houseFloor != null)
             foreach (var child in houseFloor.Children)
@@ -203,7 +206,23 @@ public class HouseView : BaseBuildAreaView
         Show(brickShadow, current);
         Show(houseFloor, current);
         if (!init) return;
+        // The placed bricks of a plot that already shows its delivered count stay; only the rest is emptied. A
+        // start of play redraws every floor more than once.
+        List<ProductView> kept = null;
+        List<MeshFilter> keptMeshes = null;
+        if (!built && inMoveProduct.Count == 0 && productList.Count > 0 && productList.Count == BricksToShow(blocked ? 0 : houseInfo.CurBrickCount))
+        {
+            kept = new List<ProductView>(productList);
+            keptMeshes = new List<MeshFilter>(meshFilters);
+            productList.Clear();
+            meshFilters.Clear();
+        }
         Recycle(false);
+        if (kept != null)
+        {
+            productList.AddRange(kept);
+            meshFilters.AddRange(keptMeshes);
+        }
         if (!built)
         {
             houseInfo.InUse = false;
@@ -236,7 +255,7 @@ public class HouseView : BaseBuildAreaView
     /// </summary>
     private void RestoreBricks(int delivered)
     {
-        int wanted = Math.Min(Math.Max(0, delivered), targetPointList.Count);
+        int wanted = BricksToShow(delivered);
         while (productList.Count < wanted)
         {
             var brick = GetProductView();
@@ -249,6 +268,8 @@ public class HouseView : BaseBuildAreaView
             if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
         }
     }
+
+    private int BricksToShow(int delivered) => Math.Min(Math.Max(0, delivered), targetPointList.Count);
 
     /// <summary>The bills lying in the floor, at most a full pile whatever the store says.</summary>
     private void RestoreBills(int count)
@@ -481,7 +502,19 @@ public class HouseView : BaseBuildAreaView
         int flying = inMoveProduct.Count;
         int from = productList.Count + (int)(flying / brickCount);
         int to = Math.Clamp(productList.Count + (int)((flying + curBrick + player.productList.Count) / brickCount), 0, points);
-        for (int i = Math.Max(0, from); i < to; i++) Show(targetPointList[i], true);
+        for (int i = Math.Max(0, from); i < to; i++)
+        {
+            var point = targetPointList[i];
+            if (pointLook != null && point.GetComponent<ShapeRenderer>() == null)
+            {
+                var look = point.SceneObject.AddComponent<ShapeRenderer>();
+                look.Shape = pointLook.Shape;
+                look.Size = pointLook.Size;
+                look.Color = pointLook.Color;
+                look.Material = pointLook.Material;
+            }
+            Show(point, true);
+        }
     }
 
     private void HideAllPoints()

@@ -88,6 +88,8 @@ public class HousePlotTests : IDisposable
         Assert.False(player.limitIdle);
         Assert.True(player.isInHouse);
         Assert.Equal(5, house.targetPointList.Take(10).Count(p => p.SceneObject.ActiveSelf));
+        // Each shown point draws as a brick where the load will go.
+        Assert.All(house.targetPointList.Take(5), p => Assert.NotNull(p.GetComponent<ShapeRenderer>()));
 
         host.StepSeconds(0.5f);
         Assert.Equal(5, player.productList.Count);

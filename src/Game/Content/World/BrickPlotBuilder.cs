@@ -8,8 +8,8 @@ namespace Brickrise.Content;
 /// A brick site: its target points in placing order under "Floor" (one child per layer, the first being the first
 /// layer), the merger "Brick" the placed bricks go under, and a faint outline of what will stand there. A point
 /// carries the pose and the scale a placed brick takes (of a brick one unit across); "Floor" and "Brick" share one
-/// frame, so a brick given a point's local pose under "Brick" lies on the point. A point shows as a faint brick
-/// while it is shown.
+/// frame, so a brick given a point's local pose under "Brick" lies on the point. "PointLook" is how a shown point is
+/// drawn.
 /// </summary>
 internal static class BrickPlotBuilder
 {
@@ -22,7 +22,6 @@ internal static class BrickPlotBuilder
         var floor = SceneKit.Node(site, "Floor");
         // Thousands of points per world: the turn of each is worked out once per yaw, not once per point.
         var turns = new Dictionary<float, Quaternion>();
-        var pointLook = SceneKit.Mat("point", Palette.Gold with { A = 0.6f }, transparent: true);
         for (int l = 0; l < layers.Count; l++)
         {
             var layer = SceneKit.Node(floor, "layer" + l);
@@ -38,12 +37,6 @@ internal static class BrickPlotBuilder
                     t.LocalRotation = q;
                 }
                 t.LocalScale = b.Scale;
-                // A shown point is a faint brick: where a carried load will go.
-                var ghostBrick = point.AddComponent<ShapeRenderer>();
-                ghostBrick.Shape = ShapeKind.Box;
-                ghostBrick.Size = Vector3.One;
-                ghostBrick.Color = pointLook.Color;
-                ghostBrick.Material = pointLook;
             }
         }
         var merged = SceneKit.Node(site, "Brick").SceneObject;
@@ -51,6 +44,10 @@ internal static class BrickPlotBuilder
         merged.AddComponent<MeshRenderer>();
         merged.AddComponent<CombinedMesh>();
         Outline(site, layers, ghost);
+        // How a shown point looks (where a carried load will go): the site gives it to the points it shows, so the
+        // thousands of points never shown carry nothing.
+        var look = SceneKit.Box(SceneKit.Node(site, "PointLook"), "brick", Vector3.Zero, Vector3.One, SceneKit.Mat("point", Palette.Gold with { A = 0.6f }, transparent: true));
+        look.Transform.Parent.SceneObject.SetActive(false);
         // One burst for the site's landing bricks: a burst on every brick would hold an update slot each.
         var burst = SceneKit.Node(site, "Burst").SceneObject.AddComponent<ParticleBurst>();
         burst.Color = Palette.Gold;
