@@ -15,7 +15,8 @@ public class NBPApiDevelopment : Component
     public const string ObjectName = "NBPApiDevelopment";
     public const string LoginRoute = "/login/platform_login";
     public const long _development_channel_id = 20;
-    public const int TimeOutSeconds = 60;
+    /// <summary>Seconds a request may take (60, as the Part says; tests shorten it).</summary>
+    public static int TimeOutSeconds = 60;
 
     /// <summary>The login answer.</summary>
     public class LoginRspData
@@ -35,7 +36,11 @@ public class NBPApiDevelopment : Component
     private static NBPApiDevelopment _instance;
     private static readonly object _lock = new();
 
-    static NBPApiDevelopment() => StaticState.Register(() => _instance = null);
+    static NBPApiDevelopment() => StaticState.Register(() =>
+    {
+        _instance = null;
+        TimeOutSeconds = 60;
+    });
 
     private NHttpClient _httpClient;
     private SdkPreference _sdkPreference;

@@ -15,14 +15,19 @@ public class NBPCloudArchive : Component, ICloudArchive, ISave64KWork, INBPArchi
 {
     public const string ObjectName = "NBPCloudArchive";
     public const string UnloginToast = "unlogin,retry after login";
-    public const int TimeOutSeconds = 60;
+    /// <summary>Seconds a request may take (60, as the Part says; tests shorten it).</summary>
+    public static int TimeOutSeconds = 60;
     public const string RouteAllKey = "/user/archive/req_allkey";
     public const string Route64K = "/user/archive/req_64k";
     public const string RouteSave = "/user/archive/save_64k_work";
 
     public static float AUTO_SYNC_TIME = 5f;
 
-    static NBPCloudArchive() => StaticState.Register(() => AUTO_SYNC_TIME = 5f);
+    static NBPCloudArchive() => StaticState.Register(() =>
+    {
+        AUTO_SYNC_TIME = 5f;
+        TimeOutSeconds = 60;
+    });
 
     private long _userid;
     private string _userToken = "";
