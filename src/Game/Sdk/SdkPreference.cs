@@ -111,9 +111,16 @@ public class SdkPreference
         return NBPApi_UserName;
     }
 
-    /// <summary>The prefix, the install id, "_" and the UTC time as "yyyyMMddHHmmssss" (the seconds twice, as specified).</summary>
-    public void NBPApiNewTestUser() =>
-        NBPApi_UserName = DevelopmentUserPrefix + SdkInstallId.Get() + "_" + Clock.UtcNow.ToString("yyyyMMddHHmmssss", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The prefix, the install id, "_" and the UTC time "yyyyMMddHHmmss" followed by the seconds again, as the Part
+    /// says the name ends (the .NET pattern "ssss" would write the seconds only once).
+    /// </summary>
+    public void NBPApiNewTestUser()
+    {
+        var now = Clock.UtcNow;
+        NBPApi_UserName = DevelopmentUserPrefix + SdkInstallId.Get() + "_" + now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) +
+                          now.ToString("ss", CultureInfo.InvariantCulture);
+    }
 
     public void ResetAreaData() => AreaData = NewAreaData();
 
