@@ -19,7 +19,7 @@ public class NSDKCloudArchive : Component
     public const string PREF_KEY_PREFIX = "NSDK_PLAYER_PREF_CLOUD_ARCHIVE_KEY_CACHE";
     public const string FetchRoute = "/api/game_user/get_game_archive";
     public const string SyncRoute = "/api/game_user/sync_game_archive";
-    private const string Tag = "[NSDKCloudArchive] ";
+    private const string LogTag = "[NSDKCloudArchive] ";
 
     /// <summary>The mini-game archive server ("https://host"); a setting, empty in the shipped build.</summary>
     public static string HOST_URL = "";
@@ -72,19 +72,19 @@ public class NSDKCloudArchive : Component
             if (TryRead(stored, out var read, out var error))
             {
                 ArchiveData = read;
-                NimboSdk.Log(Tag + "解析存档到 CloudArchiveData 成功");
+                NimboSdk.Log(LogTag + "解析存档到 CloudArchiveData 成功");
             }
             else
             {
                 Prefs.SetString(BackupPrefKey, stored);
                 Prefs.Save();
-                NimboSdk.Log(string.Format(Tag + "解析存档到 CloudArchiveData 失败，创建新档  error：{0}", error));
-                Log.Error($"{Tag}the cached archive ({stored.Length} chars) cannot be read ({error}); it is kept under {BackupPrefKey}");
+                NimboSdk.Log(string.Format(LogTag + "解析存档到 CloudArchiveData 失败，创建新档  error：{0}", error));
+                Log.Error($"{LogTag}the cached archive ({stored.Length} chars) cannot be read ({error}); it is kept under {BackupPrefKey}");
             }
         }
         if (ArchiveData.WriteTime >= serviceArchiveVersion)
         {
-            NimboSdk.Log(string.Format(Tag + "跳过存档比对 本地版本：{0} >= 服务器版本:{1}...", ArchiveData.WriteTime, serviceArchiveVersion));
+            NimboSdk.Log(string.Format(LogTag + "跳过存档比对 本地版本：{0} >= 服务器版本:{1}...", ArchiveData.WriteTime, serviceArchiveVersion));
             _comparisonStatus = ComparisonStatus.Success;
         }
         StartRoutine(UploadRoutine());
@@ -134,7 +134,7 @@ public class NSDKCloudArchive : Component
                 break;
             default:
                 _comparisonStatus = ComparisonStatus.InComparison;
-                NimboSdk.Log(Tag + "拉取云存档...");
+                NimboSdk.Log(LogTag + "拉取云存档...");
                 Fetch(Finish);
                 break;
         }
@@ -156,14 +156,14 @@ public class NSDKCloudArchive : Component
 
     private static string StatusFailure(long status)
     {
-        NimboSdk.Log(string.Format(Tag + "获取云存档失败 StatusCode={0} ", status));
+        NimboSdk.Log(string.Format(LogTag + "获取云存档失败 StatusCode={0} ", status));
         return string.Format("获取云存档失败 StatusCode={0} ", status);
     }
 
     /// <summary>Reads the fetched answer; null when the comparison got the server's copy, else the failure text.</summary>
     private string OnFetched(HttpGetSuccessResult r)
     {
-        NimboSdk.Log($"{Tag}拉取云存档 响应成功 res: status {r.StatusCode}, {SdkLogText.Body(r.Data)}");
+        NimboSdk.Log($"{LogTag}拉取云存档 响应成功 res: status {r.StatusCode}, {SdkLogText.Body(r.Data)}");
         if (r.StatusCode != 200) return StatusFailure(r.StatusCode);
         try
         {
@@ -171,7 +171,7 @@ public class NSDKCloudArchive : Component
             if (rsp == null) throw new JsonException("empty answer");
             if (!rsp.succeed)
             {
-                NimboSdk.Log(string.Format(Tag + "拉取云存档 失败 succeed={0}", rsp.succeed));
+                NimboSdk.Log(string.Format(LogTag + "拉取云存档 失败 succeed={0}", rsp.succeed));
                 return "";
             }
             string text = rsp.data != null && rsp.data.hasArchive ? rsp.data.archive ?? "" : "";
@@ -179,7 +179,7 @@ public class NSDKCloudArchive : Component
             _serverNewerUnseen = false;
             if (ArchiveData.WriteTime < fetched.WriteTime)
             {
-                NimboSdk.Log(string.Format(Tag + "本地版本 {0} < 云端版本:{1}，采用云端版本", ArchiveData.WriteTime, fetched.WriteTime));
+                NimboSdk.Log(string.Format(LogTag + "本地版本 {0} < 云端版本:{1}，采用云端版本", ArchiveData.WriteTime, fetched.WriteTime));
                 ArchiveData = fetched;
                 // The server's write time stays: the copy is as new as the server's, not newer.
                 StoreCache();
@@ -188,7 +188,7 @@ public class NSDKCloudArchive : Component
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
         {
-            NimboSdk.Log(string.Format(Tag + "拉取云存档 解析数据失败！{0}", ex.GetType().Name));
+            NimboSdk.Log(string.Format(LogTag + "拉取云存档 解析数据失败！{0}", ex.GetType().Name));
             return "云存档解析数据失败";
         }
     }
@@ -200,7 +200,7 @@ public class NSDKCloudArchive : Component
         if (failure != null && ArchiveData.WriteTime < _serverVersion)
         {
             _serverNewerUnseen = true;
-            Log.Warning($"{Tag}the server's archive ({_serverVersion}) is newer than the local one ({ArchiveData.WriteTime}) and could not be fetched; no upload until it is");
+            Log.Warning($"{LogTag}the server's archive ({_serverVersion}) is newer than the local one ({ArchiveData.WriteTime}) and could not be fetched; no upload until it is");
         }
         _comparisonStatus = ComparisonStatus.Success;
         RunTasks(true, failure ?? "");
@@ -235,10 +235,10 @@ public class NSDKCloudArchive : Component
 
     public void GetKeys(Action<CloudArchiveGetKeysResult> success, Action<string> fail)
     {
-        NimboSdk.Log(Tag + "GetKeys...");
+        NimboSdk.Log(LogTag + "GetKeys...");
         Enqueue((_, _) =>
         {
-            NimboSdk.Log(Tag + "GetKeys 成功！");
+            NimboSdk.Log(LogTag + "GetKeys 成功！");
             success?.Invoke(new CloudArchiveGetKeysResult(ArchiveData.Items.Select(i => new ArchiveKeyInfo(i.key, i.version)).ToArray()));
         });
     }
@@ -252,10 +252,10 @@ public class NSDKCloudArchive : Component
 
     public void SetData(string key, long version, string content)
     {
-        NimboSdk.Log(string.Format(Tag + "SetData key:{0} version:{1} content:{2}...", key, version, SdkLogText.Body(content)));
+        NimboSdk.Log(string.Format(LogTag + "SetData key:{0} version:{1} content:{2}...", key, version, SdkLogText.Body(content)));
         Enqueue((_, _) =>
         {
-            NimboSdk.Log(Tag + "SetData 成功");
+            NimboSdk.Log(LogTag + "SetData 成功");
             ArchiveData.SetItem(key, version, content);
             WriteCache();
             _writeCount++;
@@ -265,13 +265,13 @@ public class NSDKCloudArchive : Component
     public void UploadSync()
     {
         _syncBeginDelegate?.Invoke();
-        NimboSdk.Log(Tag + "UploadSync...");
+        NimboSdk.Log(LogTag + "UploadSync...");
         Enqueue((_, _) =>
         {
-            NimboSdk.Log(Tag + "UploadSync 成功!");
+            NimboSdk.Log(LogTag + "UploadSync 成功!");
             if (_serverNewerUnseen)
             {
-                Log.Warning($"{Tag}upload skipped: the server holds a newer archive that could not be fetched");
+                Log.Warning($"{LogTag}upload skipped: the server holds a newer archive that could not be fetched");
                 return;
             }
             if (_apiPostDelegate == null) return;
@@ -283,16 +283,16 @@ public class NSDKCloudArchive : Component
                 _uploading = false;
                 if (r.StateCode != 200)
                 {
-                    NimboSdk.Log($"{Tag}upload answered {r.StateCode}; retried with the next period");
+                    NimboSdk.Log($"{LogTag}upload answered {r.StateCode}; retried with the next period");
                     return;
                 }
-                NimboSdk.Log(Tag + "触发同步成功!");
+                NimboSdk.Log(LogTag + "触发同步成功!");
                 _uploadedCount = Math.Max(_uploadedCount, carried);
                 _syncEndDelegate?.Invoke();
             }, e =>
             {
                 _uploading = false;
-                NimboSdk.Log($"{Tag}upload failed ({e}); retried with the next period");
+                NimboSdk.Log($"{LogTag}upload failed ({e}); retried with the next period");
             });
         });
     }
