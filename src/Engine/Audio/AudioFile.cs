@@ -19,6 +19,9 @@ public static class AudioFile
         _ => AudioFileFormat.Unknown,
     };
 
+    /// <summary>Whether clips of this format can be made here (WAV and MPEG audio).</summary>
+    public static bool CanDecode(AudioFileFormat format) => format is AudioFileFormat.Wav or AudioFileFormat.Mpeg;
+
     public static bool TryLoad(string name, byte[] bytes, AudioFileFormat format, out AudioClip? clip, out string? error)
     {
         clip = null;

@@ -237,8 +237,12 @@ public class NimboH5AudioLocal : Component, INimboH5Audio
         if (AudioFile.TryLoad(FileNameOf(url), read.Result, format, out var clip, out var error)) OnAudioClipLoadComplete(url, true, clip, null);
         else
         {
-            // A file that does not load would stay dead in the cache: it goes, and a later mention downloads again.
-            try { File.Delete(path); } catch (IOException) { }
+            // A damaged file would stay dead in the cache: it goes, and a later mention downloads again. A format
+            // this engine cannot decode (AAC) stays cached, so it is not fetched again and again.
+            if (AudioFile.CanDecode(format))
+            {
+                try { File.Delete(path); } catch (IOException) { }
+            }
             OnAudioClipLoadComplete(url, false, null, error);
         }
     }

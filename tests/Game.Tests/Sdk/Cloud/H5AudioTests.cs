@@ -173,6 +173,21 @@ public class H5AudioTests : CloudNet
     }
 
     [Fact]
+    public void An_aac_file_is_cached_but_cannot_be_decoded_here_and_is_not_fetched_again()
+    {
+        Serve("/c.aac", new byte[] { 0xFF, 0xF1, 0x50, 0x80 });
+        var audio = NimboH5Audio.Instance;
+        string url = Url("/c.aac");
+        audio.Play(url);
+        Pump(() => LogTexts.Any(t => t.StartsWith("音频加载失败..." + url)));
+        Assert.True(NimboH5AudioLocal.IsCached(url));
+        audio.Play(url);
+        Drain();
+        Assert.Equal(1, RequestsTo("/c.aac"));
+        Assert.Equal(-1f, audio.GetClipLength(url));
+    }
+
+    [Fact]
     public void Play_bgm_keeps_one_background_url_playing_and_looping()
     {
         Serve("/a.wav", Wav(0.5f));
