@@ -85,6 +85,24 @@ public class AccountApiTests : CloudNet
     }
 
     [Fact]
+    public void A_slow_login_or_user_call_times_out_into_the_failure()
+    {
+        NBPApiDevelopment.TimeOutSeconds = 1;
+        server.Route(LoginPath, () => new LoopbackServer.Answer(200, LoginOk(), DelayMs: 3000));
+        string failed = null;
+        Api.NBPApi_User("x", null, _ => failed = "answered", e => failed = e);
+        Pump(() => failed != null);
+        Assert.Equal("登录失败 Request timeout", failed);
+
+        server.Route(LoginPath, 200, LoginOk());
+        server.Route("/nbp/nbp_user/x", () => new LoopbackServer.Answer(200, "{}", DelayMs: 3000));
+        failed = null;
+        Api.NBPApi_User("x", null, _ => failed = "answered", e => failed = e);
+        Pump(() => failed != null);
+        Assert.Equal("Request timeout", failed);
+    }
+
+    [Fact]
     public void The_first_user_call_logs_in_then_runs_once_with_the_identity_and_prefixes_the_route()
     {
         server.Route(LoginPath, 200, LoginOk());
