@@ -12,7 +12,7 @@ namespace Brickrise.Sdk;
 public class SdkPreference
 {
     public const string GlobalPath = "Assets/NimboClientTool_Gen/Editor/SdkPreference.asset";
-    /// <summary>The nine-character prefix of development user names; unlike the Part's, it is not made from the password.</summary>
+    /// <summary>The nine-character prefix of development user names; it is not made from the password, which never leaves the machine.</summary>
     public const string DevelopmentUserPrefix = "nbpx_dev_";
 
     private static SdkPreference _global;
@@ -112,8 +112,8 @@ public class SdkPreference
     }
 
     /// <summary>
-    /// The prefix, the install id, "_" and the UTC time "yyyyMMddHHmmss" followed by the seconds again, as the Part
-    /// says the name ends (the .NET pattern "ssss" would write the seconds only once).
+    /// The prefix, the install id, "_" and the UTC time "yyyyMMddHHmmss" followed by the seconds again, as the
+    /// account server expects (the .NET pattern "ssss" would write the seconds only once).
     /// </summary>
     public void NBPApiNewTestUser()
     {

@@ -15,7 +15,7 @@ public class NBPApiDevelopment : Component
     public const string ObjectName = "NBPApiDevelopment";
     public const string LoginRoute = "/login/platform_login";
     public const long _development_channel_id = 20;
-    /// <summary>Seconds a request may take (60, as the Part says; tests shorten it).</summary>
+    /// <summary>Seconds a request may take (60; tests shorten it).</summary>
     public static int TimeOutSeconds = 60;
 
     /// <summary>The login answer.</summary>

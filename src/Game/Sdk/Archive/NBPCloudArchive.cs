@@ -15,7 +15,7 @@ public class NBPCloudArchive : Component, ICloudArchive, ISave64KWork, INBPArchi
 {
     public const string ObjectName = "NBPCloudArchive";
     public const string UnloginToast = "unlogin,retry after login";
-    /// <summary>Seconds a request may take (60, as the Part says; tests shorten it).</summary>
+    /// <summary>Seconds a request may take (60; tests shorten it).</summary>
     public static int TimeOutSeconds = 60;
     public const string RouteAllKey = "/user/archive/req_allkey";
     public const string Route64K = "/user/archive/req_64k";

@@ -7,7 +7,7 @@ namespace Brickrise.Sdk.Archive;
 /// <summary>
 /// The client of the mini-game channels' archive: the whole archive is one document, compared once with the
 /// server's copy before the first use, cached in the preference store and uploaded every 30 s of real time after
-/// a change. Mends over the Part: an unreadable cache is kept under a backup key; a fetched archive keeps the
+/// a change. An unreadable cache is kept under a backup key; a fetched archive keeps the
 /// server's write time; when the server holds a newer copy that could not be fetched, nothing is uploaded over
 /// it and the fetch is tried again before each upload; the change flag clears only when an upload is answered
 /// with 200; contents never go to the log.
