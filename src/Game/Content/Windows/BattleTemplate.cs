@@ -129,7 +129,7 @@ internal static class BattleTemplate
         right.Pivot = new Vector2(0.5f, 1);
 
         var medal = Node(right, "Medal", Vector2.Zero, new Vector2(RightSize.X, MedalHeight)).At(0.5f, 1, new Vector2(0, -MedalHeight / 2f));
-        var medalText = Label(medal, "txtMedal", new Vector2(28, 0), new Vector2(70, 50), "", 30, Color.White);
+        var medalText = Label(medal, "txtMedal", new Vector2(28, 0), new Vector2(70, 50), "", 34, Color.White);
         medalText.Raised(2f);
         Img(medalText.Transform, "imgMedal", new Vector2(-64, 0), new Vector2(56, 56), UiSprites.UI, "flyBonus_02");
         medal.SceneObject.SetActive(false);
