@@ -91,8 +91,6 @@ public class BaseMoveProxy : Component
             if (copies == null) return;
             foreach (var copy in copies)
             {
-                // A copy dropped or handed on during the flight is no longer ours to show.
-                if (!productList.Contains(copy)) continue;
                 copy.SceneObject.SetActive(true);
                 copy.PlayEffect();
             }

@@ -25,6 +25,8 @@ public class PlayerMgr : Singleton<PlayerMgr>
     public const string PlayerName = "Player";
     public const float BoostSpeedMul = 1.5f;
     public const float BoostIncomeMul = 2f;
+    /// <summary>Below this length a joystick direction counts as none.</summary>
+    public const float MinDrag = 1e-3f;
 
     public PlayerMoveProxy moveProxy;
     public float speedMul = 1;
@@ -165,8 +167,17 @@ public class PlayerMgr : Singleton<PlayerMgr>
 
     public void CtrlDrag(object[] objs)
     {
-        if (inChange || isGuide || !HasPlayer) return;
-        if (objs.Length == 0 || objs[0] is not Vector2 dir) return;
+        if (inChange || isGuide || !HasPlayer || objs.Length == 0) return;
+        Vector2 dir;
+        if (objs[0] is Vector2 flat) dir = flat;
+        else if (objs[0] is Vector3 v) dir = new Vector2(v.X, v.Y);
+        else return;
+        // A knob back on its centre stands the player still instead of walking it on the spot.
+        if (dir.LengthSquared() < MinDrag * MinDrag)
+        {
+            moveProxy.PointUp();
+            return;
+        }
         moveProxy.moveDir = new Vector3(dir.X, 0, dir.Y);
         moveProxy.ChangeState(PlayerState.Walk);
     }

@@ -192,6 +192,24 @@ public class PlayerMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_back_onto_the_centre_stands_the_player_still_so_idle_zones_pay_again()
+    {
+        var player = Start(host);
+        int ticks = 0;
+        player.AreaCheck(() => ticks++, 0.1f, true);
+        Send.SendMsg(SendType.CtrlDrag, new Vector3(0.5f, 0.5f, 0));
+        Assert.Equal(PlayerState.Walk, player.state);
+        host.StepSeconds(0.3f);
+        Assert.Equal(0, ticks);
+        Drag(0, 0);
+        Assert.Equal(PlayerState.Idle, player.state);
+        var at = player.Transform.Position;
+        host.StepSeconds(0.55f);
+        Assert.InRange(ticks, 4, 5);
+        Assert.True(Vector3.Distance(at, player.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
     public void The_first_touch_of_a_new_game_passes_the_drag_step_and_later_touches_do_not()
     {
         Start(host);
@@ -286,10 +304,13 @@ public class PlayerMgrTests : IDisposable
         Assert.Equal(1f, player.boostMul);
     }
 
-    [Fact]
-    public void During_a_world_change_the_joystick_is_ignored_and_the_arrival_ends_it()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void During_a_world_change_the_joystick_is_ignored_and_the_arrival_ends_it(bool station)
     {
         var player = Start(host);
+        if (!station) WorldCtrl.Instance.curWorldView.nextWorld = null;
         player.AddProduct(PlayerMoveTests.Brick(player.Transform.Position));
         Mgr.InChangeWorld(true, 1001);
         Assert.False(player.m_agent.Enabled);
