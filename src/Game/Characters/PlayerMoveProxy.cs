@@ -638,7 +638,7 @@ public class PlayerMoveProxy : BaseMoveProxy
         foreach (var item in productList) Show(item.Transform, show);
     }
 
-    // ---------- small helpers ----------
+    // ---------- small pieces ----------
 
     private static void Show(Transform t, bool show)
     {
