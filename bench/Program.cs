@@ -19,6 +19,11 @@ public static class Program
             WorldBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "carry")
+        {
+            CarryBench.Run();
+            return;
+        }
         if (args.Length > 0 && args[0] == "render")
         {
             RenderLoadBench.Run();
@@ -37,6 +42,7 @@ public static class Program
         PhysicsBench.Run();
         NavigationBench.Run();
         WorldBench.Run();
+        CarryBench.Run();
         RenderLoadBench.Run();
     }
 

@@ -7,5 +7,6 @@ public static class ContentRegistry
     {
         SoundClips.Register();
         UiSprites.Register();
+        ProductTemplates.Register();
     }
 }

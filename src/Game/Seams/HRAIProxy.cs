@@ -4,6 +4,7 @@ namespace Brickrise.Characters;
 public class HRAIProxy : BaseMoveProxy
 {
     public HRAIState state;
+    public bool isWork;
 
-    public void Recycle() { }
+    public override void Recycle() { }
 }

@@ -1,6 +1,6 @@
 namespace Brickrise.Characters;
 
-// Stand-in until the real one lands.
+/// <summary>Whether the player stands or walks.</summary>
 public enum PlayerState
 {
     Idle = 0,
