@@ -71,9 +71,9 @@ public class VelSDKManager : Component
             if (_interface == null)
             {
                 var setting = GameSetting.Instance;
-                if (setting.IsNoAd || setting.IsTiKTok)
-                    Log.Error($"VelSDKInterface: the {setting.appChannelType} variant is not in this build; using the Android bridge");
-                _interface = new VelSDKInterfaceAndroid();
+                if (setting.IsNoAd) _interface = new VelSDKInterfaceNoAd();
+                else if (setting.IsTiKTok) _interface = new MiniGameManager();
+                else _interface = new VelSDKInterfaceAndroid();
             }
             if (NimboSdk.LOG_MODE) NimboSdk.Log("VelSDKInterface:" + (_instance != null ? _instance.ToString() : ""));
             return _interface;
