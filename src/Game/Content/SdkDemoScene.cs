@@ -47,7 +47,7 @@ public static class SdkDemoScene
 
         var menuRoot = Node(canvas, "MenuPanel", new Vector2(0, 250), new Vector2(ButtonSize.X, 4 * ButtonSize.Y + 3 * Gap));
         var menu = menuRoot.SceneObject.AddComponent<MenuPanel>();
-        var menuButtons = Column(menuRoot, new[] { "Login", "Ads", "iOS", "Others" }, "button_yellow");
+        var menuButtons = Column(menuRoot, new[] { ("Btn_Login", "Login"), ("Btn_Ads", "Ads"), ("Btn_Ios", "iOS"), ("Btn_Others", "Others") }, "button_yellow");
         menu.Btn_Login = menuButtons[0];
         menu.Btn_Ads = menuButtons[1];
         menu.Btn_Ios = menuButtons[2];
@@ -87,24 +87,25 @@ public static class SdkDemoScene
     }
 
     /// <summary>Buttons in one column, top to bottom, filling their parent.</summary>
-    private static Button[] Column(RectTransform parent, string[] captions, string sprite = "button_green")
+    private static Button[] Column(RectTransform parent, (string name, string caption)[] items, string sprite = "button_green")
     {
-        var buttons = new Button[captions.Length];
+        var buttons = new Button[items.Length];
         float top = parent.SizeDelta.Y / 2f - ButtonSize.Y / 2f;
-        for (int i = 0; i < captions.Length; i++)
-            buttons[i] = Caption(parent, "Btn_" + captions[i].Replace(" ", ""), new Vector2(0, top - i * (ButtonSize.Y + Gap)), ButtonSize, captions[i], sprite);
+        for (int i = 0; i < items.Length; i++)
+            buttons[i] = Caption(parent, items[i].name, new Vector2(0, top - i * (ButtonSize.Y + Gap)), ButtonSize, items[i].caption, sprite);
         return buttons;
     }
 
     /// <summary>Buttons two to a row, top to bottom, under a point.</summary>
-    private static Button[] Grid(RectTransform parent, float top, string[] captions)
+    /// <summary>Buttons two to a row, top to bottom, under a point; each object is named as the panel's field for it.</summary>
+    private static Button[] Grid(RectTransform parent, float top, params (string name, string caption)[] items)
     {
-        var buttons = new Button[captions.Length];
-        for (int i = 0; i < captions.Length; i++)
+        var buttons = new Button[items.Length];
+        for (int i = 0; i < items.Length; i++)
         {
             float x = (i % 2 == 0 ? -1 : 1) * (ButtonSize.X / 2f + Gap / 2f);
             float y = top - (i / 2) * (ButtonSize.Y + Gap);
-            buttons[i] = Caption(parent, "Btn_" + captions[i].Replace(" ", ""), new Vector2(x, y), ButtonSize, captions[i]);
+            buttons[i] = Caption(parent, items[i].name, new Vector2(x, y), ButtonSize, items[i].caption);
         }
         return buttons;
     }
@@ -123,7 +124,7 @@ public static class SdkDemoScene
     {
         var (go, card, back) = PanelCard(canvas, "LoginPanel", "Login", 460);
         var p = go.AddComponent<LoginPanel>();
-        var b = Grid(card, 60, new[] { "Login", "Logout", "Switch account" });
+        var b = Grid(card, 60, ("Btn_Login", "Login"), ("Btn_Logout", "Logout"), ("Btn_SwitchAccount", "Switch account"));
         (p.Btn_Back, p.Btn_Login, p.Btn_Logout, p.Btn_SwitchAccount) = (back, b[0], b[1], b[2]);
         return go;
     }
@@ -132,7 +133,9 @@ public static class SdkDemoScene
     {
         var (go, card, back) = PanelCard(canvas, "AdsPanel", "Ads", 720);
         var p = go.AddComponent<AdsPanel>();
-        var b = Grid(card, 230, new[] { "Splash", "Interstitial", "Banner", "Hide banner", "Big native", "Hide big native", "Rewarded video", "Hidden video", "Icon", "Hide icon" });
+        var b = Grid(card, 230, ("Btn_ShowSplash", "Splash"), ("Btn_ShowInters", "Interstitial"), ("Btn_ShowBanner", "Banner"),
+            ("Btn_HiddenBanner", "Hide banner"), ("Btn_ShowBigNative", "Big native"), ("Btn_HiddenBigNative", "Hide big native"),
+            ("Btn_ShowRewardVideo", "Rewarded video"), ("Btn_ShowHiddenRewardVideo", "Hidden video"), ("Btn_ShowIcon", "Icon"), ("Btn_HiddenIcon", "Hide icon"));
         (p.Btn_Back, p.Btn_ShowSplash, p.Btn_ShowInters, p.Btn_ShowBanner, p.Btn_HiddenBanner, p.Btn_ShowBigNative, p.Btn_HiddenBigNative) =
             (back, b[0], b[1], b[2], b[3], b[4], b[5]);
         (p.Btn_ShowRewardVideo, p.Btn_ShowHiddenRewardVideo, p.Btn_ShowIcon, p.Btn_HiddenIcon) = (b[6], b[7], b[8], b[9]);
@@ -143,7 +146,7 @@ public static class SdkDemoScene
     {
         var (go, card, back) = PanelCard(canvas, "IOSPanel", "iOS", 400);
         var p = go.AddComponent<IOSPanel>();
-        var b = Grid(card, 30, new[] { "Achievements", "Set progress" });
+        var b = Grid(card, 30, ("Btn_ShowAchievementUI", "Achievements"), ("Btn_SetAchievementProgress", "Set progress"));
         (p.Btn_Back, p.Btn_ShowAchievementUI, p.Btn_SetAchievementProgress) = (back, b[0], b[1]);
         return go;
     }
@@ -152,10 +155,12 @@ public static class SdkDemoScene
     {
         var (go, card, back) = PanelCard(canvas, "OthersPanel", "Others", 720);
         var p = go.AddComponent<OtherPanel>();
-        string[][] pages =
+        (string, string)[][] pages =
         {
-            new[] { "Resource url", "Blocked words", "Save game", "Load game", "Event", "Events", },
-            new[] { "Channel value", "Clear game", "Select push", "Centre push", "Hide push" },
+            new[] { ("Btn_GetObbDownloadUrl", "Resource url"), ("Btn_BlockdWords", "Blocked words"), ("Btn_SaveGame", "Save game"),
+                ("Btn_LoadGame", "Load game"), ("Btn_UmcustomEvent", "Event"), ("Btn_UmcustomEvents", "Events") },
+            new[] { ("Btn_GetChannelvalue", "Channel value"), ("Btn_ClearGameData", "Clear game"), ("Btn_SelectmutualPush", "Select push"),
+                ("Btn_CentermutualPush", "Centre push"), ("Btn_HiddenMutualPush", "Hide push") },
         };
         var tabs = Node(card, "Tabs", new Vector2(0, 236), new Vector2(700, 70));
         var made = new List<Button>();

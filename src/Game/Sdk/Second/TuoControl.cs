@@ -300,12 +300,13 @@ public class TuoControl
 
     private void ShowInterstKind(string kind)
     {
+        // A kind whose switch is off never shows, as with every other show.
         switch (kind)
         {
-            case Inters: Slot(TuoAdType.Interst)?.show(); break;
+            case Inters when intersSwitch: Slot(TuoAdType.Interst)?.show(); break;
             case NativeInters: showNativeInters(); break;
             case IntersVideo: showIntersVideo(); break;
-            case IncentiveVideo: Slot(TuoAdType.HiddenVideo)?.show(); break;
+            case IncentiveVideo when videoSwitch && videoEnableSwitch: Slot(TuoAdType.HiddenVideo)?.show(); break;
         }
     }
 
