@@ -13,6 +13,7 @@ public static class Program
             RenderPathBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
         if (args.Length > 0 && args[0] == "world")
         {
             WorldBench.Run();
