@@ -153,6 +153,35 @@ public sealed class MiniBackEndTests : IDisposable
     }
 
     [Fact]
+    public void A_redirect_is_a_failure_and_takes_the_token_nowhere()
+    {
+        MiniSDKConfig.token = Token;
+        account.Route(ConfigPath, 302, "", new() { ["Location"] = track.Base + "/stolen" });
+        HttpRequestResult answer = null;
+        HttpRequest.Instance.HttpRequestGet(HttpRequest.Instance.adConfig, r => answer = r);
+        Pump(() => answer != null);
+        Assert.Equal(302, answer.responseCode);
+        Assert.NotNull(answer.error);
+        Linger(100);
+        Assert.Empty(track.Requests);
+    }
+
+    [Fact]
+    public void A_json_post_carries_its_type_and_the_token_only_at_home()
+    {
+        MiniSDKConfig.token = Token;
+        account.Route("/json", 200, "{}");
+        track.Route("/json", 200, "{}");
+        int answers = 0;
+        HttpRequest.Instance.HttpRequestPostJson(account.Base + "/json", "{\"名\":1}", _ => answers++);
+        HttpRequest.Instance.HttpRequestPostJson(track.Base + "/json", "{}", _ => answers++);
+        Pump(() => answers == 2);
+        var home = account.Requests.Single();
+        Assert.Equal(("{\"名\":1}", "application/json;charset=utf-8", Token), (home.Body, home.Headers["Content-Type"], home.Headers["Authorization"]));
+        Assert.False(track.Requests.Single().Headers.ContainsKey("Authorization"));
+    }
+
+    [Fact]
     public void The_kind_of_game_2_fetches_no_configuration_and_query_values_are_encoded()
     {
         account.Route(LoginPath, 200, GoodLogin);
