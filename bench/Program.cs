@@ -13,7 +13,6 @@ public static class Program
             RenderPathBench.Run();
             return;
         }
-        if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
         if (args.Length > 0 && args[0] == "world")
         {
             WorldBench.Run();
@@ -24,6 +23,7 @@ public static class Program
             RenderLoadBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();
