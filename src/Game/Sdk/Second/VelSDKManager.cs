@@ -64,6 +64,10 @@ public class VelSDKManager : Component
         }
     }
 
+    /// <summary>
+    /// The platform layer, made once from the build's channel: the no-ads variant, the mini-game variant, or the
+    /// bridge to the native part (Android, and the iOS and WeiXin settings too).
+    /// </summary>
     public static VelSDKInterface _velSDKInterface
     {
         get
