@@ -269,6 +269,38 @@ public sealed class PacingTests : IDisposable
     }
 
     [Fact]
+    public void The_configuration_record_reads_every_group_and_leaves_what_it_cannot_read_at_zero()
+    {
+        var p = AdvertParams.Parse("{\"ip\":\"1.2.3.4\",\"advertSwitch\":true," +
+            "\"adSwitch\":{\"id\":\"s1\",\"channelId\":9,\"configType\":2,\"configTypeValue\":\"v\",\"nativeLucencyAdvertSwitch\":true}," +
+            "\"adDynamicNativeInters\":{\"nativePasterBigPicStyle\":\"big\",\"nativeSplashIntervalNumber\":4}," +
+            "\"adReturnKeyControl\":{\"returnProbability\":30,\"popupType\":\"p\"},\"adVirtualKeyControl\":{\"virtualProbability\":true}," +
+            "\"adInoutControlEntity\":{\"popupType\":7,\"intervalNum\":99999999999}," +
+            "\"adIntersControl\":null,\"adCombineControl\":[1],\"advertIdMini\":{\"enableSwitch\":true,\"floatIconAdvertId\":\"f1\"}}");
+        Assert.Equal(("1.2.3.4", true), (p.ip, p.advertSwitch));
+        Assert.Equal(("s1", 9, 2, "v", true), (p.adSwitch.id, p.adSwitch.channelId, p.adSwitch.configType, p.adSwitch.configTypeValue, p.adSwitch.nativeLucencyAdvertSwitch));
+        Assert.Equal(("big", 4), (p.adDynamicNativeInters.nativePasterBigPicStyle, p.adDynamicNativeInters.nativeSplashIntervalNumber));
+        Assert.Equal((30, "p", true), (p.adReturnKeyControl.returnProbability, p.adReturnKeyControl.popupType, p.adVirtualKeyControl.virtualProbability));
+        Assert.Equal(("7", 0), (p.adInoutControlEntity.popupType, p.adInoutControlEntity.intervalNum));
+        Assert.Null(p.adIntersControl);
+        Assert.Null(p.adCombineControl);
+        Assert.Equal((true, "f1"), (p.advertIdMini.enableSwitch, p.advertIdMini.floatIconAdvertId));
+        Assert.Contains(host.Log.Texts(LogLevel.Warning), w => w.Contains("adInoutControlEntity.intervalNum") && w.Contains("adCombineControl"));
+    }
+
+    [Fact]
+    public void Without_a_slot_provider_the_slots_are_not_made_and_the_flags_stay_off()
+    {
+        control.zozManageAd = null;
+        control.analysisTuoControlData(Configure("\"videoSwitch\":true,\"intersSwitch\":true"));
+        Assert.True(control.isAdSwitch);
+        Assert.Single(host.Errors, e => e.StartsWith("VELSDK-Mini-Tuo:Exception-analysisTuoControlData:"));
+        Assert.False(control.getVideoFlag() || control.getIntersFlag());
+        control.showReward();
+        control.showInterst();
+    }
+
+    [Fact]
     public void Without_a_configuration_every_flag_is_off_and_every_show_does_nothing()
     {
         var all = Enumerable.Range(0, 12).Select(k => slots[k]).ToList();
