@@ -29,6 +29,7 @@ public static class Program
             RenderLoadBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();
