@@ -7,5 +7,6 @@ public static class ContentRegistry
     {
         SoundClips.Register();
         UiSprites.Register();
+        PlayerTemplate.Register();
     }
 }
