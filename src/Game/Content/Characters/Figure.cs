@@ -22,7 +22,7 @@ public sealed class Figure
     public const string FootRPath = "Body/Hips/LegR/FootR";
 
     /// <summary>The joints the clips turn, in the order they are keyed.</summary>
-    public static readonly string[] Joints = { BodyPath, TorsoPath, HeadPath, ArmLPath, ArmRPath, LegLPath, LegRPath };
+    public static readonly string[] Joints = { BodyPath, TorsoPath, HeadPath, ArmLPath, ArmRPath, LegLPath, LegRPath, FootLPath, FootRPath };
 
     public required Transform Root { get; init; }
     public required FigureStyle Style { get; init; }

@@ -73,6 +73,9 @@ public static class FigureClips
             .Bob((0, Dip), (q, 0), (m, Dip), (3 * q, 0), (L, Dip))
             .Rot(Figure.LegLPath, (0, -Swing, 0, 0), (m, Swing, 0, 0), (L, -Swing, 0, 0))
             .Rot(Figure.LegRPath, (0, Swing, 0, 0), (m, -Swing, 0, 0), (L, Swing, 0, 0))
+            // The feet turn back against the legs so the soles stay flat on the ground.
+            .Rot(Figure.FootLPath, (0, Swing, 0, 0), (m, -Swing, 0, 0), (L, Swing, 0, 0))
+            .Rot(Figure.FootRPath, (0, -Swing, 0, 0), (m, Swing, 0, 0), (L, -Swing, 0, 0))
             .Rot(Figure.TorsoPath, (0, carry ? -3 : 4, carry ? 2 : 5, 0), (m, carry ? -3 : 4, carry ? -2 : -5, 0), (L, carry ? -3 : 4, carry ? 2 : 5, 0))
             .Rot(Figure.HeadPath, (0, -2, 0, 0), (L, -2, 0, 0));
         if (carry)
@@ -96,6 +99,8 @@ public static class FigureClips
             .Bob((0, 0), (0.3f, -0.03f), (SlapLength, -0.03f))
             .Rot(Figure.LegLPath, (0, 0, 0, 0), (0.3f, -14, 0, 0), (SlapLength - 0.3f, -14, 0, 0), (SlapLength, 0, 0, 0))
             .Rot(Figure.LegRPath, (0, 0, 0, 0), (0.3f, 12, 0, 0), (SlapLength - 0.3f, 12, 0, 0), (SlapLength, 0, 0, 0))
+            .Rot(Figure.FootLPath, (0, 0, 0, 0), (0.3f, 14, 0, 0), (SlapLength - 0.3f, 14, 0, 0), (SlapLength, 0, 0, 0))
+            .Rot(Figure.FootRPath, (0, 0, 0, 0), (0.3f, -12, 0, 0), (SlapLength - 0.3f, -12, 0, 0), (SlapLength, 0, 0, 0))
             .Rot(Figure.ArmLPath, (0, 0, 0, -4), (0.3f, 10, 0, -25), (SlapLength - 0.3f, 10, 0, -25), (SlapLength, 0, 0, -4));
         var arm = new List<(float, float, float, float)> { (0, 0, 0, 4) };
         var torso = new List<(float, float, float, float)> { (0, 0, 0, 0) };
@@ -179,6 +184,8 @@ public static class FigureClips
         .Rot(Figure.TorsoPath, (0, 0, 0, 0), (0.2f, 25, 0, 0), (0.6f, 3, 0, 0), (1f, 0, 0, 0))
         .Rot(Figure.LegLPath, (0, 14, 0, 0), (0.2f, -14, 0, -6), (0.6f, 0, 0, 0), (1f, 0, 0, 0))
         .Rot(Figure.LegRPath, (0, 18, 0, 0), (0.2f, -14, 0, 6), (0.6f, 0, 0, 0), (1f, 0, 0, 0))
+        .Rot(Figure.FootLPath, (0, 0, 0, 0), (0.2f, 14, 0, 0), (0.6f, 0, 0, 0), (1f, 0, 0, 0))
+        .Rot(Figure.FootRPath, (0, 0, 0, 0), (0.2f, 14, 0, 0), (0.6f, 0, 0, 0), (1f, 0, 0, 0))
         .Rot(Figure.ArmLPath, (0, 28, 0, -22), (0.2f, -30, 0, -40), (0.6f, 0, 0, -8), (1f, 0, 0, -4))
         .Rot(Figure.ArmRPath, (0, 28, 0, 22), (0.2f, -30, 0, 40), (0.6f, 0, 0, 8), (1f, 0, 0, 4))
         .Clip(Land, 1f, false);

@@ -71,8 +71,8 @@ public static class PlayerTemplate
         float a = figure.ArmLength, hold = -FigureClips.Hold * MathUtil.Deg2Rad;
         // Where the hands are while the arms hold the stack, in the torso's space.
         float handY = shoulder.Y - a * MathF.Cos(hold), handZ = a * MathF.Sin(hold);
-        var at = new Vector3(0, handY + 0.05f * figure.Style.Height, MathF.Max(0.3f, handZ - 0.1f));
-        float spacing = Math.Clamp(shoulder.X, 0.24f, 0.32f);
+        var at = new Vector3(0, handY + 0.05f * figure.Style.Height, MathF.Max(0.3f, handZ - 0.06f));
+        float spacing = Math.Clamp(shoulder.X, 0.24f, 0.36f);
         var product = Node(figure.Torso, ProductPointName, at);
         for (int c = 0; c < 3; c++) Node(product, "col" + c, new Vector3((c - 1) * spacing, ColumnRise, 0));
         var burger = Node(figure.Torso, HambugerPointName, at);
