@@ -43,7 +43,8 @@ public class FigureTests : IDisposable
         f.Root.Position = new Vector3(3, 2, 1);
         var (low, high) = Extent(f.Root);
         Assert.Equal(2f, low, 0.005f);
-        Assert.InRange(high - low, 1.4f, 2.6f);
+        // Everyone fits through a floor's door, hat and all.
+        Assert.InRange(high - low, 1.4f, HouseKit.DoorHeight);
         Assert.InRange(f.HeadTop, 1.35f, 2.3f);
         // Hands hang at the ends of the arms, feet at the ends of the legs.
         Assert.Equal(f.ArmLength, Vector3.Distance(f.ArmL.Position, f.HandL.Position), 1e-3f);

@@ -109,10 +109,12 @@ public static class FigurePreview
     public static void Stack(Transform anchor, int count)
     {
         var brick = new Color(0.78f, 0.33f, 0.22f);
+        // The columns are the anchor's first children; the bricks join after them.
+        var columns = anchor.Children.ToArray();
         for (int s = 0; s < count; s++)
         {
-            var col = anchor.GetChild(s % anchor.ChildCount);
-            var b = Box(anchor, "brick" + s, col.LocalPosition + new Vector3(0, s / anchor.ChildCount * 0.365f, 0), new Vector3(0.24f, 0.33f, 0.34f), brick);
+            var col = columns[s % columns.Length];
+            var b = Box(anchor, "brick" + s, col.LocalPosition + new Vector3(0, s / columns.Length * 0.365f, 0), new Vector3(0.24f, 0.33f, 0.34f), brick);
             Box(b.Transform, "mortar", new Vector3(0, -0.16f, 0), new Vector3(0.25f, 0.02f, 0.35f), new Color(0.85f, 0.8f, 0.72f));
         }
     }

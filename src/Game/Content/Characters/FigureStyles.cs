@@ -11,7 +11,7 @@ public static class FigureStyles
     /// <summary>The bulky machine the player climbs into on an exoskeleton pad.</summary>
     public static FigureStyle Exoskeleton => new()
     {
-        Name = "Exoskeleton", Height = 1.28f, Bulk = 1.6f, HeadSize = 0.85f, ArmLength = 1.05f,
+        Name = "Exoskeleton", Height = 1.17f, Bulk = 1.7f, HeadSize = 0.85f, ArmLength = 1.05f,
         Skin = new(0.55f, 0.57f, 0.6f), Shirt = new(0.95f, 0.72f, 0.1f), Pants = new(0.35f, 0.37f, 0.4f),
         Shoes = new(0.2f, 0.21f, 0.23f), HatColor = new(0.95f, 0.72f, 0.1f), Accent = new(0.3f, 0.31f, 0.34f),
         Detail = new(0.16f, 0.17f, 0.19f), Hat = FigureHat.Helmet, Mech = true, Sleeve = 1f,
