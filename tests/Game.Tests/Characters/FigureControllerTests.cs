@@ -170,4 +170,28 @@ public class FigureControllerTests : IDisposable
         host.Step();
         Assert.Equal(FigureClips.Idle, anim.CurrentStateName);
     }
+
+    [Theory]
+    [InlineData(2, "blink", 0.1f)]
+    [InlineData(7, "blink", 0.1f)]
+    [InlineData(8, "wide", 1.4f)]
+    [InlineData(1, "open", 1f)]
+    public void The_eyes_blink_or_open_wide_on_idleNum_and_look_ahead_again_on_0(int idleNum, string state, float squash)
+    {
+        var f = FigureBuilder.Build(null, "guest", FigureStyles.Guest(2));
+        var eyes = FigureControllers.AnimateEyes(f);
+        var eye = f.Head.Find("eyes/eye");
+        float restY = f.Head.Find("eyes/eye/eyeL").Position.Y;
+        eyes.SetInteger(FigureControllers.IdleNumInt, idleNum);
+        host.Step();
+        Assert.Equal(state, eyes.CurrentStateName);
+        host.StepUntil(() => eyes.StateTime >= (state == "blink" ? 0.099f : 0.3f), 20);
+        Assert.Equal(squash, eye.LocalScale.Y, 0.05f);
+        // They close about their own line: the eyes stay where they were on the face.
+        Assert.Equal(restY, f.Head.Find("eyes/eye/eyeL").Position.Y, 1e-3f);
+        eyes.SetInteger(FigureControllers.IdleNumInt, 0);
+        host.Step();
+        Assert.Equal("open", eyes.CurrentStateName);
+        Assert.Equal(1f, eye.LocalScale.Y);
+    }
 }

@@ -57,9 +57,10 @@ public static class FigureBuilder
         Box(headJoint, "neck", new Vector3(0, 0.02f * h, 0), new Vector3(0.1f * h, 0.06f * h, 0.1f * h), s.Skin);
         Box(headJoint, "face", new Vector3(0, head / 2 + 0.03f * h, 0), new Vector3(head, head, head * 0.95f), s.Skin);
         float faceZ = head * 0.475f + 0.004f, eyeY = head * 0.58f + 0.03f * h;
-        var eyes = Node(Node(headJoint, "eyes"), "eye");
-        Box(eyes, "eyeL", new Vector3(-head * 0.2f, eyeY, faceZ), new Vector3(head * 0.12f, head * 0.14f, 0.02f), s.Detail);
-        Box(eyes, "eyeR", new Vector3(head * 0.2f, eyeY, faceZ), new Vector3(head * 0.12f, head * 0.14f, 0.02f), s.Detail);
+        // "eyes/eye/eyeL" and "eyeR" sit either side of the eye line, so the eyes can blink about it.
+        var eyes = Node(Node(headJoint, "eyes"), "eye", new Vector3(0, eyeY, faceZ));
+        Box(eyes, "eyeL", new Vector3(-head * 0.2f, 0, 0), new Vector3(head * 0.12f, head * 0.14f, 0.02f), s.Detail);
+        Box(eyes, "eyeR", new Vector3(head * 0.2f, 0, 0), new Vector3(head * 0.12f, head * 0.14f, 0.02f), s.Detail);
         Box(headJoint, "mouth", new Vector3(0, head * 0.3f + 0.03f * h, faceZ), new Vector3(head * 0.3f, head * 0.05f, 0.02f), Shade(s.Skin, 0.7f));
         if (s.Hat != FigureHat.Helmet)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brickrise.Engine;
 
 namespace Brickrise.Content;
@@ -11,7 +12,7 @@ namespace Brickrise.Content;
 /// </summary>
 public static class FigureControllers
 {
-    static FigureControllers() => StaticState.Register(() => cache.Clear());
+    static FigureControllers() => StaticState.Register(() => { cache.Clear(); eyes = null; });
 
     private static readonly Dictionary<FigureKind, AnimatorController> cache = new();
 
@@ -38,6 +39,46 @@ public static class FigureControllers
             cache[kind] = c;
         }
         return c;
+    }
+
+    public const string IdleNumInt = "idleNum";
+
+    /// <summary>
+    /// The eyes of a face (an animator on the head's "eyes"): "idleNum" 2 to 7 blinks, 8 and above opens them wide,
+    /// 0 looks ahead again.
+    /// </summary>
+    public static AnimatorController Eyes => eyes ??= MakeEyes();
+
+    private static AnimatorController eyes;
+
+    /// <summary>Gives a figure's eyes their animator.</summary>
+    public static Animator AnimateEyes(Figure figure)
+    {
+        var anim = figure.Head.Find("eyes").SceneObject.GetOrAddComponent<Animator>();
+        anim.Controller = Eyes;
+        return anim;
+    }
+
+    private static AnimatorController MakeEyes()
+    {
+        var open = new AnimationClip("open", 1f, true, new AnimationTrack("eye", AnimatedProperty.LocalScale, new AnimationKey(0f, Vector3.One)),
+            new AnimationTrack("eye", AnimatedProperty.LocalEulerAngles, new AnimationKey(0f, Vector3.Zero)));
+        var blink = new AnimationClip("blink", 1f, false,
+            new AnimationTrack("eye", AnimatedProperty.LocalScale, new AnimationKey(0f, Vector3.One), new AnimationKey(0.1f, new Vector3(1, 0.1f, 1)),
+                new AnimationKey(0.2f, Vector3.One), new AnimationKey(0.35f, Vector3.One), new AnimationKey(0.45f, new Vector3(1, 0.1f, 1)), new AnimationKey(0.55f, Vector3.One)),
+            new AnimationTrack("eye", AnimatedProperty.LocalEulerAngles, new AnimationKey(0f, Vector3.Zero)));
+        var wide = new AnimationClip("wide", 1f, false,
+            new AnimationTrack("eye", AnimatedProperty.LocalScale, new AnimationKey(0f, Vector3.One), new AnimationKey(0.15f, new Vector3(1.3f, 1.4f, 1)),
+                new AnimationKey(0.7f, new Vector3(1.3f, 1.4f, 1)), new AnimationKey(0.9f, Vector3.One)),
+            new AnimationTrack("eye", AnimatedProperty.LocalEulerAngles, new AnimationKey(0f, Vector3.Zero)));
+        var num = new AnimatorCondition(IdleNumInt, AnimatorConditionMode.Greater, 1);
+        return new AnimatorController()
+            .AddParameter(IdleNumInt, AnimatorParameterType.Int)
+            .AddState(new AnimatorState("open", open)).AddState(new AnimatorState("blink", blink)).AddState(new AnimatorState("wide", wide))
+            .AddTransition(new AnimatorTransition("open", "blink", num, new AnimatorCondition(IdleNumInt, AnimatorConditionMode.Less, 8)))
+            .AddTransition(new AnimatorTransition("open", "wide", new AnimatorCondition(IdleNumInt, AnimatorConditionMode.Greater, 7)))
+            .AddTransition(new AnimatorTransition("blink", "open", new AnimatorCondition(IdleNumInt, AnimatorConditionMode.Equals, 0)))
+            .AddTransition(new AnimatorTransition("wide", "open", new AnimatorCondition(IdleNumInt, AnimatorConditionMode.Equals, 0)));
     }
 
     /// <summary>An animator on the figure's root playing the kind's controller.</summary>
