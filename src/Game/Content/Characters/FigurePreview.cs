@@ -7,7 +7,7 @@ namespace Brickrise.Content;
 /// <summary>
 /// A developer scene of the cast ("--scene figures"): the player's bodies in a row, and in front of them the
 /// player walking a circle with a stack, a worker carrying, the overseer slapping a worker, the iron man flying
-/// with bricks, a guest walking, a seated guest, the cook at work and the waiter holding burgers.
+/// with bricks, guests walking, seated, asleep, drinking and looking up, the cook at work and the waiter holding burgers.
 /// </summary>
 public static class FigurePreview
 {
@@ -76,15 +76,16 @@ public static class FigurePreview
 
         var iron = Cast(FigureStyles.IronMan, FigureKind.IronMan, new Vector3(2.2f, 0.8f, 3.4f), 200);
         Stack(PlayerTemplate.Anchors(iron.figure).product, 6);
-        iron.anim.Play(FigureClips.FlyCarry);
+        PlayOnStart(iron.anim, FigureClips.FlyCarry);
 
         var guest = Cast(FigureStyles.Guest(1), FigureKind.Guest, new Vector3(-2.6f, 0, 1.2f), 150);
-        guest.anim.Play(FigureClips.Take);
+        PlayOnStart(guest.anim, FigureClips.Take);
         var seated = Cast(FigureStyles.Guest(4), FigureKind.Guest, new Vector3(-0.9f, 0, 1.3f), 200);
         Box(seated.figure.Root, "chair", new Vector3(0, 0.22f, -0.1f), new Vector3(0.5f, 0.44f, 0.5f), new Color(0.5f, 0.32f, 0.2f));
         seated.anim.SetBool(FigureControllers.GuestIdleBool, true);
-        seated.anim.Play("idle sit 0");
+        PlayOnStart(seated.anim, "idle sit 0");
 
+        Guests();
         var cook = Cast(FigureStyles.Cook, FigureKind.Cook, new Vector3(0.8f, 0, 1.2f), 180);
         cook.anim.SetBool(FigureControllers.WorkBool, true);
         var waiter = Cast(FigureStyles.Waiter, FigureKind.Waiter, new Vector3(2.5f, 0, 1.2f), 200);
@@ -96,6 +97,19 @@ public static class FigurePreview
             Solid(b, "bun", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.3f, 0.16f, 0.3f), new Color(0.85f, 0.55f, 0.25f));
             Solid(b, "patty", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.32f, 0.05f, 0.32f), new Color(0.4f, 0.2f, 0.1f));
         }
+    }
+
+    private static void Guests()
+    {
+        // Laid on a bed as a house lays its guest: at the bed's top.
+        var sleeper = Cast(FigureStyles.Guest(5), FigureKind.Guest, new Vector3(-2.7f, 0.4f, -2.5f), -90);
+        Box(sleeper.figure.Root, "bed", new Vector3(0, -0.2f, -0.8f), new Vector3(0.9f, 0.4f, 2.0f), new Color(0.85f, 0.85f, 0.95f));
+        PlayOnStart(sleeper.anim, FigureClips.Sleep);
+        var drinker = Cast(FigureStyles.Guest(6), FigureKind.Guest, new Vector3(-2.6f, 0, -0.2f), 200);
+        drinker.figure.Root.SceneObject.AddComponent<Repeat>().Set(drinker.anim, FigureControllers.DrinkTrigger, 2f);
+        var looker = Cast(FigureStyles.Guest(3), FigureKind.Guest, new Vector3(-1.4f, 0, -0.4f), 160);
+        looker.figure.Root.SceneObject.AddComponent<Repeat>().Set(looker.anim, FigureControllers.LookTrigger, 2.5f);
+        FigureControllers.AnimateEyes(looker.figure).SceneObject.AddComponent<Blink>();
     }
 
     private static (Figure figure, Animator anim) Cast(FigureStyle style, FigureKind kind, Vector3 at, float yaw)
@@ -116,6 +130,51 @@ public static class FigurePreview
             var col = columns[s % columns.Length];
             var b = Box(anchor, "brick" + s, col.LocalPosition + new Vector3(0, s / columns.Length * 0.365f, 0), new Vector3(0.24f, 0.33f, 0.34f), brick);
             Box(b.Transform, "mortar", new Vector3(0, -0.16f, 0), new Vector3(0.25f, 0.02f, 0.35f), new Color(0.85f, 0.8f, 0.72f));
+        }
+    }
+
+    // An animator starts over in its default state when it comes into play, so a state is played once it has.
+    private static void PlayOnStart(Animator anim, string state) => anim.SceneObject.AddComponent<Starter>().Set(anim, state);
+
+    private sealed class Starter : Component
+    {
+        private Animator anim;
+        private string state;
+
+        public void Set(Animator a, string s) { anim = a; state = s; }
+
+        protected override void Start() => anim.Play(state);
+    }
+
+    /// <summary>Sets a trigger every few seconds.</summary>
+    private sealed class Repeat : Component
+    {
+        private Animator anim;
+        private string trigger;
+        private float every, next;
+
+        public void Set(Animator a, string t, float seconds) { anim = a; trigger = t; every = seconds; }
+
+        protected override void Update()
+        {
+            if (Time.TimeSinceStart < next) return;
+            next = Time.TimeSinceStart + every;
+            anim.SetTrigger(trigger);
+        }
+    }
+
+    /// <summary>Blinks now and then, as a face's eyes do.</summary>
+    private sealed class Blink : Component
+    {
+        private float next = 1f;
+        private bool shut;
+
+        protected override void Update()
+        {
+            if (Time.TimeSinceStart < next) return;
+            shut = !shut;
+            GetComponent<Animator>().SetInteger(FigureControllers.IdleNumInt, shut ? 2 + (int)(Time.TimeSinceStart % 11) : 0);
+            next = Time.TimeSinceStart + (shut ? 1f : 3f);
         }
     }
 
