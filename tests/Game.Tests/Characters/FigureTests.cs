@@ -93,7 +93,7 @@ public class FigureTests : IDisposable
         foreach (var style in new[] { FigureStyles.Exoskeleton, FigureStyles.PlayerSkins[0], FigureStyles.IronMan })
         {
             var f = FigureBuilder.Build(null, style.Name, style);
-            var (product, burger) = PlayerTemplate.Anchors(f);
+            var (product, burger) = FigureBuilder.StackAnchors(f);
             var anim = FigureControllers.Animate(f, FigureKind.IronMan);
             Assert.True(anim.Play(clip, 0.3f));
             var chest = f.Torso.Position;

@@ -13,6 +13,11 @@ namespace Brickrise.Content;
 public static class FigureBuilder
 {
     // A plain adult of Height 1 (about 1.65 with the head).
+    /// <summary>The anchors a carrier's stack is laid on, children of the torso.</summary>
+    public const string ProductPointName = "productPoint", HambugerPointName = "hambugerPoint";
+    /// <summary>How far the column points sit above their anchor: half a brick, so a brick's centre rests there.</summary>
+    public const float ColumnRise = 0.18f;
+
     private const float Leg = 0.72f, Torso = 0.5f, HeadBox = 0.3f, Arm = 0.52f, FootHeight = 0.1f;
 
     /// <summary>A new figure on its own object under a parent (none for a scene root).</summary>
@@ -143,6 +148,25 @@ public static class FigureBuilder
             ShoulderHeight = leg + waist + torso - 0.05f * h,
             ArmLength = arm,
         };
+    }
+
+    /// <summary>
+    /// The stack anchors of a figure, on its torso where the carrying arms hold them: "productPoint" with three
+    /// brick columns across the chest, "hambugerPoint" with one column in the middle.
+    /// </summary>
+    public static (Transform product, Transform hambuger) StackAnchors(Figure figure)
+    {
+        var shoulder = figure.ArmR.LocalPosition;
+        float a = figure.ArmLength, hold = -FigureClips.Hold * MathUtil.Deg2Rad;
+        // Where the hands are while the arms hold the stack, in the torso's space.
+        float handY = shoulder.Y - a * MathF.Cos(hold), handZ = a * MathF.Sin(hold);
+        var at = new Vector3(0, handY + 0.05f * figure.Style.Height, MathF.Max(0.3f, handZ - 0.06f));
+        float spacing = Math.Clamp(shoulder.X, 0.24f, 0.36f);
+        var product = Node(figure.Torso, ProductPointName, at);
+        for (int c = 0; c < 3; c++) Node(product, "col" + c, new Vector3((c - 1) * spacing, ColumnRise, 0));
+        var burger = Node(figure.Torso, HambugerPointName, at);
+        Node(burger, "col0", new Vector3(0, ColumnRise, 0));
+        return (product, burger);
     }
 
     private static void Hat(Transform headJoint, FigureStyle s, float head, float h)

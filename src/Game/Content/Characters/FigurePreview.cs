@@ -34,7 +34,7 @@ public static class FigurePreview
             var anim = FigureControllers.Animate(f, FigureKind.Player);
             if (i == 0)
             {
-                var (product, _) = PlayerTemplate.Anchors(f);
+                var (product, _) = FigureBuilder.StackAnchors(f);
                 Stack(product, 9);
                 anim.SetBool(FigureControllers.TakeBool, true);
             }
@@ -58,7 +58,7 @@ public static class FigurePreview
         }
 
         var worker = Cast(FigureStyles.Worker(0), FigureKind.Worker, new Vector3(-2.6f, 0, 3.2f), 160);
-        Stack(PlayerTemplate.Anchors(worker.figure).product, 6);
+        Stack(FigureBuilder.StackAnchors(worker.figure).product, 6);
         worker.anim.SetBool(FigureControllers.TakeBool, true);
         worker.anim.SetBool(FigureControllers.IdleBool, false);
 
@@ -75,7 +75,7 @@ public static class FigurePreview
         slap.Struck = lazy.anim;
 
         var iron = Cast(FigureStyles.IronMan, FigureKind.IronMan, new Vector3(2.2f, 0.8f, 3.4f), 200);
-        Stack(PlayerTemplate.Anchors(iron.figure).product, 6);
+        Stack(FigureBuilder.StackAnchors(iron.figure).product, 6);
         PlayOnStart(iron.anim, FigureClips.FlyCarry);
 
         var guest = Cast(FigureStyles.Guest(1), FigureKind.Guest, new Vector3(-2.6f, 0, 1.2f), 150);
@@ -89,7 +89,7 @@ public static class FigurePreview
         var cook = Cast(FigureStyles.Cook, FigureKind.Cook, new Vector3(0.8f, 0, 1.2f), 180);
         cook.anim.SetBool(FigureControllers.WorkBool, true);
         var waiter = Cast(FigureStyles.Waiter, FigureKind.Waiter, new Vector3(2.5f, 0, 1.2f), 200);
-        var (_, burger) = PlayerTemplate.Anchors(waiter.figure);
+        var (_, burger) = FigureBuilder.StackAnchors(waiter.figure);
         waiter.anim.SetBool(FigureControllers.TakeBool, true);
         for (int i = 0; i < 3; i++)
         {

@@ -15,14 +15,12 @@ namespace Brickrise.Content;
 public static class PlayerTemplate
 {
     public const string Path = "Prefab/Player/Player";
-    public const string SkinPath = "Skin", ProductPointName = "productPoint", HambugerPointName = "hambugerPoint",
+    public const string SkinPath = "Skin", ProductPointName = FigureBuilder.ProductPointName, HambugerPointName = FigureBuilder.HambugerPointName,
         ArrowPath = "Square", FingerPath = "Square/FingerGuid", TrailPath = "trail", ExpressionPath = "expression";
     /// <summary>The ground mask the player starts on.</summary>
     public const int GroundMask = 1;
     /// <summary>Collider of the body that the zones' triggers see.</summary>
     public const float Radius = 0.35f, Height = 1.8f;
-    /// <summary>Spacing of the brick columns across the chest and the raise of their points above the anchor.</summary>
-    public const float ColumnRise = 0.18f;
 
     public static void Register() => Resources.RegisterTemplate(Path, Build);
 
@@ -49,7 +47,7 @@ public static class PlayerTemplate
         for (int i = 0; i < bodies.Count; i++)
         {
             var figure = FigureBuilder.Build(skin, bodies[i].Name, bodies[i]);
-            Anchors(figure);
+            FigureBuilder.StackAnchors(figure);
             FigureControllers.Animate(figure, FigureKind.Player);
             // The worn body is chosen when the player starts; until then the first skin shows.
             figure.Root.SceneObject.SetActive(i == 1);
@@ -59,25 +57,6 @@ public static class PlayerTemplate
         Trail(root);
         FaceBuilder.Build(root, ExpressionPath, new Vector3(0, 2.45f, 0));
         return go;
-    }
-
-    /// <summary>
-    /// The stack anchors of a figure, on its torso where the carrying arms hold them: "productPoint" with three
-    /// brick columns across the chest, "hambugerPoint" with one column in the middle.
-    /// </summary>
-    public static (Transform product, Transform hambuger) Anchors(Figure figure)
-    {
-        var shoulder = figure.ArmR.LocalPosition;
-        float a = figure.ArmLength, hold = -FigureClips.Hold * MathUtil.Deg2Rad;
-        // Where the hands are while the arms hold the stack, in the torso's space.
-        float handY = shoulder.Y - a * MathF.Cos(hold), handZ = a * MathF.Sin(hold);
-        var at = new Vector3(0, handY + 0.05f * figure.Style.Height, MathF.Max(0.3f, handZ - 0.06f));
-        float spacing = Math.Clamp(shoulder.X, 0.24f, 0.36f);
-        var product = Node(figure.Torso, ProductPointName, at);
-        for (int c = 0; c < 3; c++) Node(product, "col" + c, new Vector3((c - 1) * spacing, ColumnRise, 0));
-        var burger = Node(figure.Torso, HambugerPointName, at);
-        Node(burger, "col0", new Vector3(0, ColumnRise, 0));
-        return (product, burger);
     }
 
     /// <summary>The brick stack anchor of each body, indexed like the bodies under "Skin".</summary>
