@@ -97,4 +97,27 @@ public class PlayerTemplateTests : IDisposable
         var brick = SceneObject.Create("brick", anchor.GetChild(0)).AddComponent<ShapeRenderer>();
         Assert.True(brick.SceneObject.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(-135f)]
+    public void Turned_to_90_yaw_0_the_arrow_lies_flat_and_points_its_finger_along_the_yaw(float yaw)
+    {
+        var root = ObjectPool.Instance.Get("Player", "Player", false).Transform;
+        root.Position = new Vector3(4, 0, -2);
+        var arrow = root.Find(PlayerTemplate.ArrowPath);
+        arrow.EulerAngles = new Vector3(90, yaw, 0);
+        var finger = root.Find(PlayerTemplate.FingerPath);
+        var towards = new Vector3(MathF.Sin(yaw * MathUtil.Deg2Rad), 0, MathF.Cos(yaw * MathUtil.Deg2Rad));
+        var reach = finger.Position - root.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(reach with { Y = 0 }), towards) > 0.99f);
+        Assert.InRange(reach.Y, 0.05f, 0.6f);
+        // Every flat piece of the arrow lies on the ground: its thin side faces up, just above the floor.
+        foreach (var r in arrow.SceneObject.GetComponentsInChildren<ShapeRenderer>(true).Where(r => r.Size.Z < 0.05f))
+        {
+            Assert.True(MathF.Abs(r.Transform.TransformDirection(Vector3.UnitZ).Y) > 0.99f, r.Transform.GetPath());
+            Assert.InRange(r.Transform.Position.Y, 0f, 0.1f);
+        }
+    }
 }
