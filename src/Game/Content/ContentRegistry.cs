@@ -8,5 +8,6 @@ public static class ContentRegistry
         SoundClips.Register();
         UiSprites.Register();
         ProductTemplates.Register();
+        PlayerTemplate.Register();
     }
 }

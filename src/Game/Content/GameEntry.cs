@@ -10,6 +10,7 @@ public static class GameEntry
     {
         [PreviewScene.Name] = PreviewScene.Build,
         [SdkDemoScene.Name] = SdkDemoScene.Build,
+        [FigurePreview.Name] = FigurePreview.Build,
     };
 
     /// <summary>Registers the content and loads the boot scene, or one of the extra scenes when named.</summary>
