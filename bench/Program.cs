@@ -13,9 +13,15 @@ public static class Program
             RenderPathBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "sdk-archive") { SdkArchiveBench.Run(); return; }
         if (args.Length > 0 && args[0] == "world")
         {
             WorldBench.Run();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "carry")
+        {
+            CarryBench.Run();
             return;
         }
         if (args.Length > 0 && args[0] == "plot-merge")
@@ -33,6 +39,7 @@ public static class Program
             RenderLoadBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();
@@ -46,6 +53,7 @@ public static class Program
         PhysicsBench.Run();
         NavigationBench.Run();
         WorldBench.Run();
+        CarryBench.Run();
         RenderLoadBench.Run();
         HouseBench.Run();
     }

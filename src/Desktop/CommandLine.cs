@@ -49,7 +49,7 @@ public sealed class CommandLine
   --ads MODE           answer rewarded videos: auto, skip, fail or none
   --seed N             fix the random source
   --size WxH           window size in pixels (default 540x960)
-  --scene NAME         show a developer scene instead of the game (preview)
+  --scene NAME         show a developer scene instead of the game (preview, sdkdemo, figures)
   --help               print this text
 
 Exit codes:

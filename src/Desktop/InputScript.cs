@@ -4,10 +4,13 @@ using Brickrise.Engine;
 
 namespace Brickrise.Desktop;
 
-public enum ScriptAction { Tap, Drag, FocusLost, FocusGained, Clock, Screenshot, Quit }
+public enum ScriptAction { Tap, Drag, FocusLost, FocusGained, Clock, Screenshot, Quit, WalkTo }
 
-/// <summary>One timed line of an input script. Points are in the 750x1334 reference, origin at the bottom left.</summary>
-public sealed record ScriptStep(int Line, double At, ScriptAction Action, Vector2 Point = default, Vector2 Delta = default, double Duration = 0, double ClockSeconds = 0, string? File = null);
+/// <summary>
+/// One timed line of an input script. Points are in the 750x1334 reference, origin at the bottom left;
+/// <see cref="Target"/> is the slash path of a walk's goal under the current world's root.
+/// </summary>
+public sealed record ScriptStep(int Line, double At, ScriptAction Action, Vector2 Point = default, Vector2 Delta = default, double Duration = 0, double ClockSeconds = 0, string? File = null, string? Target = null);
 
 /// <summary>Thrown for a script line that does not parse; the host stops with the line number and exit code 2.</summary>
 public sealed class ScriptException : Exception
@@ -25,6 +28,8 @@ public sealed class ScriptException : Exception
 ///   at 3 focus lost | focus gained  the window loses or regains focus
 ///   at 3 clock N                    the wall clock moves forward N seconds (time away)
 ///   at 4 screenshot FILE            save the frame (window runs)
+///   at 4 walkto PATH                steer the joystick to the world object at PATH (e.g. "Area/B1/brick1");
+///                                   the script's clock stands still until the walk ends
 ///   at 5 quit                       close the game
 /// Blank lines and lines starting with # are skipped.
 /// </summary>
@@ -32,6 +37,8 @@ public sealed class InputScript
 {
     /// <summary>The largest script read; a bigger file (or a device that never ends) is refused.</summary>
     public const int MaxBytes = 1 << 20;
+    /// <summary>The longest path a walk may name.</summary>
+    public const int MaxPathLength = 256;
     /// <summary>The longest clock jump of one line: the whole calendar.</summary>
     public static readonly double MaxClockSeconds = (DateTime.MaxValue - DateTime.MinValue).TotalSeconds;
 
@@ -123,6 +130,9 @@ public sealed class InputScript
                     Need(3);
                     steps.Add(new ScriptStep(n, at, ScriptAction.Quit));
                     break;
+                case "walkto":
+                    steps.Add(new ScriptStep(n, at, ScriptAction.WalkTo, Target: WalkPath(n, line)));
+                    break;
                 default:
                     throw new ScriptException(n, $"unknown action {LogText.Quote(act)}");
             }
@@ -143,6 +153,19 @@ public sealed class InputScript
             moved += s.ClockSeconds;
             if (s.At + moved > room) throw new ScriptException(s.Line, "the clock would pass the end of the year 9999");
         }
+    }
+
+    // The path is the rest of the line, so object names with spaces ("Coffee/Root/coffee cart") need no quoting.
+    private static string WalkPath(int line, string text)
+    {
+        int at = text.IndexOf("walkto", StringComparison.Ordinal) + "walkto".Length;
+        var path = text[at..].Trim();
+        if (path.Length == 0) throw new ScriptException(line, "walkto takes a path, as Area/B1/brick1");
+        if (path.Length > MaxPathLength) throw new ScriptException(line, $"the walk's path is longer than {MaxPathLength} characters");
+        if (path.Any(char.IsControl)) throw new ScriptException(line, $"the walk's path {LogText.Quote(path)} holds a control character");
+        if (path.Split('/').Any(p => p.Trim().Length == 0))
+            throw new ScriptException(line, $"the walk's path {LogText.Quote(path)} has an empty name (a leading, trailing or double slash)");
+        return path;
     }
 
     private static double Num(int line, string text, string what)

@@ -3,7 +3,10 @@ using Brickrise.Engine;
 
 namespace Brickrise.Desktop;
 
-/// <summary>Plays an input script against the game clock: pointer, focus, wall clock, screenshots, quit.</summary>
+/// <summary>
+/// Plays an input script against the game clock: pointer, focus, wall clock, screenshots, walks, quit. The
+/// script's clock stands still while a walk runs, so the lines after a walk keep their spacing from its end.
+/// </summary>
 public sealed class ScriptPlayer
 {
     private const double DragMoveSeconds = 0.25;
@@ -11,27 +14,59 @@ public sealed class ScriptPlayer
     private int next;
     private ScriptStep? drag;
     private bool tapRelease;
+    private ScriptWalk? walk;
+    // Seconds the script's clock has stood still for walks.
+    private double paused;
 
     public ScriptPlayer(InputScript script) { steps = script.Steps.ToList(); }
 
     /// <summary>Screenshots asked for since the last call.</summary>
     public List<string> PendingScreenshots { get; } = new();
     public bool QuitRequested { get; private set; }
-    public bool Finished => next >= steps.Count && drag == null && !tapRelease;
+    public bool Finished => next >= steps.Count && drag == null && !tapRelease && walk == null;
     /// <summary>Whether the script drives the pointer this frame (the window's own mouse is ignored then).</summary>
-    public bool OwnsPointer => drag != null || tapRelease;
+    public bool OwnsPointer => drag != null || tapRelease || walk != null;
+    /// <summary>How close a walk must come to its goal on the ground plane, and how long it may take.</summary>
+    public float WalkArriveRadius { get; set; } = ScriptWalk.DefaultArriveRadius;
+    public double WalkTimeout { get; set; } = ScriptWalk.DefaultTimeout;
 
     /// <summary>Applies every step due at <paramref name="now"/> seconds; call before each tick.</summary>
     public void Update(double now, Action<bool> setFocus)
     {
+        if (walk != null)
+        {
+            if (!walk.Step(now)) return;
+            paused += now - walk.StartedAt;
+            walk = null;
+            // The walk's release has this frame to itself.
+            return;
+        }
+        double t = now - paused;
+        bool released = false;
         if (tapRelease)
         {
             Input.SetPointer(Input.PointerPosition, false);
             tapRelease = false;
+            released = true;
         }
-        while (next < steps.Count && steps[next].At <= now + 1e-9)
+        while (next < steps.Count && steps[next].At <= t + 1e-9)
         {
-            var s = steps[next++];
+            var s = steps[next];
+            if (s.Action == ScriptAction.WalkTo)
+            {
+                // A walk takes the pointer once the tap or drag before it has let go.
+                if (drag != null || released || tapRelease) break;
+                next++;
+                walk = new ScriptWalk(s, now) { ArriveRadius = WalkArriveRadius, Timeout = WalkTimeout };
+                Log.Info($"script line {s.Line}: walkto {s.Target}");
+                if (walk.Step(now))
+                {
+                    walk = null;
+                    continue;
+                }
+                return;
+            }
+            next++;
             switch (s.Action)
             {
                 case ScriptAction.Tap:
@@ -54,15 +89,15 @@ public sealed class ScriptPlayer
         }
         if (drag != null && !tapRelease)
         {
-            double t = now - drag.At;
-            if (t >= drag.Duration)
+            double dt = t - drag.At;
+            if (dt >= drag.Duration)
             {
                 Input.SetPointer(ToScreen(drag.Point + drag.Delta), false);
                 drag = null;
             }
             else
             {
-                float k = (float)Math.Min(1.0, t / Math.Min(DragMoveSeconds, drag.Duration));
+                float k = (float)Math.Min(1.0, dt / Math.Min(DragMoveSeconds, drag.Duration));
                 Input.SetPointer(ToScreen(drag.Point + drag.Delta * k), true);
             }
         }

@@ -8,6 +8,12 @@ public sealed class AnimationClip
     public bool Loop { get; }
     public IReadOnlyList<AnimationTrack> Tracks { get; }
 
+    /// <summary>
+    /// How far the clip carries its object, as an offset from where the clip starts in the object's own frame
+    /// (+Z forward); moved only while the animator applies root motion. A loop goes on from where the last lap ended.
+    /// </summary>
+    public AnimationTrack? RootMotion { get; init; }
+
     public AnimationClip(string name, bool loop, params AnimationTrack[] tracks) : this(name, -1f, loop, tracks) { }
 
     public AnimationClip(string name, float length, bool loop, params AnimationTrack[] tracks)

@@ -42,6 +42,9 @@ public class Animator : Component
         }
     }
 
+    /// <summary>Whether the clips' root motion moves the object; off, a clip plays in place.</summary>
+    public bool ApplyRootMotion { get; set; }
+
     /// <summary>Multiplies the time of every state.</summary>
     public float Speed { get; set; } = 1f;
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
@@ -51,6 +54,8 @@ public class Animator : Component
     public float StateTime => time;
     /// <summary>Fraction of the current state's length played (above 1 for a clip held at its end or looped).</summary>
     public float NormalizedTime => current == null || current.Length <= 0f ? 1f : time / current.Length;
+    /// <summary>Whether the current state's clip loops (an empty state does not).</summary>
+    public bool IsCurrentStateLooping => current?.Clip?.Loop ?? false;
     /// <summary>Whether a blend from another state is under way.</summary>
     public bool IsInTransition => fading;
 
@@ -131,7 +136,13 @@ public class Animator : Component
     public void Advance(float dt)
     {
         if (current == null || controller == null) return;
+        float before = time;
         time += dt * Speed * current.Speed;
+        if (ApplyRootMotion && current.Clip is { RootMotion: { } root } clip)
+        {
+            var delta = RootOffset(clip, root, time) - RootOffset(clip, root, before);
+            if (delta != Vector3.Zero) Transform.LocalPosition += Vector3.Transform(delta, Transform.LocalRotation);
+        }
         if (fading)
         {
             if (previous != null) previousTime += dt * Speed * previous.Speed;
@@ -140,6 +151,27 @@ public class Animator : Component
         }
         Transition();
         Sample();
+    }
+
+    // The root's offset after a raw time: a loop adds one lap's travel per lap played.
+    private static Vector3 RootOffset(AnimationClip clip, AnimationTrack root, float t)
+    {
+        if (!clip.Loop || clip.Length <= 0f) return root.Evaluate(t) - root.Evaluate(0f);
+        float laps = MathF.Floor(t / clip.Length);
+        var lap = root.Evaluate(clip.Length) - root.Evaluate(0f);
+        return lap * laps + root.Evaluate(t - laps * clip.Length) - root.Evaluate(0f);
+    }
+
+    /// <summary>
+    /// Starts over as if newly set up: every parameter back to its default, the objects its tracks drive found
+    /// again (after bodies were swapped or rebuilt) and the default state shown.
+    /// </summary>
+    public void Rebind()
+    {
+        values.Clear();
+        if (controller != null) foreach (var p in controller.Parameters) values[p.Name] = p.DefaultValue;
+        targets.Clear();
+        EnterDefault();
     }
 
     protected override void OnEnable()

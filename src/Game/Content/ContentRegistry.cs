@@ -7,6 +7,7 @@ public static class ContentRegistry
     {
         SoundClips.Register();
         UiSprites.Register();
-        ProductBrickStandIn.Register();
+        ProductTemplates.Register();
+        PlayerTemplate.Register();
     }
 }

@@ -9,6 +9,8 @@ public static class GameEntry
     public static readonly IReadOnlyDictionary<string, Action> ExtraScenes = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     {
         [PreviewScene.Name] = PreviewScene.Build,
+        [SdkDemoScene.Name] = SdkDemoScene.Build,
+        [FigurePreview.Name] = FigurePreview.Build,
     };
 
     /// <summary>Registers the content and loads the boot scene, or one of the extra scenes when named.</summary>

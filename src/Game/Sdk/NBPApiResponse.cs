@@ -12,4 +12,6 @@ public class NBPApiResponse
     public bool IsSuccess => StateCode == 200;
 
     public T ReadBodyAs<T>() => NJson.FromJson<T>(BodyString);
+
+    public NBPApiResponse<T> ToResponse<T>() => new(HttpResponse);
 }

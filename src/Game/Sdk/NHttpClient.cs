@@ -7,8 +7,10 @@ namespace Brickrise.Sdk;
 
 /// <summary>
 /// Runs GET and POST requests as routines on its own object: the request goes out on the network's threads and
-/// its answer comes back on the main thread on a later frame. An HTTP error status counts as a failure.
-/// Response header names match whatever their case.
+/// its answer comes back on the main thread on a later frame. Only a 2xx answer reaches success; any other
+/// HTTP status is a failure whose text is "HTTP/{version} {status} {reason}" (<see cref="HttpFailure.TryGetStatus"/>
+/// reads the status back), and the overloads taking an <see cref="HttpFailure"/> also give its body. Response
+/// header names match whatever their case.
 /// </summary>
 public class NHttpClient : Component
 {
@@ -27,24 +29,39 @@ public class NHttpClient : Component
     }
 
     public void Get(string url, Action<HttpGetSuccessResult> success, Action<string> fail, Dictionary<string, string> header, int timeOut) =>
-        StartRoutine(Send(HttpMethod.Get, url, null, header, timeOut,
-            r => success?.Invoke(new HttpGetSuccessResult(r.Body, r.Headers, r.Status)), fail));
+        GetWithFailure(url, success, fail == null ? null : f => fail(f.Text), header, timeOut);
 
     public void Post(string url, string postData, Action<HttpPostSuccessResult> success, Action<string> fail, Dictionary<string, string> header, int timeOut) =>
-        StartRoutine(Send(HttpMethod.Post, url, postData ?? "", header, timeOut,
+        PostWithFailure(url, postData, success, fail == null ? null : f => fail(f.Text), header, timeOut);
+
+    /// <summary>A GET whose failure tells a status answer (with its body) from a transport failure.</summary>
+    public void GetWithFailure(string url, Action<HttpGetSuccessResult> success, Action<HttpFailure> fail, Dictionary<string, string> header, int timeOut) =>
+        StartRoutine(Send(HttpMethod.Get, url, null, header, timeOut, 0,
+            r => success?.Invoke(new HttpGetSuccessResult(r.Body, r.Headers, r.Status)), fail));
+
+    /// <summary>A POST whose failure tells a status answer (with its body) from a transport failure.</summary>
+    public void PostWithFailure(string url, string postData, Action<HttpPostSuccessResult> success, Action<HttpFailure> fail, Dictionary<string, string> header, int timeOut) =>
+        StartRoutine(Send(HttpMethod.Post, url, postData ?? "", header, timeOut, 0,
             r => success?.Invoke(new HttpPostSuccessResult(r.Body, r.Headers, r.Status)), fail));
 
-    private sealed record Answer(string Body, Dictionary<string, string> Headers, long Status, string Error);
+    /// <summary>
+    /// A GET of raw bytes: a 2xx answer of at most <paramref name="maxBytes"/> bytes reaches success with the bytes
+    /// and the status; a longer body stops the download and is a transport failure ("body over {n} bytes").
+    /// </summary>
+    public void GetBytes(string url, long maxBytes, Action<byte[], long> success, Action<HttpFailure> fail, int timeOut) =>
+        StartRoutine(Send(HttpMethod.Get, url, null, null, timeOut, Math.Max(1, maxBytes), r => success?.Invoke(r.Bytes, r.Status), fail));
 
-    private IEnumerator Send(HttpMethod method, string url, string body, Dictionary<string, string> header, int timeOut,
-        Action<Answer> success, Action<string> fail)
+    private sealed record Answer(string Body, byte[] Bytes, Dictionary<string, string> Headers, long Status, HttpFailure? Failure);
+
+    private IEnumerator Send(HttpMethod method, string url, string body, Dictionary<string, string> header, int timeOut, long maxBytes,
+        Action<Answer> success, Action<HttpFailure> fail)
     {
-        var task = Exchange(method, url, body, header, timeOut);
+        var task = Exchange(method, url, body, header, timeOut, maxBytes);
         while (!task.IsCompleted) yield return null;
         var answer = task.Result;
         try
         {
-            if (answer.Error != null) fail?.Invoke(answer.Error);
+            if (answer.Failure is { } f) fail?.Invoke(f);
             else success(answer);
         }
         catch (Exception ex)
@@ -53,12 +70,14 @@ public class NHttpClient : Component
         }
     }
 
-    private async Task<Answer> Exchange(HttpMethod method, string url, string body, Dictionary<string, string> header, int timeOut)
+    private static Answer Transport(string text) => new(null, null, null, 0, new HttpFailure(0, null, text));
+
+    private async Task<Answer> Exchange(HttpMethod method, string url, string body, Dictionary<string, string> header, int timeOut, long maxBytes)
     {
         // The answer is always given on a later frame, even for a request that cannot be sent.
         await Task.Yield();
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            return new Answer(null, null, 0, $"Cannot connect to destination host: not an http(s) address ({url})");
+            return Transport($"Cannot connect to destination host: not an http(s) address ({url})");
         using var cts = timeOut >= 1 ? new CancellationTokenSource(TimeSpan.FromSeconds(timeOut)) : new CancellationTokenSource();
         using var request = new HttpRequestMessage(method, uri);
         if (body != null) request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
@@ -72,23 +91,47 @@ public class NHttpClient : Component
         }
         try
         {
-            using var response = await Client.SendAsync(request, cts.Token).ConfigureAwait(false);
-            string text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             long status = (long)response.StatusCode;
-            if (status >= 400) return new Answer(null, null, status, $"HTTP/{response.Version} {status} {response.ReasonPhrase}");
+            byte[] bytes = maxBytes > 0 ? await ReadCapped(response, maxBytes, cts.Token).ConfigureAwait(false) : null;
+            if (maxBytes > 0 && bytes == null) return Transport($"body over {maxBytes} bytes");
+            string text = bytes == null ? await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false) : null;
+            if (status < 200 || status > 299)
+                return new Answer(null, null, null, status,
+                    new HttpFailure(status, text ?? "", $"HTTP/{response.Version} {status} {response.ReasonPhrase}".TrimEnd()));
             var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
             Merge(headers, response.Headers);
             Merge(headers, response.Content.Headers);
-            return new Answer(text, headers, status, null);
+            return new Answer(text, bytes, headers, status, null);
         }
         catch (OperationCanceledException)
         {
-            return new Answer(null, null, 0, "Request timeout");
+            return Transport("Request timeout");
         }
         catch (HttpRequestException ex)
         {
-            return new Answer(null, null, 0, ex.Message);
+            return Transport(ex.Message);
         }
+        catch (IOException ex)
+        {
+            return Transport(ex.Message);
+        }
+    }
+
+    /// <summary>The body, or null when it is longer than the cap (the rest is not read).</summary>
+    private static async Task<byte[]> ReadCapped(HttpResponseMessage response, long maxBytes, CancellationToken token)
+    {
+        if (response.Content.Headers.ContentLength is long declared && declared > maxBytes) return null;
+        await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var into = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int n;
+        while ((n = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (into.Length + n > maxBytes) return null;
+            into.Write(buffer, 0, n);
+        }
+        return into.ToArray();
     }
 
     private static void Merge(Dictionary<string, string> into, HttpHeaders headers)

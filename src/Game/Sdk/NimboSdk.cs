@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Brickrise.Engine;
+using Brickrise.Sdk.Archive;
 
 namespace Brickrise.Sdk;
 
@@ -55,8 +56,6 @@ public class NimboSdk : Component
     private static NimboSdk _instance;
     private static readonly object _lock = new();
     public static bool UserPropertyIsEnable = true;
-    /// <summary>Makes the local cloud archive server for channels without archives of their own; none in this build yet.</summary>
-    public static Func<ICloudArchive> LocalArchiveServerFactory;
 
     static NimboSdk() => StaticState.Register(() =>
     {
@@ -68,7 +67,6 @@ public class NimboSdk : Component
         LOG_MODE = false;
         _instance = null;
         UserPropertyIsEnable = true;
-        LocalArchiveServerFactory = null;
     });
 
     public static event Action OnVideoRewardSuccessEvent;
@@ -83,8 +81,11 @@ public class NimboSdk : Component
     private Action _videoSuccess, _videoFail;
     private Action _intersClose, _interOnShow;
     private BaseSdk _sdk;
-    private ICloudArchive _localHostCloudArchiveServer;
+    private LocalHostCloudArchiveServer _localHostCloudArchiveServer;
     private NHttpClient _httpClient;
+
+    /// <summary>The local cloud archive server, when the channel has no archive of its own.</summary>
+    public LocalHostCloudArchiveServer LocalHostCloudArchiveServer => _localHostCloudArchiveServer;
 
     /// <summary>The channel SDK in use.</summary>
     public BaseSdk Sdk => _sdk;
@@ -139,7 +140,8 @@ public class NimboSdk : Component
     {
         if (!UseLocalHostCloudArchiveServer()) return;
         Log($"[NimboSdk] 渠道：{Channel} 不支持云存档功能改用本地云存档服务器");
-        _localHostCloudArchiveServer = LocalArchiveServerFactory?.Invoke();
+        _localHostCloudArchiveServer = LocalHostCloudArchiveServer.Instance;
+        _localHostCloudArchiveServer.StartServer(30);
     }
 
     private static void TryOpenDebugMode()
@@ -553,27 +555,27 @@ public class NimboSdk : Component
     public void CloudArchive_GetKeys(Action<CloudArchiveGetKeysResult> success, Action<string> fail)
     {
         if (!UseLocalHostCloudArchiveServer()) _sdk?.CloudArchive_GetKeys(success, fail);
-        else if (_localHostCloudArchiveServer != null) _localHostCloudArchiveServer.GetArchiveKeys(success, fail);
+        else if (_localHostCloudArchiveServer != null) _localHostCloudArchiveServer.GetKeys(success, fail);
         else fail?.Invoke("no support");
     }
 
     public void CloudArchive_GetData(string key, Action<CloudArchiveGetDateResult> success, Action<string> fail)
     {
         if (!UseLocalHostCloudArchiveServer()) _sdk?.CloudArchive_GetData(key, success, fail);
-        else if (_localHostCloudArchiveServer != null) _localHostCloudArchiveServer.GetArchiveData(key, success, fail);
+        else if (_localHostCloudArchiveServer != null) _localHostCloudArchiveServer.GetData(key, success, fail);
         else fail?.Invoke("no support");
     }
 
     public void CloudArchive_SetData(string key, long version, string content)
     {
         if (!UseLocalHostCloudArchiveServer()) _sdk?.CloudArchive_SetData(key, version, content);
-        else _localHostCloudArchiveServer?.SetArchiveData(key, version, content);
+        else _localHostCloudArchiveServer?.SetData(key, version, content);
     }
 
     public void CloudArchive_UploadSync()
     {
         if (!UseLocalHostCloudArchiveServer()) _sdk?.CloudArchive_UploadSync();
-        else _localHostCloudArchiveServer?.UploadSyncArchive();
+        else _localHostCloudArchiveServer?.UploadSync();
     }
 
     // ---- region, time, IP ----

@@ -7,6 +7,7 @@ namespace Brickrise.Characters;
 public class HRAIProxy : BaseMoveProxy
 {
     public HRAIState state;
+    public bool isWork;
     public Transform targetTR;
     public BaseTimeCheck areaTimeCheck = new(0.1f);
 
@@ -24,5 +25,5 @@ public class HRAIProxy : BaseMoveProxy
         if (m_agent != null) m_agent.AreaMask = mask;
     }
 
-    public void Recycle() { }
+    public override void Recycle() { }
 }

@@ -20,5 +20,5 @@ public class IronProxy : BaseMoveProxy
         areaTimeCheck.SetAction(action);
     }
 
-    public void Recycle() { }
+    public override void Recycle() { }
 }

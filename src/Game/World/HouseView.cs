@@ -260,10 +260,7 @@ public class HouseView : BaseBuildAreaView
         {
             var brick = GetProductView();
             if (brick == null) break;
-            var pose = GetProductPos(false);
-            brick.Transform.LocalPosition = pose.pos;
-            brick.Transform.LocalEulerAngles = pose.euler;
-            brick.Transform.LocalScale = pose.scale;
+            PlaceOn(brick, GetProductPos(false));
             productList.Add(brick);
             if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
         }
@@ -628,10 +625,7 @@ public class HouseView : BaseBuildAreaView
     private void PlaceBrick(ProductView brick)
     {
         houseInfo.AddBrickCount(1);
-        var pose = GetProductPos(false);
-        brick.Transform.LocalPosition = pose.pos;
-        brick.Transform.LocalEulerAngles = pose.euler;
-        brick.Transform.LocalScale = pose.scale;
+        PlaceOn(brick, GetProductPos(false));
         if (brick.ps != null) brick.ps.Play();
         else if (landBurst != null)
         {
@@ -643,6 +637,28 @@ public class HouseView : BaseBuildAreaView
         productList.Add(brick);
         if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
     }
+
+    /// <summary>
+    /// Lays a brick on a point: a point is the box a placed brick fills, so whatever the size and origin of the
+    /// brick's own mesh, it is scaled and moved to fill that box.
+    /// </summary>
+    private static void PlaceOn(ProductView brick, PointData pose)
+    {
+        var t = brick.Transform;
+        t.LocalEulerAngles = pose.euler;
+        var size = Vector3.One;
+        var center = Vector3.Zero;
+        if (brick.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
+        {
+            size = mesh.Bounds.Size;
+            center = mesh.Bounds.Center;
+        }
+        var scale = new Vector3(Fit(pose.scale.X, size.X), Fit(pose.scale.Y, size.Y), Fit(pose.scale.Z, size.Z));
+        t.LocalScale = scale;
+        t.LocalPosition = pose.pos - Vector3.Transform(center * scale, t.LocalRotation);
+    }
+
+    private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
 
     /// <summary>A pooled brick under the merger, with its item view.</summary>
     public ProductView GetProductView()

@@ -24,6 +24,7 @@ public class RestaurantView : BaseBuildAreaView
     public Transform groundTr;
     public Transform unlockTr;
     public PlayerMoveProxy upPlayer;
+    public Text txtPick, txtPut, txtUpgrade;
 
     private bool IsOpen => restaurantInfo?.IsBuildOk() == true;
 
@@ -35,6 +36,24 @@ public class RestaurantView : BaseBuildAreaView
         restaurantUI = new RestaurantUI(this, t.Find("Canvas")?.SceneObject);
         (putAreaProxy, groundTr, unlockTr) = FindUnlockSite("Restaurant_Brick", "PutArea", CollectEvent);
         hrAreaProxy = Relay(t, "unlock/HR", HREvent);
+        txtPick = Util.GetChildControl<Text>(t, "unlock/cook/Canvas/txtPick");
+        txtPut = Util.GetChildControl<Text>(t, "unlock/cook/Canvas/txtPut");
+        txtUpgrade = Util.GetChildControl<Text>(t, "unlock/cook/Canvas/txtUpgrade");
+    }
+
+    /// <summary>The first world's guide: the camera visits the counter's pick label for 2 s, then the arrow points there.</summary>
+    public void LookGuide() => StartRoutine(CoLookGuide());
+
+    private System.Collections.IEnumerator CoLookGuide()
+    {
+        Show(txtPick?.Transform, true);
+        if (txtPick != null) CameraCtrl.Instance.SetTarget(txtPick.Transform, false);
+        Send.SendMsg(SendType.MoveActive, false);
+        yield return new WaitForSeconds(2f);
+        var player = PlayerMgr.Instance.moveProxy;
+        CameraCtrl.Instance.SetTarget(player?.Transform, false);
+        Send.SendMsg(SendType.MoveActive, true);
+        player?.RefreshTutorial(1);
     }
 
     public void SetData(RestaurantInfo info)

@@ -89,6 +89,16 @@ public class WorldChangeArea : BaseAreaView
         return true;
     }
 
+    /// <summary>The arrival after a ride: the player is shown standing, the camera follows it and the change ends.</summary>
+    public void SetPlayer(PlayerMoveProxy player)
+    {
+        if (player == null) return;
+        player.SceneObject.SetActive(true);
+        player.PointUp();
+        CameraCtrl.Instance.SetTarget(player.Transform, true);
+        PlayerMgr.Instance.InChangeWorld(false, 0);
+    }
+
     // The cart's trigger is bound here; the rides come with the minecart itself.
     public void RideCarEvent(AreaTriggerType type, Transform other) { }
 }

@@ -256,4 +256,54 @@ public class AnimatorTests : IDisposable
         Assert.False(anim.CrossFade("Nope", 1f));
         Assert.Throws<ArgumentOutOfRangeException>(() => anim.CrossFade("Walk", -1f));
     }
+
+    /// <summary>"Lunge" carries the object 1 forward over 1 s and loops or not; "Rest" has no root motion.</summary>
+    private static Animator Lunger(bool loop)
+    {
+        var lunge = new AnimationClip("Lunge", 1f, loop)
+        {
+            RootMotion = new AnimationTrack("", AnimatedProperty.LocalPosition, new AnimationKey(0f, Vector3.Zero), new AnimationKey(1f, new Vector3(0, 0, 1))),
+        };
+        var anim = Spin(new AnimatorController().AddState("Lunge", lunge).AddState("Rest"));
+        anim.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        return anim;
+    }
+
+    [Theory]
+    [InlineData(false, false, 15, 0f)]
+    [InlineData(true, false, 5, 0.5f)]
+    [InlineData(true, false, 15, 1f)]
+    [InlineData(true, true, 15, 1.5f)]
+    public void Root_motion_moves_the_object_along_its_own_facing_only_while_applied(bool apply, bool loop, int steps, float travelled)
+    {
+        var anim = Lunger(loop);
+        anim.ApplyRootMotion = apply;
+        host.Step(steps);
+        // Facing +x (turned 90 about y), the clip's forward is world +x; a held clip stops, a loop goes on.
+        Assert.Equal(travelled, anim.Transform.LocalPosition.X, 1e-3f);
+        Assert.Equal(0f, anim.Transform.LocalPosition.Z, 1e-3f);
+        Assert.Equal(loop, anim.IsCurrentStateLooping);
+    }
+
+    [Fact]
+    public void Rebind_restores_every_parameter_and_the_default_state()
+    {
+        var controller = new AnimatorController().AddState("Idle").AddState("Walk")
+            .AddParameter("Take", AnimatorParameterType.Bool, 1f)
+            .AddParameter("n", AnimatorParameterType.Int)
+            .AddParameter("go", AnimatorParameterType.Trigger)
+            .AddTransition(new AnimatorTransition("Idle", "Walk", new AnimatorCondition("go", AnimatorConditionMode.If)));
+        var anim = Spin(controller);
+        anim.SetBool("Take", false);
+        anim.SetInteger("n", 7);
+        anim.Play("Walk");
+        anim.SetTrigger("go");
+        anim.Rebind();
+        Assert.Equal("Idle", anim.CurrentStateName);
+        Assert.True(anim.GetBool("Take"));
+        Assert.Equal(0, anim.GetInteger("n"));
+        host.Step(2);
+        Assert.Equal("Idle", anim.CurrentStateName);
+        Assert.False(anim.IsCurrentStateLooping);
+    }
 }

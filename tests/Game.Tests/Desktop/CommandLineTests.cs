@@ -98,6 +98,15 @@ public class InputScriptTests
         Assert.Equal(400, s.Steps[3].ClockSeconds);
     }
 
+    [Fact]
+    public void A_walk_takes_the_rest_of_its_line_as_the_path_so_names_may_hold_spaces()
+    {
+        var s = InputScript.Parse(new[] { "at 2   walkto   Coffee/Root/coffee cart  ", "at 1 walkto Area/B1/brick1" });
+        Assert.Equal(new[] { "Area/B1/brick1", "Coffee/Root/coffee cart" }, s.Steps.Select(x => x.Target));
+        Assert.All(s.Steps, x => Assert.Equal(ScriptAction.WalkTo, x.Action));
+        Assert.Throws<ScriptException>(() => InputScript.Parse(new[] { "at 1 walkto " + new string('a', InputScript.MaxPathLength + 1) }));
+    }
+
     [Theory]
     [InlineData("at x tap 1 1", 1)]
     [InlineData("tap 1 1", 1)]
@@ -107,6 +116,11 @@ public class InputScriptTests
     [InlineData("at 1 tap 900 10", 1)]
     [InlineData("at 1 clock -5", 1)]
     [InlineData("at 1 drag 1 1 1 1 0", 1)]
+    [InlineData("at 1 walkto", 1)]
+    [InlineData("at 1 walkto /Area/B1/brick1", 1)]
+    [InlineData("at 1 walkto Area//brick1", 1)]
+    [InlineData("at 1 walkto Area/B1/", 1)]
+    [InlineData("at 1 walkto Area/ /brick1", 1)]
     public void A_bad_line_names_its_number(string bad, int _)
     {
         var ex = Assert.Throws<ScriptException>(() => InputScript.Parse(new[] { "at 0 tap 1 1", "# ok", bad }));

@@ -76,7 +76,7 @@ public class FacadeTests
         sdk.NBPApi_User("r", null, null, null);
         sdk.Share(null, (code, text) => seen.Add($"share {code} {text}"));
         sdk.RequestAssetDelivery("p", (a, b) => seen.Add($"asset [{a}][{b}]"));
-        Assert.Equal(new[] { "video fail", "inters closed", "archive no support", "share -1 不支持分享", "asset [][]" }, seen);
+        Assert.Equal(new[] { "video fail", "inters closed", "archive ok", "share -1 不支持分享", "asset [][]" }, seen);
         Assert.False(sdk.StopRecord());
         Assert.Equal(ChannelName.Unknown, sdk.GetChannelName());
         Assert.Equal("", sdk.GetAssetPath("p"));

@@ -7,7 +7,7 @@ namespace Brickrise.Tests.Sdk;
 /// <summary>A real HTTP server on the loopback interface: each path answers as its route says, and every request is recorded.</summary>
 public sealed class LoopbackServer : IDisposable
 {
-    public sealed record Answer(int Status, string Body, Dictionary<string, string> Headers = null, int DelayMs = 0);
+    public sealed record Answer(int Status, string Body, Dictionary<string, string> Headers = null, int DelayMs = 0, byte[] Bytes = null);
     public sealed record Seen(string Method, string PathAndQuery, Dictionary<string, string> Headers, string Body);
 
     private readonly HttpListener listener = new();
@@ -64,7 +64,7 @@ public sealed class LoopbackServer : IDisposable
             if (answer.DelayMs > 0) await Task.Delay(answer.DelayMs, stop.Token);
             ctx.Response.StatusCode = answer.Status;
             foreach (var (k, v) in answer.Headers ?? new()) ctx.Response.Headers[k] = v;
-            var bytes = Encoding.UTF8.GetBytes(answer.Body ?? "");
+            var bytes = answer.Bytes ?? Encoding.UTF8.GetBytes(answer.Body ?? "");
             ctx.Response.ContentLength64 = bytes.Length;
             await ctx.Response.OutputStream.WriteAsync(bytes);
             ctx.Response.Close();

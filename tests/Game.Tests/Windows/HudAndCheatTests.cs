@@ -36,7 +36,7 @@ public class HudAndCheatTests : IDisposable
         CurrencyMgr.Instance.ProductCoin = 12;
         Assert.Equal("2.5K", hud.txtCash.Value);
         Assert.Equal("12", hud.txtProductCoin.Value);
-        host.Tap(hud.btnSetting);
+        host.Tap(hud.adRewardTimePanel.btnSetting);
         Assert.True(SettingWindow.Instance.hasOpen);
     }
 

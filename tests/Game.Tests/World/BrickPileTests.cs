@@ -31,7 +31,9 @@ public class BrickPileTests : IDisposable
         Assert.False(player.limitIdle);
 
         host.StepSeconds(period * 5 + 0.01f);
-        Assert.InRange(player.productList.Count, 4, 6);
+        // A large capacity brings copies along with each brick.
+        int perTick = 1 + capacity / 40;
+        Assert.InRange(player.productList.Count, 4 * perTick, 6 * perTick);
         Assert.All(player.productList, b => Assert.Equal((7d, 0), (b.price, b.productCoin)));
         // The timer fires at most once a frame.
         host.StepSeconds(MathF.Max(period, 2f / 60) * (capacity + 10));

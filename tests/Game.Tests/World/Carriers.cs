@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickrise.Characters;
+using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.World;
 
@@ -38,6 +39,9 @@ internal static class Carriers
         go.AddComponent<NavMeshAgent>().AreaMask = WorldView.GroundMask;
         var carrier = go.AddComponent<T>();
         carrier.defaultParent = go.Transform.Parent;
+        // A stack of three columns, as the carriers' figures have.
+        carrier.productPoint = SceneKit.Node(go.Transform, "ProductPoint", new Vector3(0, 1.2f, -0.4f));
+        for (int c = 0; c < 3; c++) carrier.curPointList.Add(SceneKit.Point(carrier.productPoint, c.ToString(), new Vector3((c - 1) * 0.3f, 0, 0)));
         return carrier;
     }
 

@@ -25,6 +25,15 @@ public class HousePlotTests : IDisposable
         return house;
     }
 
+    /// <summary>A placed brick fills its point's box (a point is scaled as the brick it takes): same centre, same size.</summary>
+    private static void AssertFills(Transform point, ProductView brick)
+    {
+        var bounds = brick.GetComponent<MeshRenderer>().WorldBounds;
+        var expected = new Bounds(Vector3.Zero, new Vector3(0.5f)).Transformed(point.LocalToWorldMatrix);
+        Assert.True(Vector3.Distance(expected.Center, bounds.Center) < 1e-3f, $"{expected.Center} vs {bounds.Center}");
+        Assert.True(Vector3.Distance(expected.Size, bounds.Size) < 1e-3f, $"{expected.Size} vs {bounds.Size}");
+    }
+
     private static string Key(string format, int building, int floor) =>
         string.Format(format, 1000, floor + (building - 1) * 10);
 
@@ -52,8 +61,7 @@ public class HousePlotTests : IDisposable
         Assert.Equal(placed, LocalSave.GetInt(Key("{0}_PRODUCT_{1}_CurProductCount", building, floor), -1));
         Assert.Equal(left, LocalSave.GetInt(Key("{0}_PRODUCT_{1}_CurBrick", building, floor), 0));
         // Placed bricks lie on the points in order, in the points' pose.
-        for (int i = 0; i < placed; i++)
-            Assert.True(Vector3.Distance(house.targetPointList[i].LocalPosition, house.productList[i].Transform.LocalPosition) < 1e-4f, $"{i}: {house.targetPointList[i].LocalPosition} {house.productList[i].Transform.LocalPosition}");
+        for (int i = 0; i < placed; i++) AssertFills(house.targetPointList[i], house.productList[i]);
         // Worker bricks earn nothing.
         Assert.Empty(house.gainDataDic);
     }
@@ -313,7 +321,7 @@ public class HousePlotTests : IDisposable
         int extra = floor == 3 ? 2 : 0;
         Assert.Equal(house.targetPointList.Count + extra, house.productList.Count);
         Assert.Equal(house.targetPointList.Count + extra, house.houseInfo.CurBrickCount);
-        Assert.Equal(house.targetPointList[^1].LocalPosition, house.productList[^1].Transform.LocalPosition);
+        AssertFills(house.targetPointList[^1], house.productList[^1]);
     }
 
     [Fact]

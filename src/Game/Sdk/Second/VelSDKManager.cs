@@ -64,6 +64,10 @@ public class VelSDKManager : Component
         }
     }
 
+    /// <summary>
+    /// The platform layer, made once from the build's channel: the no-ads variant, the mini-game variant, or the
+    /// bridge to the native part (Android, and the iOS and WeiXin settings too).
+    /// </summary>
     public static VelSDKInterface _velSDKInterface
     {
         get
@@ -71,9 +75,9 @@ public class VelSDKManager : Component
             if (_interface == null)
             {
                 var setting = GameSetting.Instance;
-                if (setting.IsNoAd || setting.IsTiKTok)
-                    Log.Error($"VelSDKInterface: the {setting.appChannelType} variant is not in this build; using the Android bridge");
-                _interface = new VelSDKInterfaceAndroid();
+                if (setting.IsNoAd) _interface = new VelSDKInterfaceNoAd();
+                else if (setting.IsTiKTok) _interface = new MiniGameManager();
+                else _interface = new VelSDKInterfaceAndroid();
             }
             if (NimboSdk.LOG_MODE) NimboSdk.Log("VelSDKInterface:" + (_instance != null ? _instance.ToString() : ""));
             return _interface;

@@ -1,0 +1,123 @@
+#nullable disable
+using System.Diagnostics;
+using System.Numerics;
+using Brickrise.Characters;
+using Brickrise.Content;
+using Brickrise.Engine;
+using Brickrise.Framework;
+using Brickrise.GameState;
+using Brickrise.World;
+
+namespace Brickrise.Bench;
+
+/// <summary>
+/// One frame of world 1000 with the player walking to and fro under a full stack while bricks stream between the
+/// stack and the first floor's plot at the rate a site unloads a carrier (one each clamp(2 / capacity, 0.02, 0.1) s),
+/// a brick coming onto the stack for each one that leaves it, so the stack stays full and bricks are always in
+/// the air.
+/// </summary>
+public static class CarryBench
+{
+    private const int Frames = 20_000;
+    private const float Dt = 1f / 60f;
+    public const double TargetMicros = 100;
+
+    public static void Run()
+    {
+        EngineRuntime.Reset();
+        ContentRegistry.RegisterAll();
+        WorldScenes.Register();
+        // The player's own figure when the game has one; else a plain stand-in with the same children.
+        if (!Resources.Contains(PlayerMgr.TemplatePath)) Resources.RegisterTemplate(PlayerMgr.TemplatePath, BuildPlayer);
+        BenchBoot.StartEconomy("PlayerMgr");
+        WorldCtrl.Instance.StartBattle();
+        PlayerMgr.Instance.StartBattle();
+        var player = PlayerMgr.Instance.moveProxy;
+        player.Transform.Position = new Vector3(-20, 0, -6);
+        ManagerMgr.Instance.GetInfo(1000).GetData(ManagerUpgradeType.Capacity).Lv = 2;
+        Send.SendMsg(SendType.ManagerDataUpgrade);
+        var plot = WorldCtrl.Instance.GetHouseView(1, 0).targetPointList;
+
+        float period = Math.Clamp(2f / player.productCapacity, 0.02f, 0.1f);
+        float due = 0;
+        int frame = 0, target = 0;
+
+        void Pick()
+        {
+            var go = ObjectPool.Instance.Get("Product", "brick", false);
+            go.Transform.Position = player.Transform.Position + new Vector3(0, 0, 2);
+            var brick = go.GetComponent<ProductView>();
+            brick.Init(player.brickProfit, 0);
+            player.AddProduct(brick);
+        }
+
+        void Deliver()
+        {
+            var top = player.ReduceProduct(false, 1);
+            if (top == null) return;
+            top.Transform.SetParent(null, true);
+            var to = plot.Count > 0 ? plot[target++ % plot.Count].Position : Vector3.Zero;
+            top.MovePath(new[] { top.Transform.Position + new Vector3(0, 2, 0), to }, 0.4f, top.Recycle);
+        }
+
+        void Step()
+        {
+            if (frame % 60 == 0) Send.SendMsg(SendType.CtrlDrag, new Vector2((frame / 60 & 1) == 0 ? 1 : -1, 0.2f));
+            while (player.productList.Count < player.productCapacity) Pick();
+            due += Dt;
+            if (due >= period)
+            {
+                due -= period;
+                Deliver();
+                Pick();
+            }
+            EngineLoop.Tick(Dt);
+            frame++;
+        }
+
+        for (int i = 0; i < 600; i++) Step();
+        var times = new double[Frames];
+        for (int i = 0; i < Frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Step();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+        }
+        int flying = Tweens.ActiveCount;
+        Console.WriteLine($"carry: one frame walking under a full stack of {player.productList.Count} with bricks flying to a plot ({flying} tweens): median {Stats.Median(times):F1} us, p99 {Stats.P99(times):F1} us (target under {TargetMicros:F0} us)");
+        EngineRuntime.Reset();
+    }
+
+    /// <summary>A bare figure: bodies under "Skin" with their anchors, the arrow, the trail and the faces.</summary>
+    private static SceneObject BuildPlayer()
+    {
+        var go = new SceneObject("Player") { Tag = "Player" };
+        go.AddComponent<Rigidbody>();
+        var body = go.AddComponent<CapsuleCollider>();
+        body.Radius = 0.3f;
+        body.Height = 1.8f;
+        body.Center = new Vector3(0, 0.9f, 0);
+        go.AddComponent<NavMeshAgent>().AreaMask = WorldView.GroundMask;
+        var controller = new AnimatorController();
+        controller.AddState("idle");
+        controller.AddParameter(BaseMoveProxy.TakeBool, AnimatorParameterType.Bool);
+        controller.AddParameter(PlayerMoveProxy.IdleBool, AnimatorParameterType.Bool, 1);
+        controller.AddParameter(PlayerMoveProxy.ReminderTrigger, AnimatorParameterType.Trigger);
+        var skin = SceneObject.Create(PlayerMoveProxy.SkinChild, go.Transform).Transform;
+        for (int i = 0; i < 7; i++)
+        {
+            var b = SceneObject.Create("body" + i, skin).Transform;
+            b.SceneObject.AddComponent<Animator>().Controller = controller;
+            var bricks = SceneObject.Create("ProductPoint", b).Transform;
+            bricks.LocalPosition = new Vector3(0, 1.2f, -0.4f);
+            for (int c = 0; c < 3; c++) SceneObject.Create(c.ToString(), bricks).Transform.LocalPosition = new Vector3((c - 1) * 0.3f, 0, 0);
+            var burgers = SceneObject.Create("HambugerPoint", b).Transform;
+            SceneObject.Create("0", burgers);
+        }
+        SceneObject.Create("FingerGuid", SceneObject.Create(PlayerMoveProxy.ArrowChild, go.Transform).Transform);
+        SceneObject.Create(PlayerMoveProxy.TrailChild, go.Transform);
+        SceneObject.Create("expression", go.Transform);
+        go.AddComponent<PlayerMoveProxy>();
+        return go;
+    }
+}

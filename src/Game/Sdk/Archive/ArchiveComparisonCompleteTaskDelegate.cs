@@ -1,0 +1,3 @@
+namespace Brickrise.Sdk.Archive;
+
+public delegate void ArchiveComparisonCompleteTaskDelegate(bool success, string err);

@@ -1,0 +1,3 @@
+namespace Brickrise.Sdk.Archive;
+
+public enum ComparisonStatus { None = 0, InComparison = 1, Success = 2 }

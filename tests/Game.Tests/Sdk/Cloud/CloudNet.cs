@@ -1,0 +1,55 @@
+using Brickrise.Engine;
+
+namespace Brickrise.Tests.Sdk.Cloud;
+
+/// <summary>A fresh SDK engine beside a real loopback server, and frame pumping while the network works.</summary>
+public abstract class CloudNet : IDisposable
+{
+    protected readonly LoopbackServer server = new();
+    protected readonly SdkRig rig;
+
+    protected CloudNet(bool fileStore = false)
+    {
+        rig = new SdkRig(Brickrise.Desktop.AdsMode.Auto, start: false);
+        if (fileStore) Prefs.Use(PreferenceStore.Open(rig.Host.DataDir));
+    }
+
+    public virtual void Dispose()
+    {
+        rig.Dispose();
+        server.Dispose();
+    }
+
+    /// <summary>Steps frames (sleeping a little between them) until the condition holds.</summary>
+    protected void Pump(Func<bool> done, double seconds = 10)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!done())
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException("no answer in time");
+            rig.Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps frames for a while of wall time, letting late answers arrive.</summary>
+    protected void Drain(int ms = 150)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(ms);
+        while (DateTime.UtcNow < until)
+        {
+            rig.Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    protected IReadOnlyList<string> LogTexts => rig.Host.Log.Texts().ToList();
+
+    /// <summary>No captured log line holds any of the texts.</summary>
+    protected void AssertLogFree(params string[] secrets)
+    {
+        foreach (var line in rig.Host.Log.Texts())
+            foreach (var s in secrets)
+                Assert.False(line.Contains(s, StringComparison.Ordinal), $"log line holds \"{s}\": {line}");
+    }
+}
