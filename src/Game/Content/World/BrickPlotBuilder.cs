@@ -102,13 +102,14 @@ internal static class BrickPlotBuilder
         var all = layers.SelectMany(l => l).ToList();
         float minX = all.Min(b => b.Position.X), maxX = all.Max(b => b.Position.X);
         float minZ = all.Min(b => b.Position.Z), maxZ = all.Max(b => b.Position.Z);
-        float top = all.Max(b => b.Position.Y) + layers[0][0].Scale.Y * 0.5f;
+        float top = all.Max(b => b.Position.Y) + layers[0][0].Scale.Y * 0.5f + 0.03f;
         var outline = SceneKit.Node(site, "Outline");
-        float t = layers[0][0].Scale.Z;
+        // A little thicker than the bricks, so its faces never lie on theirs (they would flicker through each other).
+        float t = layers[0][0].Scale.Z + 0.06f;
         SceneKit.Box(outline, "front", new Vector3((minX + maxX) / 2, top / 2, minZ), new Vector3(maxX - minX + t, top, t), ghost);
         SceneKit.Box(outline, "back", new Vector3((minX + maxX) / 2, top / 2, maxZ), new Vector3(maxX - minX + t, top, t), ghost);
-        SceneKit.Box(outline, "left", new Vector3(minX, top / 2, (minZ + maxZ) / 2), new Vector3(t, top, maxZ - minZ), ghost);
-        SceneKit.Box(outline, "right", new Vector3(maxX, top / 2, (minZ + maxZ) / 2), new Vector3(t, top, maxZ - minZ), ghost);
+        SceneKit.Box(outline, "left", new Vector3(minX, top / 2, (minZ + maxZ) / 2), new Vector3(t, top, maxZ - minZ + t), ghost);
+        SceneKit.Box(outline, "right", new Vector3(maxX, top / 2, (minZ + maxZ) / 2), new Vector3(t, top, maxZ - minZ + t), ghost);
         // A bright line on the ground round the foot of the walls.
         float e = 0.12f, y = 0.04f;
         SceneKit.Box(outline, "edgeFront", new Vector3((minX + maxX) / 2, y, minZ), new Vector3(maxX - minX + e, 0.04f, e), Palette.Gold);
