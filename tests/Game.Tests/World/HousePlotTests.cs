@@ -324,6 +324,25 @@ public class HousePlotTests : IDisposable
         AssertFills(house.targetPointList[^1], house.productList[^1]);
     }
 
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(9, 4)]
+    public void The_last_brick_into_a_full_top_floor_empties_the_player_and_a_lower_floor_does_not(int floor, int left)
+    {
+        WorldBoot.Start(host);
+        var house = Plot(1, floor);
+        house.houseInfo.CurBrickCount = house.targetPointList.Count;
+        house.Refresh(true);
+        // On the plot but out of reach of the put point, then one unload within reach.
+        var player = Carriers.Player(house.putPoint.Position + new Vector3(2f, 0, 0)).Carrying(5);
+        host.StepSeconds(0.5f);
+        Assert.Same(player, house.curPlayer);
+        Assert.Equal(5, player.productList.Count);
+        player.Transform.Position = house.putPoint.Position;
+        house.AddBrick();
+        Assert.Equal(left, player.productList.Count);
+    }
+
     [Fact]
     public void Loose_bricks_merge_once_more_than_fifty_have_gathered_and_none_flies()
     {
