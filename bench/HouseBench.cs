@@ -51,10 +51,21 @@ public static class HouseBench
         }
         gen0 = GC.CollectionCount(0) - gen0;
         gen2 = GC.CollectionCount(2) - gen2;
+        // The same merge with no collection left pending from the ones before it.
+        var clean = new double[Merges / 3];
+        for (int i = 0; i < clean.Length; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            t0 = Stopwatch.GetTimestamp();
+            house.Combine();
+            clean[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
         var mesh = house.combinedMesh.GetComponent<MeshFilter>()!.Mesh!;
         Console.WriteLine($"plot-merge, one full plot ({house.productList.Count} bricks, {mesh.VertexCount:N0} vertices) into one mesh: " +
                           $"median {Stats.Median(times):F2} ms, p90 {Stats.Percentile(times, 0.9):F2} ms, worst {times.Max():F2} ms (target under 10 ms; " +
                           $"{times.Count(t => t >= 10)} of {Merges} at 10 ms or more, {gen0} collections of which {gen2} full); " +
+                          $"on a collected heap median {Stats.Median(clean):F2} ms, worst {clean.Max():F2} ms; " +
                           $"restoring and merging it at the start of play {restore:F2} ms");
         EngineRuntime.Reset();
     }
