@@ -24,6 +24,16 @@ public static class Program
             CarryBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "plot-merge")
+        {
+            HouseBench.PlotMerge();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "house-window")
+        {
+            HouseBench.WindowWithEveryFloor();
+            return;
+        }
         if (args.Length > 0 && args[0] == "render")
         {
             RenderLoadBench.Run();
@@ -45,6 +55,7 @@ public static class Program
         WorldBench.Run();
         CarryBench.Run();
         RenderLoadBench.Run();
+        HouseBench.Run();
     }
 
     private sealed class Mover : Component

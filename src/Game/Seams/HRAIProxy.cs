@@ -1,3 +1,6 @@
+using Brickrise.Engine;
+using Brickrise.Framework;
+
 namespace Brickrise.Characters;
 
 // Stand-in until the real one lands.
@@ -5,6 +8,22 @@ public class HRAIProxy : BaseMoveProxy
 {
     public HRAIState state;
     public bool isWork;
+    public Transform targetTR;
+    public BaseTimeCheck areaTimeCheck = new(0.1f);
+
+    public void ChangeState(HRAIState state) => this.state = state;
+
+    public void AreaCheck(Action action, float checkTime)
+    {
+        areaTimeCheck.SetTime(checkTime);
+        areaTimeCheck.SetAction(action);
+    }
+
+    public void SetNAVAgentMask(int mask)
+    {
+        m_agent ??= GetComponent<NavMeshAgent>();
+        if (m_agent != null) m_agent.AreaMask = mask;
+    }
 
     public override void Recycle() { }
 }

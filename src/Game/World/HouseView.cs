@@ -1,8 +1,10 @@
+using System.Collections;
 using System.Numerics;
 using Brickrise.Characters;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
+using Brickrise.Windows;
 using static Brickrise.World.AreaParts;
 
 namespace Brickrise.World;
@@ -50,9 +52,25 @@ public class HouseView : BaseBuildAreaView
     public Image imgFill;
     public Transform imgBG;
     public Vector3 defaultScale;
-    public int proxyCount;
     public int currentBrickIndex;
+    /// <summary>Carriers bound for or standing on the plot; the floor is built only once none is left.</summary>
+    public readonly HashSet<BaseMoveProxy> proxies = new();
     public PlayerMoveProxy upgradePlayer, collectPlayer;
+    /// <summary>The plot's own burst, for bricks that bring none of their own.</summary>
+    public ParticleBurst landBurst;
+    /// <summary>How a shown target point is drawn; a point takes it the first time it is shown.</summary>
+    public ShapeRenderer pointLook;
+
+    public const string AITag = "AI";
+    public const string IronManTag = "IronMan";
+    public const float PutDistance = 1.5f;
+    public const float BrickFlyTime = 0.8f;
+    /// <summary>Loose bricks a plot draws one by one before it merges them.</summary>
+    public const int MergeEvery = 50;
+    public const int LiftMask = 8;
+    public const int HouseMask = 32;
+    public const int BillLimit = 6;
+    public static readonly Vector3 TiltOffset = new(0, -1.5f, 0);
 
     private bool found;
 
@@ -109,6 +127,8 @@ public class HouseView : BaseBuildAreaView
         sitPoint = t.Find("RestPoint/SitPoint");
         doorAnim = Util.GetChildControl<Animator>(t, "house/house/Door");
         FindSite("House_Brick", "House_Brick/Obs");
+        landBurst = Util.GetChildControl<ParticleBurst>(t, "House_Brick/Burst");
+        pointLook = Util.GetChildControl<ShapeRenderer>(t, "House_Brick/PointLook/brick");
         houseFloor = t.Find("Plane");
         if (houseFloor != null)
             foreach (var child in houseFloor.Children)
@@ -153,7 +173,8 @@ public class HouseView : BaseBuildAreaView
         if (houseInfo == null || InVisit) return;
         restTime = houseInfo.productTime;
         bool built = IsBuilt;
-        bool plot = !built && !IsBlocked;
+        bool blocked = IsBlocked;
+        bool plot = !built && !blocked;
         if (houseInfo.buildIndex == 2 && !WorldCtrl.Instance.IsHouse2Unlock()) plot = false;
         ShowTrigger(plot);
         collectAreaProxy?.ShowArea(built);
@@ -161,15 +182,20 @@ public class HouseView : BaseBuildAreaView
         if (houseModel != null && houseModel.SceneObject.ActiveSelf != built)
         {
             houseModel.SceneObject.SetActive(built);
-            if (!init) houseModel.Enabled = built;
+            if (!init)
+            {
+                houseModel.Enabled = built;
+                if (built && HouseNumber != 1) CoDelegator.StartRoutine(CoDelayRefreshAnim());
+            }
         }
-        bool doors = !IsBlocked && proxyCount <= 0;
+        bool doors = !blocked && proxyCount <= 0;
         foreach (var door in buildDoor) door.Enabled = doors;
         if (built)
         {
             Show(upgradeCanvas, true);
             foreach (var brick in productList) brick.Recycle();
             productList.Clear();
+            meshFilters.Clear();
         }
         if (obs != null)
         {
@@ -180,14 +206,106 @@ public class HouseView : BaseBuildAreaView
         Show(brickShadow, current);
         Show(houseFloor, current);
         if (!init) return;
+        // The placed bricks of a plot that already shows its delivered count stay; only the rest is emptied. A
+        // start of play redraws every floor more than once.
+        List<ProductView> kept = null;
+        List<MeshFilter> keptMeshes = null;
+        if (!built && inMoveProduct.Count == 0 && productList.Count > 0 && productList.Count == BricksToShow(blocked ? 0 : houseInfo.CurBrickCount))
+        {
+            kept = new List<ProductView>(productList);
+            keptMeshes = new List<MeshFilter>(meshFilters);
+            productList.Clear();
+            meshFilters.Clear();
+        }
         Recycle(false);
+        if (kept != null)
+        {
+            productList.AddRange(kept);
+            meshFilters.AddRange(keptMeshes);
+        }
         if (!built)
         {
             houseInfo.InUse = false;
             houseInfo.CurMoneyCount = 0;
-            if (IsBlocked) houseInfo.CurBrickCount = 0;
+            if (blocked)
+            {
+                houseInfo.CurBrickCount = 0;
+                houseInfo.CurBrick = 0;
+            }
         }
         inUse = houseInfo.InUse;
+        curBrick = Math.Clamp(houseInfo.CurBrick, 0, MaxCurBrick);
+        RestoreBills(houseInfo.CurMoneyCount);
+        if (built) return;
+        RestoreBricks(houseInfo.CurBrickCount);
+        productCount = productList.Count;
+        Combine();
+        if (productList.Count > 1 && productList.Count >= firstFloorCount && houseInfo.index == 1) Show(groundObs, true);
+    }
+
+    /// <summary>
+    /// Carried bricks short of one placed brick: below the bricks a placed brick takes, so a count edited in the
+    /// store cannot hold back a placement.
+    /// </summary>
+    private int MaxCurBrick => Math.Max(0, (int)MathF.Ceiling(brickCount) - 1);
+
+    /// <summary>
+    /// The placed bricks from a delivered count. Past the last point every brick lies on the last point, so no more
+    /// than the points are made: a count from an edited store cannot stall the start.
+    /// </summary>
+    private void RestoreBricks(int delivered)
+    {
+        int wanted = BricksToShow(delivered);
+        while (productList.Count < wanted)
+        {
+            var brick = GetProductView();
+            if (brick == null) break;
+            PlaceOn(brick, GetProductPos(false));
+            productList.Add(brick);
+            if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
+        }
+    }
+
+    private int BricksToShow(int delivered) => Math.Min(Math.Max(0, delivered), targetPointList.Count);
+
+    /// <summary>The bills lying in the floor, at most a full pile whatever the store says.</summary>
+    private void RestoreBills(int count)
+    {
+        if (moneyTarget == null) return;
+        int wanted = Math.Min(Math.Max(0, count), BillLimit);
+        while (cashList.Count < wanted)
+        {
+            var go = ObjectPool.Instance.Get("Product", "Money", moneyTarget, false);
+            if (go == null) break;
+            var bill = Util.AddMissingComponent<ProductView>(go);
+            bill.Init(houseInfo.gain, 10);
+            go.Transform.LocalPosition = new Vector3(0, BillSpacing * cashList.Count, 0);
+            cashList.Add(bill);
+        }
+    }
+
+    /// <summary>
+    /// A newly built floor is shown off: the building cut open above it, the camera on it and the player held
+    /// still, then the floor window.
+    /// </summary>
+    public IEnumerator CoDelayRefreshAnim()
+    {
+        WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
+        if (WorldMgr.Instance.inChange) yield break;
+        Send.SendMsg(SendType.ShowADUpPanel, false);
+        Send.SendMsg(SendType.HideHouse, houseInfo, true);
+        CameraCtrl.Instance.SetRotate(true, lookPoint, new Vector3(0.5f, 4.5f, -3f));
+        Send.SendMsg(SendType.MoveActive, false);
+        yield return new WaitForSeconds(2.5f);
+        WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
+        if (WorldMgr.Instance.inChange) yield break;
+        if (WorldMgr.Instance.CheckAllComplete(houseInfo)) yield break;
+        CameraCtrl.Instance.SetRotate(true, lookPoint, new Vector3(0.5f, 1.5f, -3f));
+        // Until the floor window is there, the reveal ends as closing it would: the player walks again and the
+        // building closes over the floor.
+        Send.SendMsg(SendType.MoveActive, true);
+        Send.SendMsg(SendType.HideHouse, houseInfo, false);
+        CameraCtrl.Instance.SetRotate(false, null, Vector3.Zero);
     }
 
     /// <summary>A visit draws the floor from the rival's entry: b floors built, bricks on floor b + 1.</summary>
@@ -212,15 +330,23 @@ public class HouseView : BaseBuildAreaView
         foreach (var door in buildDoor) door.Enabled = next;
         bool built = houseInfo.index <= b;
         if (houseModel != null) houseModel.SceneObject.SetActive(built);
-        if (built && obs != null)
+        if (!built)
         {
-            obs.Enabled = true;
-            foreach (var door in buildDoor) door.Enabled = false;
+            if (houseInfo.buildIndex == 2 && b == 0) return;
+            if (next) RestoreBricks(houseInfo.buildIndex == 1 ? rankInfo.CurBrickCount1 : rankInfo.CurBrickCount2);
         }
-        if (built && restCustomer == null)
+        else
         {
-            if (imgFill != null) imgFill.FillAmount = 0;
-            Show(imgBG, false);
+            if (restCustomer == null)
+            {
+                if (imgFill != null) imgFill.FillAmount = 0;
+                Show(imgBG, false);
+            }
+            if (obs != null)
+            {
+                obs.Enabled = true;
+                foreach (var door in buildDoor) door.Enabled = false;
+            }
         }
         productCount = productList.Count;
         if (productCount > 0) Combine();
@@ -229,7 +355,7 @@ public class HouseView : BaseBuildAreaView
     public override void Recycle(bool isInit)
     {
         base.Recycle(isInit);
-        proxyCount = 0;
+        proxies.Clear();
         restCustomer = null;
         downCustomer = null;
         inSleep = true;
@@ -238,6 +364,308 @@ public class HouseView : BaseBuildAreaView
         SetWindowColor(false);
         if (isInit) return;
         SetHideLayer(false);
+    }
+
+    // ---------- the plot ----------
+
+    /// <summary>Carriers still bound for or standing on the plot (those recycled or sent elsewhere no longer count).</summary>
+    public int proxyCount
+    {
+        get
+        {
+            proxies.RemoveWhere(c => !StillBound(c));
+            return proxies.Count;
+        }
+    }
+
+    private bool StillBound(BaseMoveProxy carrier)
+    {
+        if (carrier == null || carrier.IsDestroyed || !carrier.SceneObject.ActiveInHierarchy) return false;
+        return carrier switch
+        {
+            IronProxy iron => iron.targetHouse == this,
+            HRAIProxy worker => putPoint == null || worker.targetTR == putPoint,
+            _ => true,
+        };
+    }
+
+    /// <summary>
+    /// A carrier sets out for this plot (a worker to unload, the iron man flying in) or steps onto it. A carrier is
+    /// bound for one plot at a time: binding it here lets go of any other.
+    /// </summary>
+    public void AddProxy(BaseMoveProxy carrier)
+    {
+        if (carrier == null) return;
+        var view = WorldCtrl.Instance.curWorldView;
+        if (view != null)
+            foreach (var other in view.houseViews.Concat(view.houseViews2))
+                if (other != this) other.RemoveProxy(carrier);
+        proxies.Add(carrier);
+    }
+
+    /// <summary>A carrier no longer bound for this plot; the last one gone from a full plot builds the floor.</summary>
+    public void RemoveProxy(BaseMoveProxy carrier)
+    {
+        if (carrier == null || !proxies.Remove(carrier)) return;
+        if (proxyCount == 0 && !IsBuilt && IsProductFull() && !IsBlocked) houseInfo.Unlock(1);
+    }
+
+    public override void TriggerEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || houseInfo == null) return;
+        currentBrickIndex = productList.Count;
+        var go = other.SceneObject;
+        if (go.CompareTag(PlayerTag)) PlayerEvent(type, other.GetComponent<PlayerMoveProxy>());
+        else if (go.CompareTag(AITag))
+        {
+            if (!IsBuilt && other.GetComponent<HRAIProxy>() is { } worker) WorkerEvent(type, worker);
+        }
+        else if (go.CompareTag(IronManTag))
+        {
+            if (!IsBuilt && other.GetComponent<IronProxy>() is { } iron) IronEvent(type, iron);
+        }
+    }
+
+    private void PlayerEvent(AreaTriggerType type, PlayerMoveProxy player)
+    {
+        if (player == null) return;
+        if (type == AreaTriggerType.In)
+        {
+            proxies.Add(player);
+            CameraCtrl.Instance.SetRotate(true, null, TiltOffset);
+            curPlayer = player;
+            ShowLoadPoints(player);
+            player.AreaCheck(AddBrick, ZoneAction.BrickPeriod(player.productCapacity, 0.02f, 0.1f), false);
+            if (player.curLift != null && !player.curLift.isMove)
+            {
+                player.Transform.SetParent(player.defaultParent, true);
+                player.SetNAVAgentMask(IsBuilt ? LiftMask : HouseMask);
+            }
+            else player.isInHouse = true;
+            return;
+        }
+        proxies.Remove(player);
+        CameraCtrl.Instance.SetRotate(false, null, Vector3.Zero);
+        ZoneAction.Clear(player, this);
+        if (proxyCount == 0)
+        {
+            if (!IsBuilt && IsProductFull() && WorldCtrl.Instance.GetCanUnlockHouse(houseInfo.buildIndex)) houseInfo.Unlock(0);
+            else MergeCheck();
+        }
+        if (player.curLift != null) player.SetNAVAgentMask(LiftMask);
+        player.isInHouse = false;
+        HideAllPoints();
+        CountGain(player, true);
+        curPlayer = null;
+    }
+
+    private void WorkerEvent(AreaTriggerType type, HRAIProxy worker)
+    {
+        if (type == AreaTriggerType.In)
+        {
+            worker.AreaCheck(() => AddBrickAI(worker), ZoneAction.BrickPeriod(worker.productCapacity, 0.06f, 0.2f));
+            return;
+        }
+        proxies.Remove(worker);
+        worker.AreaCheck(null, ZoneAction.PayPeriod);
+        if (houseInfo.index > 1) worker.SetNAVAgentMask(LiftMask);
+        CarrierLeft();
+    }
+
+    private void IronEvent(AreaTriggerType type, IronProxy iron)
+    {
+        if (type == AreaTriggerType.In)
+        {
+            iron.AreaCheck(() => AddBrickIron(iron), ZoneAction.BrickPeriod(iron.productCapacity, 0.06f, 0.2f));
+            return;
+        }
+        proxies.Remove(iron);
+        iron.AreaCheck(null, ZoneAction.PayPeriod);
+        CarrierLeft();
+    }
+
+    // A worker or the iron man leaving: the last carrier off a full plot builds it, without vibration.
+    private void CarrierLeft()
+    {
+        if (proxyCount != 0) return;
+        if (IsProductFull()) houseInfo.Unlock(1);
+        else MergeCheck();
+    }
+
+    /// <summary>Shows the target points the player's load will fill.</summary>
+    private void ShowLoadPoints(PlayerMoveProxy player)
+    {
+        int points = targetPointList.Count;
+        int flying = inMoveProduct.Count;
+        int from = productList.Count + (int)(flying / brickCount);
+        int to = Math.Clamp(productList.Count + (int)((flying + curBrick + player.productList.Count) / brickCount), 0, points);
+        for (int i = Math.Max(0, from); i < to; i++)
+        {
+            var point = targetPointList[i];
+            if (pointLook != null && point.GetComponent<ShapeRenderer>() == null)
+            {
+                var look = point.SceneObject.AddComponent<ShapeRenderer>();
+                look.Shape = pointLook.Shape;
+                look.Size = pointLook.Size;
+                look.Color = pointLook.Color;
+                look.Material = pointLook.Material;
+            }
+            Show(point, true);
+        }
+    }
+
+    private void HideAllPoints()
+    {
+        for (int i = productList.Count; i < targetPointList.Count; i++) Show(targetPointList[i], false);
+    }
+
+    /// <summary>Merges the loose bricks once more than fifty have gathered and none is flying.</summary>
+    public void MergeCheck()
+    {
+        if (productList.Count > productCount + MergeEvery && inMoveProduct.Count == 0)
+        {
+            productCount = productList.Count;
+            Combine();
+        }
+    }
+
+    /// <summary>The player's unloading tick: one brick from within reach of the put point.</summary>
+    public override void AddBrick()
+    {
+        if (IsBuilt || curPlayer == null) return;
+        if (putPoint != null && Vector3.Distance(curPlayer.Transform.Position, putPoint.Position) >= PutDistance) return;
+        AddCash(curPlayer, curPlayer.ReduceProduct(IsProductFull(), HouseNumber), BrickFlyTime);
+    }
+
+    public void AddBrickAI(HRAIProxy worker)
+    {
+        if (IsBuilt || worker == null) return;
+        AddCash(worker, worker.ReduceProduct(IsProductFull(), HouseNumber), BrickFlyTime);
+    }
+
+    public void AddBrickIron(IronProxy ironMan)
+    {
+        if (IsBuilt || ironMan == null) return;
+        AddCash(ironMan, ironMan.ReduceProduct(IsProductFull(), HouseNumber), BrickFlyTime);
+    }
+
+    /// <summary>Full once the placed bricks and those flying in (counted as the bricks they will place) reach the points.</summary>
+    public override bool IsProductFull() =>
+        productList.Count + (int)(inMoveProduct.Count / brickCount) >= targetPointList.Count;
+
+    /// <summary>No caller; kept with the flight of the unloading ticks.</summary>
+    public void BuildHouse(BaseMoveProxy carrier, ProductView brick) => AddCash(carrier, brick, BrickFlyTime);
+
+    /// <summary>
+    /// One brick flies from the carrier onto the plot. The player's bricks book its brick earnings. Depending on the
+    /// floor a brick places one brick, two (building 1 floor 2), or only counts toward the next one.
+    /// </summary>
+    public void AddCash(BaseMoveProxy carrier, ProductView brick, float flyTime)
+    {
+        if (brick == null || houseInfo == null) return;
+        bool fromPlayer = carrier is PlayerMoveProxy && ReferenceEquals(carrier, curPlayer);
+        if (fromPlayer)
+        {
+            if (!gainDataDic.TryGetValue(carrier, out var gain)) gainDataDic[carrier] = gain = new SaleGainData();
+            gain.cash += brick.price;
+            gain.productCoin += brick.productCoin;
+            if (carrier.productList.Count == 0) CountGain(carrier, carrier.SceneObject.CompareTag(PlayerTag));
+        }
+        var destination = targetPointList.Count > 0
+            ? targetPointList[Math.Clamp(currentBrickIndex, 0, targetPointList.Count - 1)].Position
+            : (putPoint ?? Transform).Position;
+        int places;
+        if (houseInfo.buildIndex == 1 && houseInfo.index == 2)
+        {
+            places = 2;
+            currentBrickIndex += 2;
+        }
+        else if (houseInfo.buildIndex == 1 && houseInfo.index == 1)
+        {
+            places = 1;
+            currentBrickIndex += 1;
+        }
+        else
+        {
+            curBrick++;
+            if (brickCount <= curBrick)
+            {
+                places = 1;
+                curBrick = 0;
+                currentBrickIndex += 1;
+            }
+            else places = 0;
+            if (!InVisit) houseInfo.CurBrick = curBrick;
+        }
+        brick.Transform.SetParent(combinedMesh != null ? combinedMesh.Transform : Transform, true);
+        inMoveProduct.Add(brick);
+        brick.MovePath(new[] { destination + Vector3.UnitY, destination }, flyTime, () => Landed(brick, places, fromPlayer));
+    }
+
+    private void Landed(ProductView brick, int places, bool fromPlayer)
+    {
+        inMoveProduct.Remove(brick);
+        // A floor built while this brick flew (its last carrier left first) takes no more bricks.
+        if (places == 0 || IsBuilt)
+        {
+            brick.Recycle();
+            return;
+        }
+        if (fromPlayer)
+        {
+            SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
+            SettingsMgr.Instance.PlaySound(SoundType.Brick);
+        }
+        PlaceBrick(brick);
+        if (places == 2 && GetProductView() is { } second) PlaceBrick(second);
+        if (groundObs != null && !groundObs.SceneObject.ActiveSelf && productCount >= firstFloorCount && houseInfo.index == 1)
+            Show(groundObs, true);
+    }
+
+    private void PlaceBrick(ProductView brick)
+    {
+        houseInfo.AddBrickCount(1);
+        PlaceOn(brick, GetProductPos(false));
+        if (brick.ps != null) brick.ps.Play();
+        else if (landBurst != null)
+        {
+            landBurst.Transform.Position = brick.Transform.Position;
+            landBurst.Play();
+        }
+        if (curPlayer != null && targetPointList.Count > 0)
+            Show(targetPointList[Math.Clamp(productList.Count, 0, targetPointList.Count - 1)], false);
+        productList.Add(brick);
+        if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
+    }
+
+    /// <summary>
+    /// Lays a brick on a point: a point is the box a placed brick fills, so whatever the size and origin of the
+    /// brick's own mesh, it is scaled and moved to fill that box.
+    /// </summary>
+    private static void PlaceOn(ProductView brick, PointData pose)
+    {
+        var t = brick.Transform;
+        t.LocalEulerAngles = pose.euler;
+        var size = Vector3.One;
+        var center = Vector3.Zero;
+        if (brick.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
+        {
+            size = mesh.Bounds.Size;
+            center = mesh.Bounds.Center;
+        }
+        var scale = new Vector3(Fit(pose.scale.X, size.X), Fit(pose.scale.Y, size.Y), Fit(pose.scale.Z, size.Z));
+        t.LocalScale = scale;
+        t.LocalPosition = pose.pos - Vector3.Transform(center * scale, t.LocalRotation);
+    }
+
+    private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
+
+    /// <summary>A pooled brick under the merger, with its item view.</summary>
+    public ProductView GetProductView()
+    {
+        var parent = combinedMesh != null ? combinedMesh.Transform : Transform;
+        var go = ObjectPool.Instance.Get("Product", "brick", parent, false);
+        return go == null ? null : Util.AddMissingComponent<ProductView>(go);
     }
 
     // A floor's first drawing keeps the bricks already on its plot.

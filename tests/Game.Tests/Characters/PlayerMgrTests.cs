@@ -42,6 +42,8 @@ public class PlayerMgrTests : IDisposable
     public void Without_the_player_template_play_starts_with_nobody_and_says_so()
     {
         WorldBoot.Start(host);
+        // The content registers the player's figure; this start goes without it.
+        Resources.Unregister(PlayerMgr.TemplatePath);
         Mgr.StartBattle();
         Assert.Null(Mgr.moveProxy);
         Assert.True(host.Log.Contains("PlayerMgr: no template Prefab/Player/Player"));

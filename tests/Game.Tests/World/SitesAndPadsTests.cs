@@ -21,7 +21,8 @@ public class SitesAndPadsTests : IDisposable
     {
         "restaurant" => View.restaurantView,
         "statue" => View.statueView,
-        _ => View.houseViews[0],
+        // Floor 2: the first floor starts with its plot almost full of placed bricks.
+        _ => View.houseViews[1],
     };
 
     private static List<ProductView> Fill(BaseBuildAreaView site)

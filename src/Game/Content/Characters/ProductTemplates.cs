@@ -28,16 +28,23 @@ public static class ProductTemplates
 
     public static void Register()
     {
-        Resources.RegisterTemplate(PathOf(Brick), BuildBrick);
+        // Every brick shares one mesh and one material, so a building site's bricks merge into one draw.
+        var brickMesh = BrickMesh();
+        var brickMaterial = new Material("brick") { Color = BrickColor };
+        Resources.RegisterTemplate(PathOf(Brick), () => BuildBrick(brickMesh, brickMaterial));
         Resources.RegisterTemplate(PathOf(Hamburger), BuildHamburger);
         Resources.RegisterTemplate(PathOf(Money), BuildMoney);
     }
 
-    public static SceneObject BuildBrick()
+    public static SceneObject BuildBrick() => BuildBrick(BrickMesh(), new Material("brick") { Color = BrickColor });
+
+    private static Mesh BrickMesh() => new BoxMeshBuilder().Add(new Vector3(0, BrickSize.Y / 2, 0), BrickSize).Build("brick");
+
+    private static SceneObject BuildBrick(Mesh mesh, Material material)
     {
         var go = new SceneObject(Brick);
-        go.AddComponent<MeshFilter>().Mesh = new BoxMeshBuilder().Add(new Vector3(0, BrickSize.Y / 2, 0), BrickSize).Build("brick");
-        go.AddComponent<MeshRenderer>().Material = new Material("brick") { Color = BrickColor };
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().Material = material;
         Burst(go.Transform, BrickColor);
         go.AddComponent<ProductView>();
         return go;

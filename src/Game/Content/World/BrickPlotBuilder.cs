@@ -8,7 +8,8 @@ namespace Brickrise.Content;
 /// A brick site: its target points in placing order under "Floor" (one child per layer, the first being the first
 /// layer), the merger "Brick" the placed bricks go under, and a faint outline of what will stand there. A point
 /// carries the pose and the scale a placed brick takes (of a brick one unit across); "Floor" and "Brick" share one
-/// frame, so a brick given a point's local pose under "Brick" lies on the point.
+/// frame, so a brick given a point's local pose under "Brick" lies on the point. "PointLook" is how a shown point is
+/// drawn.
 /// </summary>
 internal static class BrickPlotBuilder
 {
@@ -43,6 +44,15 @@ internal static class BrickPlotBuilder
         merged.AddComponent<MeshRenderer>();
         merged.AddComponent<CombinedMesh>();
         Outline(site, layers, ghost);
+        // How a shown point looks (where a carried load will go): the site gives it to the points it shows, so the
+        // thousands of points never shown carry nothing.
+        var look = SceneKit.Box(SceneKit.Node(site, "PointLook"), "brick", Vector3.Zero, Vector3.One, SceneKit.Mat("point", Palette.Gold with { A = 0.6f }, transparent: true));
+        look.Transform.Parent.SceneObject.SetActive(false);
+        // One burst for the site's landing bricks: a burst on every brick would hold an update slot each.
+        var burst = SceneKit.Node(site, "Burst").SceneObject.AddComponent<ParticleBurst>();
+        burst.Color = Palette.Gold;
+        burst.Count = 8;
+        burst.Lifetime = 0.4f;
         return site;
     }
 
@@ -92,13 +102,14 @@ internal static class BrickPlotBuilder
         var all = layers.SelectMany(l => l).ToList();
         float minX = all.Min(b => b.Position.X), maxX = all.Max(b => b.Position.X);
         float minZ = all.Min(b => b.Position.Z), maxZ = all.Max(b => b.Position.Z);
-        float top = all.Max(b => b.Position.Y) + layers[0][0].Scale.Y * 0.5f;
+        float top = all.Max(b => b.Position.Y) + layers[0][0].Scale.Y * 0.5f + 0.03f;
         var outline = SceneKit.Node(site, "Outline");
-        float t = layers[0][0].Scale.Z;
+        // A little thicker than the bricks, so its faces never lie on theirs (they would flicker through each other).
+        float t = layers[0][0].Scale.Z + 0.06f;
         SceneKit.Box(outline, "front", new Vector3((minX + maxX) / 2, top / 2, minZ), new Vector3(maxX - minX + t, top, t), ghost);
         SceneKit.Box(outline, "back", new Vector3((minX + maxX) / 2, top / 2, maxZ), new Vector3(maxX - minX + t, top, t), ghost);
-        SceneKit.Box(outline, "left", new Vector3(minX, top / 2, (minZ + maxZ) / 2), new Vector3(t, top, maxZ - minZ), ghost);
-        SceneKit.Box(outline, "right", new Vector3(maxX, top / 2, (minZ + maxZ) / 2), new Vector3(t, top, maxZ - minZ), ghost);
+        SceneKit.Box(outline, "left", new Vector3(minX, top / 2, (minZ + maxZ) / 2), new Vector3(t, top, maxZ - minZ + t), ghost);
+        SceneKit.Box(outline, "right", new Vector3(maxX, top / 2, (minZ + maxZ) / 2), new Vector3(t, top, maxZ - minZ + t), ghost);
         // A bright line on the ground round the foot of the walls.
         float e = 0.12f, y = 0.04f;
         SceneKit.Box(outline, "edgeFront", new Vector3((minX + maxX) / 2, y, minZ), new Vector3(maxX - minX + e, 0.04f, e), Palette.Gold);

@@ -45,6 +45,8 @@ public class CombinedMesh : Component
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(-float.MaxValue);
         bool hasNormals = false, hasTangents = false, hasColors = false, hasUv = false, hasUv2 = false;
+        // Sized once up front: a full plot is some twenty thousand corners.
+        int vertexTotal = 0, indexTotal = 0;
 
         foreach (var filter in MeshObjects ?? Array.Empty<MeshFilter>())
         {
@@ -58,12 +60,17 @@ public class CombinedMesh : Component
                 continue;
             }
             var mesh = filter.Mesh;
-            var toWorld = filter.Transform.LocalToWorldMatrix;
-            foreach (var v in mesh.Vertices)
+            vertexTotal += mesh.VertexCount;
+            // The box only places the pivot; a kept pivot needs none.
+            if (PivotMode != EPivotMode.Keep)
             {
-                var w = Vector3.Transform(v, toWorld);
-                min = Vector3.Min(min, w);
-                max = Vector3.Max(max, w);
+                var toWorld = filter.Transform.LocalToWorldMatrix;
+                foreach (var v in mesh.Vertices)
+                {
+                    var w = Vector3.Transform(v, toWorld);
+                    min = Vector3.Min(min, w);
+                    max = Vector3.Max(max, w);
+                }
             }
             hasNormals |= mesh.Normals.Length > 0;
             hasTangents |= mesh.Tangents.Length > 0;
@@ -85,6 +92,7 @@ public class CombinedMesh : Component
                     materialOrder.Add(material);
                 }
                 list.Add(new MaterialMeshInfo(filter.Transform, mesh, s));
+                indexTotal += mesh.GetTriangles(s).Length;
             }
         }
 
@@ -123,20 +131,20 @@ public class CombinedMesh : Component
         var toLocal = Transform.WorldToLocalMatrix;
         var toLocalRotation = Quaternion.Inverse(Transform.Rotation);
 
-        var positions = new List<Vector3>();
-        var normals = hasNormals ? new List<Vector3>() : null;
-        var tangents = hasTangents ? new List<Vector4>() : null;
-        var colors = hasColors ? new List<Color32>() : null;
-        var uvs = hasUv ? new List<Vector2>() : null;
-        var uvs2 = hasUv2 ? new List<Vector2>() : null;
-        var firstVertex = new Dictionary<Transform, int>();
-        var triangles = new List<int>[materialOrder.Count];
+        var positions = new Grow<Vector3>(vertexTotal);
+        var normals = hasNormals ? new Grow<Vector3>(vertexTotal) : null;
+        var tangents = hasTangents ? new Grow<Vector4>(vertexTotal) : null;
+        var colors = hasColors ? new Grow<Color32>(vertexTotal) : null;
+        var uvs = hasUv ? new Grow<Vector2>(vertexTotal) : null;
+        var uvs2 = hasUv2 ? new Grow<Vector2>(vertexTotal) : null;
+        var firstVertex = new Dictionary<Transform, int>(MeshObjects.Length);
+        var triangles = new Grow<int>[materialOrder.Count];
 
         for (int m = 0; m < materialOrder.Count; m++)
         {
             var material = materialOrder[m];
             var entries = m_dicMeshEntries[material];
-            triangles[m] = new List<int>();
+            triangles[m] = new Grow<int>(materialOrder.Count == 1 ? indexTotal : 0);
             for (int k = 0; k < entries.Count; k++)
             {
                 progress?.Invoke("Combining submesh for material " + material.Name + "...", k / (float)entries.Count);
@@ -155,7 +163,7 @@ public class CombinedMesh : Component
                     firstVertex[info.transform] = first;
                     AddVertices(info, toLocal, toLocalRotation, positions, normals, tangents, colors, uvs, uvs2);
                 }
-                foreach (var t in info.mesh.GetTriangles(info.nSubMesh)) triangles[m].Add(t + first);
+                AddOffset(triangles[m], info.mesh.GetTriangles(info.nSubMesh), first);
             }
         }
 
@@ -180,7 +188,7 @@ public class CombinedMesh : Component
     }
 
     private static void AddVertices(MaterialMeshInfo info, Matrix4x4 toLocal, Quaternion toLocalRotation,
-        List<Vector3> positions, List<Vector3> normals, List<Vector4> tangents, List<Color32> colors, List<Vector2> uvs, List<Vector2> uvs2)
+        Grow<Vector3> positions, Grow<Vector3> normals, Grow<Vector4> tangents, Grow<Color32> colors, Grow<Vector2> uvs, Grow<Vector2> uvs2)
     {
         var mesh = info.mesh;
         var name = info.transform.Name;
@@ -228,7 +236,12 @@ public class CombinedMesh : Component
         if (uvs2 != null) AddUv(mesh.Uv2, n, uvs2, name, "vertex mapping (uv2)");
     }
 
-    private static void AddUv(Vector2[] source, int n, List<Vector2> target, string name, string what)
+    private static void AddOffset(Grow<int> target, int[] source, int offset)
+    {
+        foreach (var t in source) target.Add(t + offset);
+    }
+
+    private static void AddUv(Vector2[] source, int n, Grow<Vector2> target, string name, string what)
     {
         if (source.Length == n) target.AddRange(source);
         else
@@ -240,4 +253,42 @@ public class CombinedMesh : Component
 
     private static void Missing(string objectName, string what, string remedy) =>
         Log.Warning(string.Format("Object {0} has mesh with no {1}, and some other objects have them. {2}", objectName, what, remedy));
+
+    /// <summary>
+    /// A list sized up front that hands over its own array when it is exactly full: a merged mesh's arrays are
+    /// large enough to land on the large-object heap, so each is made once, not once more by a copy.
+    /// </summary>
+    private sealed class Grow<T>
+    {
+        private T[] items;
+
+        public Grow(int capacity) => items = capacity > 0 ? new T[capacity] : Array.Empty<T>();
+
+        public int Count { get; private set; }
+
+        private void Room(int more)
+        {
+            if (Count + more <= items.Length) return;
+            Array.Resize(ref items, Math.Max(Count + more, items.Length * 2));
+        }
+
+        public void Add(T item)
+        {
+            Room(1);
+            items[Count++] = item;
+        }
+
+        public void AddRange(T[] source)
+        {
+            Room(source.Length);
+            source.CopyTo(items, Count);
+            Count += source.Length;
+        }
+
+        public T[] ToArray()
+        {
+            if (Count != items.Length) Array.Resize(ref items, Count);
+            return items;
+        }
+    }
 }

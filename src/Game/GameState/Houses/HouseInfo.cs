@@ -24,6 +24,7 @@ public class HouseInfo : BaseAreaData
     public int build;
     public bool m_InUse;
     public int m_curProductCount;
+    public int m_curBrick;
     public int m_curMoneyCount;
     public int[] m_curRoomLv;
     public int[] m_curRoomSelect;
@@ -35,7 +36,7 @@ public class HouseInfo : BaseAreaData
     public float newProductTime = 1;
     public double gain;
 
-    private readonly string inUseKey, productKey, moneyKey, roomLvKey, roomSelectKey;
+    private readonly string inUseKey, productKey, curBrickKey, moneyKey, roomLvKey, roomSelectKey;
 
     public HouseInfo(HouseGroup group, int index, int buildIndex)
     {
@@ -49,12 +50,14 @@ public class HouseInfo : BaseAreaData
         CUR_CASH_KEY = null;
         inUseKey = SaveKeys.HouseInUse(worldID, slot);
         productKey = SaveKeys.HouseProductCount(worldID, slot);
+        curBrickKey = SaveKeys.HouseCurBrick(worldID, slot);
         moneyKey = SaveKeys.HouseMoneyCount(worldID, slot);
         roomLvKey = SaveKeys.HouseRoomLv(worldID, slot);
         roomSelectKey = SaveKeys.HouseRoomSelect(worldID, slot);
         Init(0);
         m_InUse = LocalSave.GetBool(inUseKey, false);
         m_curProductCount = LocalSave.GetInt(productKey, IsFirstHouse ? SaveKeys.FirstHouseBricksDefault : 0);
+        m_curBrick = LocalSave.GetInt(curBrickKey, 0);
         m_curMoneyCount = LocalSave.GetInt(moneyKey, 0);
         m_curRoomLv = Fit(LocalSave.GetIntArray(roomLvKey, 0, RoomCount), RoomCount);
         if (m_curRoomLv[0] == 0) m_curRoomLv[0] = 1;
@@ -96,6 +99,21 @@ public class HouseInfo : BaseAreaData
     {
         get => m_curProductCount;
         set { m_curProductCount = value; LocalSave.SetInt(productKey, value); }
+    }
+
+    /// <summary>
+    /// Bricks carried onto the plot and counted toward its next placed brick (on floors that take several per
+    /// brick); saved on every change, so a restart loses none of them.
+    /// </summary>
+    public int CurBrick
+    {
+        get => m_curBrick;
+        set
+        {
+            if (m_curBrick == value) return;
+            m_curBrick = value;
+            LocalSave.SetInt(curBrickKey, value);
+        }
     }
 
     public int CurMoneyCount
@@ -382,6 +400,7 @@ public class HouseInfo : BaseAreaData
         if (worldID == 1000 && IsFirstHouse) Lv = 1;
         m_InUse = false;
         CurBrickCount = 0;
+        CurBrick = 0;
         m_curMoneyCount = 0;
         Array.Clear(m_curRoomLv);
         m_curRoomLv[0] = 1;

@@ -63,6 +63,9 @@ public static class SaveKeys
     /// <summary>Int, bricks delivered; 796 for house 1 of building 1, else 0.</summary>
     public static string HouseProductCount(int worldID, int slot) => I(worldID) + "_PRODUCT_" + I(slot) + "_CurProductCount";
     public const int FirstHouseBricksDefault = 796;
+
+    /// <summary>Bricks carried onto a plot and counted toward its next placed brick.</summary>
+    public static string HouseCurBrick(int worldID, int slot) => I(worldID) + "_PRODUCT_" + I(slot) + "_CurBrick";
     /// <summary>Int, bills lying in the house.</summary>
     public static string HouseMoneyCount(int worldID, int slot) => I(worldID) + "_MONEY_" + I(slot) + "_CurMoneyCount";
     /// <summary>Int array of 5, furniture levels; entry 0 raised to 1 when read as 0.</summary>
