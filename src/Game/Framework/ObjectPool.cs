@@ -175,8 +175,11 @@ public class ObjectPool : Singleton<ObjectPool>
         return asset;
     }
 
+    /// <summary>Forgets every template and instance; the free instances are destroyed, since nothing could reach them again.</summary>
     public void Clear()
     {
+        foreach (var go in free)
+            if (!go.IsDestroyed) SceneObject.Destroy(go);
         allPoolDic.Clear();
         poolDic.Clear();
         GODic.Clear();
