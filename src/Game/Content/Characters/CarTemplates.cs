@@ -8,7 +8,7 @@ namespace Brickrise.Content;
 /// <summary>
 /// The cars of folder "Car": "Car_0" a small hatchback (one guest), "Car_1" a saloon (up to two), "Car_2" a
 /// minibus (up to three). Low boxes and round wheels facing +z, each car in a paint of its own, with the point
-/// "landPoint" beside the left doors where its guests step out.
+/// "landPoint" just behind it where its guests step out.
 /// </summary>
 public static class CarTemplates
 {
@@ -73,7 +73,8 @@ public static class CarTemplates
         }
         Box(body, "bumperFront", new Vector3(0, clearance + 0.08f, len / 2 + 0.04f), new Vector3(wid, 0.14f, 0.08f), trim);
         Box(body, "bumperRear", new Vector3(0, clearance + 0.08f, -len / 2 - 0.04f), new Vector3(wid, 0.14f, 0.08f), trim);
-        Point(t, CarProxy.LandPointPath, new Vector3(-(wid / 2 + 0.7f), 0, 0));
+        // Guests step out behind the car, clear of it whichever lane it drives, and it drives on away from them.
+        Point(t, CarProxy.LandPointPath, new Vector3(0, 0, -(len / 2 + 0.6f)));
         go.AddComponent<CarProxy>();
         return go;
     }
