@@ -69,8 +69,12 @@ public class SignboardView : BaseAreaView
         bool unlocked = signboardInfo.IsUnlock();
         ShowTrigger(!unlocked && !visit);
         upgradeProxy?.ShowArea(unlocked && !visit);
-        if (signboardInfo.m_lv != curLv) ApplyLevel(signboardInfo.m_lv);
-        else ChooseCost();
+        // A rival's world keeps the rival's level, which the visit applied: its billboard and its cars.
+        if (!visit)
+        {
+            if (signboardInfo.m_lv != curLv) ApplyLevel(signboardInfo.m_lv);
+            else ChooseCost();
+        }
         signboardUI?.Refresh(-1);
         signboardUI?.SetActive(!visit);
     }

@@ -28,14 +28,15 @@ public class GuestCycleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, WorldView.CustomerGroundMask)]
-    [InlineData(3, WorldView.StairsMask)]
-    public void A_guest_walks_from_the_car_into_its_floor_and_after_its_rest_out_of_the_world(int floors, int maskInHouse)
+    [InlineData(1, 1, WorldView.CustomerGroundMask)]
+    [InlineData(3, 1, WorldView.StairsMask)]
+    [InlineData(3, 3, WorldView.StairsMask)]
+    public void A_guest_walks_from_the_car_into_its_floor_and_after_its_rest_out_of_the_world(int floors, int floor, int maskInHouse)
     {
         Start(host, floors);
-        // Only the top floor is free, so the first guest goes there.
-        for (int i = 0; i < floors - 1; i++) View.houseViews[i].inUse = true;
-        var house = View.houseViews[floors - 1];
+        // Only one floor is free, so the first guest goes there.
+        for (int i = 0; i < floors; i++) View.houseViews[i].inUse = i != floor - 1;
+        var house = View.houseViews[floor - 1];
         host.StepUntil(() => View.customerList.Count > 0, 600);
         var guest = View.customerList[0];
         Assert.Same(house, guest.targetHouse);

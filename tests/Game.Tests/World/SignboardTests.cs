@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brickrise.Characters;
 using Brickrise.Engine;
 using Brickrise.Framework;
@@ -207,5 +208,73 @@ public class SignboardTests : IDisposable
         host.StepSeconds(2);
         Assert.False(car.SceneObject.ActiveSelf);
         Assert.Empty(host.Errors);
+    }
+
+    private static bool Inside(Collider c, Vector3 p)
+    {
+        var (min, max) = c.WorldBounds;
+        return p.X >= min.X && p.X <= max.X && p.Z >= min.Z && p.Z <= max.Z && p.Y >= min.Y - 0.01f && p.Y <= max.Y;
+    }
+
+    [Fact]
+    public void The_scene_puts_the_line_clear_of_the_stairs_the_targets_inside_them_and_every_stop_on_the_guests_ground()
+    {
+        GuestCycleTests.Start(host, 2);
+        var stairs = new[] { View.upStairsProxy.m_collider, View.upStairsProxy2.m_collider };
+        Assert.All(stairs, Assert.NotNull);
+        // A guest waiting in the line carries the queue's state; the stairs must never see it.
+        foreach (var point in Sign.waitHousePointList)
+            Assert.All(stairs, c => Assert.False(Inside(c, point.Position), point.Name));
+        // A guest bound for a floor turns to it at the stairs on its way to the building's point.
+        Assert.True(Inside(stairs[0], Sign.GetTargetPoint(1).Position));
+        Assert.True(Inside(stairs[1], Sign.GetTargetPoint(2).Position));
+        Assert.All(stairs, c => Assert.False(Inside(c, CustomerProxy.AfterHousePoint)));
+
+        var from = Sign.carPath1[1].Position + new Vector3(0, 0, 1.5f);
+        var stops = Sign.outPointList.Select(t => t.Position).Concat(Sign.waitHousePointList.Select(t => t.Position))
+            .Append(CustomerProxy.AfterHousePoint).Append(Sign.GetTargetPoint(1).Position).Append(Sign.GetTargetPoint(2).Position)
+            .Append(Sign.carPath2[1].Position + new Vector3(0, 0, -2.6f));
+        foreach (var stop in stops)
+        {
+            var path = new NavMeshPath();
+            Assert.True(NavMesh.CalculatePath(from, stop, WorldView.CustomerGroundMask, path), stop.ToString());
+            Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        }
+    }
+
+    [Fact]
+    public void In_a_rivals_world_the_signboard_keeps_the_rivals_level_through_the_start_of_play()
+    {
+        GuestCycleTests.Start(host, 1);
+        Assert.Equal(1, Sign.curLv);
+        WorldMgr.Instance.CurRankType = KelpRankType.Npc;
+        Sign.NpcRefresh(true, new RankInfo(1000, 5, "rival", KelpRankType.Npc, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 20, 0, 0));
+        Assert.Equal(20, Sign.curLv);
+        Sign.Refresh(false);
+        Assert.Equal(20, Sign.curLv);
+        Assert.Equal(SignboardView.Interval(20), Sign.defaultWaitTime);
+        Assert.False(Sign.triggerProxy.m_collider.Enabled);
+        WorldMgr.Instance.CurRankType = KelpRankType.Player;
+        Sign.Refresh(false);
+        Assert.Equal(1, Sign.curLv);
+    }
+
+    [Theory]
+    [InlineData(TutorialType.UnlockLift, false)]
+    [InlineData(TutorialType.PickUpMoney, true)]
+    public void The_upgrade_spot_takes_the_player_once_the_tutorial_has_reached_the_pick_up_of_money(TutorialType step, bool pays)
+    {
+        GuestCycleTests.Start(host, 1);
+        TutorialMgr.Instance.SetTutorialID((int)step);
+        var player = PlayerFixture.Spawn();
+        CurrencyMgr.Instance.AddCash(1_000_000);
+        player.Transform.Position = Sign.upgradeProxy.Transform.Position;
+        host.StepSeconds(1f);
+        Assert.Equal(pays, Sign.signboardInfo.m_curCash > 0 || Sign.signboardInfo.m_lv > 1);
+        Assert.Equal(pays, Sign.signboardUI.inUse);
+        player.Transform.Position = Sign.upgradeProxy.Transform.Position + new Vector3(0, 0, -4);
+        host.StepSeconds(0.5f);
+        Assert.False(Sign.signboardUI.inUse);
+        Assert.Null(Sign.curPlayer);
     }
 }
