@@ -78,7 +78,7 @@ public class IosNativeCallBack : Component
             Log.Warning("[IosNativeCallBack] an ad event that does not parse was dropped: " + ex.Message);
             return;
         }
-        // The iOS native part has no float-icon or see-through native ads: those kinds go nowhere.
+        // The iOS variant answers no to float icons and see-through natives, so their events go nowhere.
         if (ad.adType is AdParams.AD_TYPE_FLOAT_ICON or AdParams.AD_TYPE_NATIVE_LUCENCY) return;
         AdResultRoute.FieldOf(Current, ad.adType)?.Invoke(ad);
     }
