@@ -794,4 +794,12 @@ public class HouseView : BaseBuildAreaView
     public void CollectEvent(AreaTriggerType type, Transform other) { }
 
     public void UpgradeEvent(AreaTriggerType type, Transform other) { }
+
+    // ---------- stand-ins until the floor's earning lands: guests call these ----------
+
+    public void SetDoorState() { }
+
+    public void ChangeUse(bool inUse, CustomerProxy customer) { }
+
+    public bool IsMoneyFull() => false;
 }
