@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brickrise.Engine;
+using Brickrise.Framework;
+using Brickrise.GameState;
 using Brickrise.World;
 
 namespace Brickrise.Characters;
@@ -14,6 +16,40 @@ public class CustomerProxy : Component
     public Vector3 targetPos;
 
     public void Init() { }
+
+    // Stand-in members the house calls; the real customer replaces them.
+    public string restAnim;
+
+    public void SetData(HouseView house, CustomerState state)
+    {
+        targetHouse = house;
+        m_state = state;
+        if (house != null && state == CustomerState.Rest && house.inPoint2 != null)
+        {
+            m_agent ??= GetComponent<NavMeshAgent>();
+            if (m_agent != null) m_agent.Enabled = false;
+            Transform.Position = house.inPoint2.Position;
+        }
+    }
+
+    public void ChangeRestState(Transform tr, string animName)
+    {
+        if (tr != null)
+        {
+            Transform.Position = tr.Position;
+            Transform.Rotation = tr.Rotation;
+        }
+        restAnim = animName;
+    }
+
+    public ProductView GetMoney(bool isFull)
+    {
+        if (isFull || WorldMgr.Instance.CurRankType != KelpRankType.Player) return null;
+        var go = ObjectPool.Instance.Get("Product", "Money", false);
+        if (go == null) return null;
+        go.Transform.Position = Transform.Position;
+        return Util.AddMissingComponent<ProductView>(go);
+    }
 
     public void ChangeState(CustomerState state) => m_state = state;
 

@@ -119,4 +119,7 @@ public class SignboardView : BaseAreaView
     public void UpgradeEvent(AreaTriggerType type, Transform other) { }
 
     public void intoHouseEvent(AreaTriggerType type, Transform other) { }
+
+    // Stub until the waiting line lands: a floor that frees is offered to the line's front customer.
+    public void ChangeToHouse(HouseView targetHouse) { }
 }
