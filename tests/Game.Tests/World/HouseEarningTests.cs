@@ -388,4 +388,37 @@ public class HouseEarningTests : IDisposable
         Send.SendMsg(SendType.UpgradeFurniture, 1, 0, RoomType.Desk);
         Assert.Equal(1, Shown((int)RoomType.Desk));
     }
+
+    [Fact]
+    public void A_guest_arriving_before_the_floor_was_drawn_lights_the_window_of_the_chosen_style()
+    {
+        var house = Start();
+        house.houseInfo.m_curRoomSelect[0] = 3;
+        house.curWindowLight = null;
+        house.ChangeUse(true, WorldCtrl.Instance.GetCustomer());
+        Assert.Same(house.windowLight[3], house.curWindowLight);
+        Assert.Equal(ToolMgr.HexToColor(HouseView.COLOR_INUSE), house.curWindowLight.Color);
+        Assert.NotEqual(ToolMgr.HexToColor(HouseView.COLOR_INUSE), house.windowLight[0].Color);
+    }
+
+    [Fact]
+    public void A_visit_without_a_random_pick_shows_style_and_colour_0_and_leaves_the_rooms_as_they_were()
+    {
+        var house = Start();
+        house.houseInfo.m_curRoomLv[2] = 25;
+        house.houseInfo.m_curRoomSelect[0] = 2;
+        house.houseInfo.m_curRoomSelect[1] = 3;
+        house.RefreshFurniture(false);
+        var rooms = house.stepFurnitureList.Take(5).Select(l => l.FindIndex(t => t.SceneObject.ActiveSelf)).ToArray();
+
+        WorldMgr.Instance.CurRankType = KelpRankType.Npc;
+        house.houseInfo.m_curRoomLv[2] = 1;
+        house.RefreshFurniture(false);
+        WorldMgr.Instance.CurRankType = KelpRankType.Player;
+
+        Assert.Equal(0, house.stepFurnitureList[(int)RoomType.Wall].FindIndex(t => t.SceneObject.ActiveSelf));
+        Assert.Same(house.wallColor2[0], house.wallColor[0].Material);
+        Assert.Same(house.floorColor2[0], house.floorColor.Material);
+        Assert.Equal(rooms, house.stepFurnitureList.Take(5).Select(l => l.FindIndex(t => t.SceneObject.ActiveSelf)));
+    }
 }
