@@ -398,6 +398,7 @@ public class HouseView : BaseBuildAreaView
     {
         base.Recycle(isInit);
         proxies.Clear();
+        var resting = restCustomer;
         if (waitReset != null)
         {
             CoDelegator.StopRoutine(waitReset);
@@ -407,11 +408,13 @@ public class HouseView : BaseBuildAreaView
             // The guest is put away with the view, not sent off: the record keeps it for the next start.
             SetUse(false, restCustomer, false);
         }
-        var guests = new[] { restCustomer, downCustomer };
+        // The leaving guest goes with the floor only while it is still this floor's: a pooled customer may
+        // since have become another floor's guest.
+        var leaving = downCustomer != null && downCustomer != resting && downCustomer.targetHouse == this ? downCustomer : null;
         restCustomer = null;
         downCustomer = null;
-        foreach (var guest in guests.Distinct())
-            if (guest != null && !guest.IsDestroyed) guest.Recycle();
+        if (resting != null && !resting.IsDestroyed) resting.Recycle();
+        if (leaving != null && leaving != resting && !leaving.IsDestroyed) leaving.Recycle();
         inSleep = true;
         if (imgFill != null) imgFill.FillAmount = 0;
         Show(imgBG, false);

@@ -421,4 +421,27 @@ public class HouseEarningTests : IDisposable
         Assert.Same(house.floorColor2[0], house.floorColor.Material);
         Assert.Equal(rooms, house.stepFurnitureList.Take(5).Select(l => l.FindIndex(t => t.SceneObject.ActiveSelf)));
     }
+
+    [Fact]
+    public void A_guest_that_left_and_now_rests_on_another_floor_stays_when_its_old_floor_is_emptied()
+    {
+        var house = Start();
+        var guest = WorldCtrl.Instance.GetCustomer();
+        guest.SetData(house, CustomerState.Rest);
+        house.ChangeUse(true, guest);
+        host.StepSeconds(9.5f);
+        Assert.Same(guest, house.downCustomer);
+
+        // Its old floor emptied while it still walks out: it goes with the floor.
+        house.Recycle(false);
+        Assert.False(guest.SceneObject.ActiveSelf);
+
+        // Pooled again, it becomes another floor's guest; emptying the first floor leaves it be.
+        var again = WorldCtrl.Instance.GetCustomer();
+        house.ChangeUse(false, again);
+        WorldBoot.Build(1000, 1, 2);
+        again.SetData(View.houseViews[1], CustomerState.Rest);
+        house.Recycle(false);
+        Assert.True(again.SceneObject.ActiveSelf);
+    }
 }
