@@ -414,6 +414,10 @@ public class HouseEarningTests : IDisposable
         WorldMgr.Instance.CurRankType = KelpRankType.Npc;
         house.houseInfo.m_curRoomLv[2] = 1;
         house.RefreshFurniture(false);
+        // A rival's guest rests in the view only; the own record keeps its floor free.
+        house.ChangeUse(true, WorldCtrl.Instance.GetCustomer());
+        Assert.True(house.inUse);
+        Assert.False(house.houseInfo.InUse);
         WorldMgr.Instance.CurRankType = KelpRankType.Player;
 
         Assert.Equal(0, house.stepFurnitureList[(int)RoomType.Wall].FindIndex(t => t.SceneObject.ActiveSelf));
