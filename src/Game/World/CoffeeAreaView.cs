@@ -164,4 +164,7 @@ public class CoffeeAreaView : BaseAreaView
     public void CollectEvent(AreaTriggerType type, Transform other) { }
 
     public void WaitCoffeeEvent(AreaTriggerType type, Transform other) { }
+
+    // Stand-in until the coffee cart's reveal lands: the floor window calls it when floor 2 of building 1 closes.
+    public void LookCoffee() { }
 }

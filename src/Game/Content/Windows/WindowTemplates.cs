@@ -25,6 +25,8 @@ public static class WindowTemplates
         Window<MainWindow>(SmallTemplates.BuildMain);
         Window<GameOverWindow>(SmallTemplates.BuildGameOver);
         Window<PauseWindow>(SmallTemplates.BuildPause);
+        Window<RoomWindow>(RoomTemplate.Build);
+        Window<FloorShowWindow>(FloorShowTemplate.Build);
         Window<FloorTipsWindow>(SmallTemplates.BuildEmpty<FloorTipsWindow>);
         Window<GameClearWindow>(SmallTemplates.BuildEmpty<GameClearWindow>);
         Window<OfflineWindow>(SmallTemplates.BuildEmpty<OfflineWindow>);
