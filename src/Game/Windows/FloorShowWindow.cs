@@ -36,11 +36,14 @@ public class FloorShowWindow : FurnitureWindow<FloorShowWindow>
         if (!HasHouse) return;
         Util.SetText(txtTitle, type.ToString());
         curFurniture = houseInfo.GetRefFurnitureIndex((int)type, false);
-        if (type == RoomType.Wall || type == RoomType.Color) id = houseInfo.m_curRoomSelect[type == RoomType.Wall ? 0 : 1];
+        bool catalogue = type == RoomType.Wall || type == RoomType.Color;
+        if (catalogue) id = houseInfo.m_curRoomSelect[type == RoomType.Wall ? 0 : 1];
         if (curFurniture != null)
         {
             Util.SetText(txtDesc, curFurniture.Desc);
-            Util.SetSprite(imgIcon, curFurniture.Icon, UIAtlas);
+            // Wall styles and colours are pictured by the building's own swatches, as in the catalogue.
+            if (catalogue) Util.SetSprite(imgIcon, id.ToString(System.Globalization.CultureInfo.InvariantCulture), AtlasOf(type, houseInfo));
+            else Util.SetSprite(imgIcon, curFurniture.Icon, UIAtlas);
         }
         Util.SetExpandActive(btnAd?.SceneObject, false);
         ShowCatalogue();

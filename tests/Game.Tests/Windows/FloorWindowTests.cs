@@ -303,6 +303,9 @@ public class FloorWindowTests : IDisposable
         Assert.Equal("Wallpaper 3", floor.txtDesc.Value);
         Assert.Equal(2, floor.wallSelect);
         Assert.Equal(10, floor.circularScroll.Count);
+        // The style is pictured by the building's swatch, as in the catalogue.
+        Assert.Equal("2", floor.imgIcon.Sprite?.Name);
+        Assert.Empty(host.Errors);
 
         CurrencyMgr.Instance.Cash = 12345;
         Assert.Equal(2, house.m_curRoomSelect[0]);

@@ -23,7 +23,9 @@ internal static class FloorShowTemplate
         var bg = Img(root, "bg", Vector2.Zero, new Vector2(RoomTemplate.Width, BgHeight), UiSprites.Common, "panel", ImageType.Sliced);
         bg.RaycastTarget = true;
         bg.Rect!.Anchor(0.5f, 0f);
-        RoomTemplate.Detail(bg.Transform, DetailY, DetailSize);
+        var detail = RoomTemplate.Detail(bg.Transform, DetailY, DetailSize);
+        // The floor window shows no profit: its pill stays hidden.
+        detail.Find("furniture/bg02")?.SceneObject.SetActive(false);
         RoomTemplate.Catalogue(bg.Transform, ScrollY);
         var close = Btn(root, "btnClose", new Vector2(RoomTemplate.Width / 2f - 60f, BgHeight), new Vector2(CloseSize, CloseSize), UiSprites.Common, "close", ImageType.Simple);
         var crt = (RectTransform)close.Transform;
