@@ -148,7 +148,10 @@ public class RoomWindow : FurnitureWindow<RoomWindow>
     }
 
     /// <summary>Shows a slot in the detail panel: its model, level, price and the buttons that can buy it.</summary>
-    public void RefreshFurniture(RoomType type, bool isRefresh)
+    public void RefreshFurniture(RoomType type, bool isRefresh) => ShowSlot(type, isRefresh, true);
+
+    /// <summary>The slot's detail; a purchase redraws it without sending the catalogue back to its start.</summary>
+    private void ShowSlot(RoomType type, bool isRefresh, bool reloadCatalogue)
     {
         if (!HasHouse) return;
         Util.SetText(txtTitle, type.ToString());
@@ -162,7 +165,8 @@ public class RoomWindow : FurnitureWindow<RoomWindow>
         SlotButtons(type);
         RefreshProfit();
         foreach (var view in viewList) view.Refresh(isRefresh);
-        ShowCatalogue();
+        if (reloadCatalogue) ShowCatalogue();
+        else circularScroll?.RefreshList();
     }
 
     /// <summary>The detail's level and buttons of a slot, from its level and the cash.</summary>
@@ -269,7 +273,7 @@ public class RoomWindow : FurnitureWindow<RoomWindow>
         if (cost > CurrencyMgr.Instance.Cash) return;
         houseInfo.UnlockFurniture(type);
         CurrencyMgr.Instance.AddCash(-cost);
-        RefreshFurniture(type, false);
+        ShowSlot(type, false, false);
     }
 
     public void OnBtnUpgradeClick()
@@ -280,7 +284,7 @@ public class RoomWindow : FurnitureWindow<RoomWindow>
         double cost = houseInfo.GetFurnitureUpgradeCost(curFurniture);
         houseInfo.UpgradeFurniture(type);
         CurrencyMgr.Instance.AddCash(-cost);
-        RefreshFurniture(type, false);
+        ShowSlot(type, false, false);
     }
 
     /// <summary>Asks for the ad that buys the shown slot's next level; the reward goes to that floor's slot.</summary>
@@ -302,7 +306,7 @@ public class RoomWindow : FurnitureWindow<RoomWindow>
             house.UpgradeFurniture(type);
         }
         else house.UnlockFurniture(type);
-        if (hasOpen && ReferenceEquals(house, houseInfo)) RefreshFurniture(type, false);
+        if (hasOpen && ReferenceEquals(house, houseInfo)) ShowSlot(type, false, false);
     }
 
     // ---------- closing and the other floors ----------

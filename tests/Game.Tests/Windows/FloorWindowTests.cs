@@ -150,13 +150,19 @@ public class FloorWindowTests : IDisposable
         float scrolled = Room.SR.Content.AnchoredPosition.X;
         Assert.True(scrolled < -100f, scrolled.ToString());
 
+        // Buying a level redraws the slot and leaves the catalogue where it is, too.
+        host.Tap(Room.btnUpgrade);
+        host.Step(3);
+        Assert.Equal(2, house.m_curRoomLv[0]);
+        Assert.Equal(scrolled, Room.SR.Content.AnchoredPosition.X, 1);
+
         CurrencyMgr.Instance.Cash = 0;
         host.Step(3);
 
         Assert.True(Shown(Room.btnAd2));
         Assert.Equal("#878585", Room.imgUpgrade.Color, new ColorHex());
         Assert.False(Room.viewList[0].tipUpgrade.SceneObject.ActiveSelf);
-        Assert.Equal("1", Room.viewList[0].txtLv.Value);
+        Assert.Equal("2", Room.viewList[0].txtLv.Value);
         Assert.Equal(scrolled, Room.SR.Content.AnchoredPosition.X, 1);
     }
 

@@ -14,15 +14,15 @@ namespace Brickrise.Content;
 internal static class RoomTemplate
 {
     public const float Width = 750f;
-    public const float BgHeight = 700f;
-    public const float TopHeight = 120f;
+    public const float BgHeight = 620f;
+    public const float TopHeight = 110f;
     public static readonly Vector2 SlotSize = new(124, 124);
     public const float SlotSpacing = 14f;
-    public const float SlotRowY = 258f;
-    public static readonly Vector2 DetailSize = new(700, 290);
-    public const float DetailY = 35f;
-    public static readonly Vector2 ScrollSize = new(700, 150);
-    public const float ScrollY = -205f;
+    public const float SlotRowY = 228f;
+    public static readonly Vector2 DetailSize = new(700, 260);
+    public const float DetailY = 15f;
+    public static readonly Vector2 ScrollSize = new(700, 140);
+    public const float ScrollY = -200f;
     public static readonly Vector2 CellSize = new(124, 124);
     public const float CellSpacing = 14f;
     public static readonly Vector2 ButtonSize = new(220, 100);
@@ -62,7 +62,7 @@ internal static class RoomTemplate
         Img(top, UiSprites.Common, "panel_dark", ImageType.Sliced);
         Arrow(top, "btndown", -315, "arrow_down");
         Arrow(top, "btnup", -205, "arrow_up");
-        var title = Node(top, "title", new Vector2(45, 0), new Vector2(360, 110));
+        var title = Node(top, "title", new Vector2(45, 0), new Vector2(360, TopHeight - 10));
         var badge = Img(title, "Image", new Vector2(0, 25), new Vector2(340, 54), UiSprites.Common, "title_bar", ImageType.Sliced);
         Label(badge.Transform, "Text", new Vector2(0, 3), new Vector2(320, 48), "", 32, Color.White).Raised(2f);
         Img(title, "imgmoney", new Vector2(-150, -28), new Vector2(40, 40), UiSprites.UI, "money17");
@@ -165,7 +165,7 @@ internal static class RoomTemplate
         list.Direction = LayoutAxis.Horizontal;
         list.CellSize = CellSize;
         list.Spacing = new Vector2(CellSpacing, 0);
-        list.Padding = new RectPadding(14, 14, 0, 0);
+        list.Padding = new RectPadding(14, 14, 8, 8);
 
         var cell = Btn(content, "bg", Vector2.Zero, CellSize, UiSprites.Common, "cell");
         var back = Img(cell.Transform, "bg", Vector2.Zero, CellSize - new Vector2(16, 16), UiSprites.Common, "round", ImageType.Sliced);
