@@ -76,4 +76,39 @@ public class FloorWindowAdTests
         rig.Host.StepSeconds(3);
         Assert.Equal(0, house.m_curRoomLv[(int)RoomType.Desk]);
     }
+
+    [Fact]
+    public void The_picture_notice_shows_the_finished_building_and_its_button_asks_for_an_interstitial_and_closes_it()
+    {
+        using var rig = new SdkRig(AdsMode.Auto);
+        HudPlay.Open(rig.Host);
+        var tips = FloorTipsWindow.Instance;
+        tips.buildName = "statue_1001";
+        WindowMgr.Instance.OpenWindow<FloorTipsWindow>();
+        rig.Host.StepSeconds(0.4f);
+        Assert.Equal("statue_1001", tips.imgCurWorld.Sprite?.Name);
+        rig.Host.Tap(tips.btnClose);
+        rig.Host.StepSeconds(0.4f);
+        Assert.False(tips.hasOpen);
+        Assert.Equal(1, rig.CommandsOf(Brickrise.Sdk.Second.SendAndroid.ShowInterVideo));
+    }
+
+    [Theory]
+    // floor of building 1 -> interstitial asked for
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void Closing_the_floor_window_leads_to_the_coffee_cart_or_the_second_building_or_an_interstitial(int floor, bool interstitial)
+    {
+        using var rig = new SdkRig(AdsMode.Auto);
+        HudPlay.Open(rig.Host);
+        for (int i = 1; i <= floor; i++) Building.GetInfo(i).Unlock(0);
+        FloorShowWindow.Instance.SetData(Building.GetInfo(floor));
+        WindowMgr.Instance.OpenWindow<FloorShowWindow>();
+        rig.Host.StepSeconds(0.5f);
+        rig.Host.Tap(FloorShowWindow.Instance.btnClose);
+        rig.Host.Step(2);
+        Assert.False(FloorShowWindow.Instance.hasOpen);
+        Assert.Equal(interstitial ? 1 : 0, rig.CommandsOf(Brickrise.Sdk.Second.SendAndroid.ShowInterVideo));
+    }
 }

@@ -27,7 +27,7 @@ public static class WindowTemplates
         Window<PauseWindow>(SmallTemplates.BuildPause);
         Window<RoomWindow>(RoomTemplate.Build);
         Window<FloorShowWindow>(FloorShowTemplate.Build);
-        Window<FloorTipsWindow>(SmallTemplates.BuildEmpty<FloorTipsWindow>);
+        Window<FloorTipsWindow>(FloorTipsTemplate.Build);
         Window<GameClearWindow>(SmallTemplates.BuildEmpty<GameClearWindow>);
         Window<OfflineWindow>(SmallTemplates.BuildEmpty<OfflineWindow>);
         Prefab(WindowClose, PrefabTemplates.BuildWindowClose);
