@@ -60,4 +60,7 @@ public class NewHouseUnlockArea : BaseAreaView
         AreaParts.Show(foundation, worldInfo.m_isHouseUnlock);
         if (show && TutorialMgr.Instance.curTutorialType == TutorialType.LookNewBuild) TutorialMgr.Instance.NextTutorial(TutorialType.LookNewBuild);
     }
+
+    // Stand-in until the second building's reveal lands: the floor window calls it when floor 3 of building 1 closes.
+    public void LookNewHouseUnlockArea() { }
 }
