@@ -93,6 +93,19 @@ public class LiftView : BaseAreaView
         if (shakeAnim != null) shakeAnim.Speed = 0;
         txtBrickCount = t.Find("Root/lift/Canvas")?.GetComponentInChildren<Text>(true);
         upgradeProxy = Relay(t, "Root/UpgradeArea", UpgradeEvent);
+        deck = lift?.Find("deck")?.GetComponent<NavMeshRegion>();
+    }
+
+    // The walkable deck of the car: the ride trigger also reaches a body at its edge, standing beside it.
+    private NavMeshRegion deck;
+
+    private bool OnDeck(Transform rider)
+    {
+        if (deck == null) return true;
+        var p = deck.Transform.InverseTransformPoint(rider.Position);
+        var points = deck.Points;
+        float minX = points.Min(q => q.X), maxX = points.Max(q => q.X), minZ = points.Min(q => q.Z), maxZ = points.Max(q => q.Z);
+        return p.X >= minX - 1e-3f && p.X <= maxX + 1e-3f && p.Z >= minZ - 1e-3f && p.Z <= maxZ + 1e-3f;
     }
 
     public void SetData(LiftInfo info, float floorHeight)
@@ -245,7 +258,10 @@ public class LiftView : BaseAreaView
             player?.AreaCheck(IsFree ? AreaCheckAD : AreaCheck, ZoneAction.PayPeriod, true);
             return;
         }
-        ZoneAction.Clear(player, this);
+        // The upgrade spot lies on the unlock pad: its action, installed once the lift opened, stays.
+        if (player != null && !player.IsDestroyed && player.areaTimeCheck.action is { } installed &&
+            (installed == (Action)AreaCheck || installed == (Action)AreaCheckAD))
+            player.AreaCheck(null, ZoneAction.PayPeriod, true);
         curPlayer = null;
         // A free fill starts again from nothing on every visit.
         if (IsFree && liftInfo != null && !liftInfo.IsUnlock())
@@ -269,7 +285,9 @@ public class LiftView : BaseAreaView
         }
         else
         {
-            ZoneAction.Clear(player, this);
+            if (player != null && !player.IsDestroyed && player.areaTimeCheck.action is { } installed &&
+                (installed == (Action)UpgradeCheck || installed == (Action)UpgradeCheckAD))
+                player.AreaCheck(null, ZoneAction.PayPeriod, true);
             curPlayer = null;
             if (IsFree && liftInfo != null && liftInfo.IsUnlock())
             {
@@ -404,7 +422,8 @@ public class LiftView : BaseAreaView
         isDown = !isDown;
         Show(At(overWeightPS, modelStepLv - 1), !limitWeight);
         if (fetch) SetDoor(true);
-        if (curPlayer2 != null)
+        // A player at the deck's edge but standing on the floor beside it stays behind.
+        if (curPlayer2 != null && OnDeck(curPlayer2.Transform))
         {
             curPlayer2.Transform.SetParent(parent, true);
             curPlayer2.SetNAVAgentMask(LiftMask);

@@ -20,7 +20,6 @@ internal static class LiftShaftBuilder
     public const float PadOffset = 1.9f;
     /// <summary>Standing and waiting points: as many as a staff area ever hires.</summary>
     public const int WorkerPoints = 6;
-    public const float RideSize = 0.9f;
     public const int DeckMask = WorldView.GroundMask | LiftView.LiftMask;
     /// <summary>The strip between a floor's edge and the car standing at it.</summary>
     public const float LandingWidth = ShaftOffset - ShaftSize / 2 - HouseKit.HalfWidth;
@@ -47,7 +46,7 @@ internal static class LiftShaftBuilder
             Ground(landings, "floor" + n, BuildingBuilder.UpperFloorMask,
                 new Vector3(-outerSide * (ShaftSize / 2 + LandingWidth / 2), (n - 1) * plan.FloorHeight, 0), new Vector2(LandingWidth, ShaftSize));
         var inside = Node(car, "targetPoint");
-        for (int i = 0; i < WorkerPoints; i++) Point(inside, "point" + i, new Vector3(-0.45f + 0.45f * (i % 3), 0.15f, -0.3f + 0.6f * (i / 3)));
+        for (int i = 0; i < WorkerPoints; i++) Point(inside, "point" + i, new Vector3(-0.45f + 0.45f * (i % 3), 0, -0.3f + 0.6f * (i / 3)));
         var counter = ZonePad.Canvas(car, new Vector3(0, 2.3f, -0.9f), upright: true);
         counter.SceneObject.AddComponent<Animator>();
         var label = Node(counter, "count", Vector2.Zero, new Vector2(160, 60));
@@ -81,8 +80,8 @@ internal static class LiftShaftBuilder
     private static void Car(Transform parent, string name, int step, WorldPlan plan)
     {
         var car = Node(parent, name);
-        // Small enough that a body on a landing beside the car is not taken for a rider.
-        Trigger(car.SceneObject, new Vector3(0, 1f, 0), new Vector3(RideSize, 2f, RideSize));
+        // The whole deck: whoever stands on it is a rider.
+        Trigger(car.SceneObject, new Vector3(0, 1f, 0), new Vector3(ShaftSize, 2f, ShaftSize));
         float w = ShaftSize - 0.15f;
         // The deck's top is level with where riders stand.
         Box(car, "floor", new Vector3(0, -0.06f, 0), new Vector3(w, 0.12f, w), plan.Minecart);
