@@ -386,7 +386,8 @@ public class LiftView : BaseAreaView
             if (curTime <= waitTime) return;
             curTime = 0;
             bool fetch = curHouse != null && curHouse.curPlayer != null;
-            if (curAIList.Count > 0 || curPlayer2 != null || fetch || !isDown) Leave(fetch);
+            bool aboard = curPlayer2 != null && OnDeck(curPlayer2.Transform);
+            if (curAIList.Count > 0 || aboard || fetch || !isDown) Leave(fetch);
             return;
         }
         float y = lift.LocalPosition.Y;

@@ -275,6 +275,20 @@ public class LiftTests : IDisposable
         Assert.False(lift.obstacle.Enabled);
     }
 
+    [Fact]
+    public void A_player_at_the_cars_edge_but_on_the_ground_beside_it_is_not_taken_along()
+    {
+        var lift = Start(floors: 2, open: true);
+        Put(lift.lift.Position + new Vector3(0, 0, -1f));
+        Assert.Same(player, lift.curPlayer2);
+        host.StepSeconds(4f);
+        Assert.False(lift.isMove);
+        Assert.Equal(0f, lift.lift.LocalPosition.Y);
+        Put(lift.lift.Position);
+        host.StepUntil(() => lift.isMove, 200);
+        Assert.Same(lift.parent, player.Transform.Parent);
+    }
+
     // ---------- workers ----------
 
     private static HRAIProxy Worker(Vector3 at)
