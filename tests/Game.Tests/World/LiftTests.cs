@@ -171,6 +171,22 @@ public class LiftTests : IDisposable
         Assert.Same(lift.liftList[model - 1].GetComponent<AreaTriggerProxy>(), lift.rideLiftProxy);
     }
 
+    [Theory]
+    [InlineData(0, 29, false)]
+    [InlineData(0, 30, true)]
+    [InlineData(1, 9, false)]
+    [InlineData(1, 10, true)]
+    public void At_the_top_level_the_upgrade_spot_closes_and_the_panel_says_max(int liftIndex, int level, bool atMax)
+    {
+        var lift = Start(floors: 1, liftIndex: liftIndex, open: true);
+        lift.liftInfo.m_lv = level;
+        lift.Refresh(false);
+        Assert.Equal(!atMax, lift.upgradeProxy.m_collider.Enabled);
+        Assert.Equal(atMax, lift.liftUI.txtMax.SceneObject.ActiveSelf);
+        Assert.Equal(!atMax, lift.liftUI.txtLv.SceneObject.ActiveSelf);
+        Assert.Equal("Lv " + level, lift.liftUI.txtLv.Value);
+    }
+
     // ---------- rides ----------
 
     private float RideSeconds(LiftView lift)
