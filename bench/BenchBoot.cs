@@ -1,3 +1,4 @@
+using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
@@ -13,5 +14,14 @@ internal static class BenchBoot
         var load = CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
         new LoopHost().StepUntil(() => load.IsDone, 600);
         Launch.InitThrough(through);
+    }
+
+    /// <summary>A fresh engine with the content and the world scenes registered, then the economy through the given step.</summary>
+    public static void StartWorld(string through)
+    {
+        EngineRuntime.Reset();
+        ContentRegistry.RegisterAll();
+        WorldScenes.Register();
+        StartEconomy(through);
     }
 }

@@ -2,7 +2,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Brickrise.Characters;
-using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
@@ -24,12 +23,7 @@ public static class CarryBench
 
     public static void Run()
     {
-        EngineRuntime.Reset();
-        ContentRegistry.RegisterAll();
-        WorldScenes.Register();
-        // The player's own figure when the game has one; else a plain stand-in with the same children.
-        if (!Resources.Contains(PlayerMgr.TemplatePath)) Resources.RegisterTemplate(PlayerMgr.TemplatePath, BuildPlayer);
-        BenchBoot.StartEconomy("PlayerMgr");
+        BenchBoot.StartWorld("PlayerMgr");
         WorldCtrl.Instance.StartBattle();
         PlayerMgr.Instance.StartBattle();
         var player = PlayerMgr.Instance.moveProxy;
@@ -86,38 +80,5 @@ public static class CarryBench
         int flying = Tweens.ActiveCount;
         Console.WriteLine($"carry: one frame walking under a full stack of {player.productList.Count} with bricks flying to a plot ({flying} tweens): median {Stats.Median(times):F1} us, p99 {Stats.P99(times):F1} us (target under {TargetMicros:F0} us)");
         EngineRuntime.Reset();
-    }
-
-    /// <summary>A bare figure: bodies under "Skin" with their anchors, the arrow, the trail and the faces.</summary>
-    private static SceneObject BuildPlayer()
-    {
-        var go = new SceneObject("Player") { Tag = "Player" };
-        go.AddComponent<Rigidbody>();
-        var body = go.AddComponent<CapsuleCollider>();
-        body.Radius = 0.3f;
-        body.Height = 1.8f;
-        body.Center = new Vector3(0, 0.9f, 0);
-        go.AddComponent<NavMeshAgent>().AreaMask = WorldView.GroundMask;
-        var controller = new AnimatorController();
-        controller.AddState("idle");
-        controller.AddParameter(BaseMoveProxy.TakeBool, AnimatorParameterType.Bool);
-        controller.AddParameter(PlayerMoveProxy.IdleBool, AnimatorParameterType.Bool, 1);
-        controller.AddParameter(PlayerMoveProxy.ReminderTrigger, AnimatorParameterType.Trigger);
-        var skin = SceneObject.Create(PlayerMoveProxy.SkinChild, go.Transform).Transform;
-        for (int i = 0; i < 7; i++)
-        {
-            var b = SceneObject.Create("body" + i, skin).Transform;
-            b.SceneObject.AddComponent<Animator>().Controller = controller;
-            var bricks = SceneObject.Create("ProductPoint", b).Transform;
-            bricks.LocalPosition = new Vector3(0, 1.2f, -0.4f);
-            for (int c = 0; c < 3; c++) SceneObject.Create(c.ToString(), bricks).Transform.LocalPosition = new Vector3((c - 1) * 0.3f, 0, 0);
-            var burgers = SceneObject.Create("HambugerPoint", b).Transform;
-            SceneObject.Create("0", burgers);
-        }
-        SceneObject.Create("FingerGuid", SceneObject.Create(PlayerMoveProxy.ArrowChild, go.Transform).Transform);
-        SceneObject.Create(PlayerMoveProxy.TrailChild, go.Transform);
-        SceneObject.Create("expression", go.Transform);
-        go.AddComponent<PlayerMoveProxy>();
-        return go;
     }
 }

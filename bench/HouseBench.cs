@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Brickrise.Content;
 using Brickrise.Desktop;
 using Brickrise.Engine;
 using Brickrise.Framework;
@@ -26,10 +25,7 @@ public static class HouseBench
 
     public static void PlotMerge()
     {
-        EngineRuntime.Reset();
-        ContentRegistry.RegisterAll();
-        WorldScenes.Register();
-        BenchBoot.StartEconomy("ADRewardMgr");
+        BenchBoot.StartWorld("ADRewardMgr");
         CameraCtrl.Instance.Init();
         WorldCtrl.Instance.InitMsg();
         WorldCtrl.Instance.ChangeWorldView(0);

@@ -24,6 +24,16 @@ public static class Program
             CarryBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "guests")
+        {
+            GuestBench.Headless();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "guest-window")
+        {
+            GuestBench.WindowOverGuests();
+            return;
+        }
         if (args.Length > 0 && args[0] == "plot-merge")
         {
             HouseBench.PlotMerge();
@@ -54,6 +64,7 @@ public static class Program
         NavigationBench.Run();
         WorldBench.Run();
         CarryBench.Run();
+        GuestBench.Run();
         RenderLoadBench.Run();
         HouseBench.Run();
     }

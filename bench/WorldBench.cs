@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
@@ -76,10 +75,7 @@ public static class WorldBench
 
     private static void Start()
     {
-        EngineRuntime.Reset();
-        ContentRegistry.RegisterAll();
-        WorldScenes.Register();
-        BenchBoot.StartEconomy("ADRewardMgr");
+        BenchBoot.StartWorld("ADRewardMgr");
         CameraCtrl.Instance.Init();
         WorldCtrl.Instance.InitMsg();
     }

@@ -443,7 +443,11 @@ public class PlayerMoveProxy : BaseMoveProxy
         productList.Add(burger);
     }
 
-    /// <summary>A bill handed over by a cash stack flies in; the last one of a run shows what the run earned.</summary>
+    /// <summary>
+    /// A bill handed over by a cash stack pays the wallet at once and flies in; the last one of a run shows what
+    /// the run earned. Paying in the frame the stack gives the bill up puts the wallet and the stack's saved bill
+    /// count in one commit of the store, so a kill can neither lose the bill nor let it be collected again.
+    /// </summary>
     public void AddCash(ProductView cash, bool isCountGain)
     {
         if (cash == null) return;
@@ -451,6 +455,8 @@ public class PlayerMoveProxy : BaseMoveProxy
         GainData ??= new SaleGainData();
         GainData.cash += cash.price;
         GainData.productCoin += cash.productCoin;
+        CurrencyMgr.Instance.AddCash(cash.price * boostMul);
+        if (cash.productCoin > 0) CurrencyMgr.Instance.AddProductCoin(cash.productCoin * boostMul);
         IsCountGain = isCountGain;
         cash.Reset();
         flyCount++;
@@ -496,20 +502,20 @@ public class PlayerMoveProxy : BaseMoveProxy
         GainData.Reset();
     }
 
-    /// <summary>One earn text, which credits the wallet itself; without one the gain still flies in.</summary>
+    /// <summary>One earn text with its fly-in; the bills paid the wallet as they were taken, so it only shows.</summary>
     private void Earn(double amount, string icon, Vector3 from, Vector3 lift, Vector3 to, CurrencyType type)
     {
         var parent = UIRootTwoD.Instance?.normalCanvas?.Transform;
         var fx = ObjectPool.Instance.Get("Particle", "FxEarn", parent, false);
         if (fx == null)
         {
-            CurrencyMgr.Instance.AddFlyCash(from, amount * boostMul, Math.Max(1, count), 5001, type);
+            CurrencyMgr.Instance.ShowFlyGain(from, Math.Max(1, count), 5001, type);
             return;
         }
         fx.Transform.Position = from + lift;
         var earn = Util.AddMissingComponent<FxEarnProxy>(fx);
         earn.Init();
-        earn.Use(amount, icon, count, from, to, boostMul, type);
+        earn.ShowOnly(amount, icon, count, from, to, boostMul, type);
     }
 
     /// <summary>The player's place on the screen as a point of the system canvas, where earn texts and icons start.</summary>

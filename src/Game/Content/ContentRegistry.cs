@@ -9,5 +9,7 @@ public static class ContentRegistry
         UiSprites.Register();
         ProductTemplates.Register();
         PlayerTemplate.Register();
+        GuestTemplate.Register();
+        CarTemplates.Register();
     }
 }

@@ -14,6 +14,16 @@ public class FxEarnProxy : Component
     public void Use(double cash, string iconStr, int count, Vector3 start, Vector3 end, float mul, CurrencyType type) =>
         StartRoutine(Credit(cash * mul, count, start, type));
 
+    /// <summary>Shows a gain that was paid already (the bills of a cash stack): the same text and fly-in, no credit.</summary>
+    public void ShowOnly(double cash, string iconStr, int count, Vector3 start, Vector3 end, float mul, CurrencyType type) =>
+        StartRoutine(Fly(count, start, type));
+
+    private static IEnumerator Fly(int count, Vector3 start, CurrencyType type)
+    {
+        yield return new WaitForSeconds(0.8f);
+        CurrencyMgr.Instance.ShowFlyGain(start, Math.Max(1, count), 5001, type);
+    }
+
     private static IEnumerator Credit(double amount, int count, Vector3 start, CurrencyType type)
     {
         yield return new WaitForSeconds(0.8f);

@@ -82,50 +82,52 @@ public class BattleWindow : BaseWindowWrapper<BattleWindow>
 
     public override void OnOpen() { }
 
+    // One list each for the subscriptions, so ClearMsg undoes exactly what InitMsg made.
+    private (EventTriggerType kind, Action<PointerEventData> handler)[] Touches => new (EventTriggerType, Action<PointerEventData>)[]
+    {
+        (EventTriggerType.PointerDown, OnPointDown),
+        (EventTriggerType.Drag, OnDrag),
+        (EventTriggerType.PointerUp, OnPointUp),
+    };
+
+    private (SendType type, BroadcastCallBack callback)[] Messages => new (SendType, BroadcastCallBack)[]
+    {
+        (SendType.CashChange, CashChange),
+        (SendType.ProductCoinChange, ProductCoinChange),
+        (SendType.ShowFlyReward, ShowFlyReward),
+        (SendType.ADRewardStateChange, ADRewardStateChange),
+        (SendType.CheckTutorial, CheckTutorial),
+        (SendType.MoveActive, RefreshJoystick),
+        (SendType.WorldChange, RefreshBtn),
+        (SendType.HouseUnlock, RefreshBtn),
+        (SendType.ShowADUpPanel, ShowADUpPanel),
+    };
+
+    private (Button button, Action click)[] Clicks => new (Button, Action)[]
+    {
+        (btnIncomeBoost, OnBtnClickIncomeBoost),
+        (btnSpin, OnBtnClickSpin),
+        (btnRank, OnBtnClickRank),
+        (btnSkin, OnBtnClickSkin),
+        (btnMap, OnBtnClickMap),
+    };
+
     public override void InitMsg()
     {
         adRewardTimePanel?.InitMsg();
         joystick?.InitMsg();
-        Util.AddListener(etCtrl, EventTriggerType.PointerDown, OnPointDown);
-        Util.AddListener(etCtrl, EventTriggerType.Drag, OnDrag);
-        Util.AddListener(etCtrl, EventTriggerType.PointerUp, OnPointUp);
-        Send.RegisterMsg(SendType.CashChange, CashChange);
-        Send.RegisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.RegisterMsg(SendType.ShowFlyReward, ShowFlyReward);
-        Send.RegisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
-        Send.RegisterMsg(SendType.CheckTutorial, CheckTutorial);
-        btnIncomeBoost?.OnClick.AddListener(OnBtnClickIncomeBoost);
-        btnSpin?.OnClick.AddListener(OnBtnClickSpin);
-        btnRank?.OnClick.AddListener(OnBtnClickRank);
-        btnSkin?.OnClick.AddListener(OnBtnClickSkin);
-        Send.RegisterMsg(SendType.MoveActive, RefreshJoystick);
-        Send.RegisterMsg(SendType.WorldChange, RefreshBtn);
-        Send.RegisterMsg(SendType.HouseUnlock, RefreshBtn);
-        Send.RegisterMsg(SendType.ShowADUpPanel, ShowADUpPanel);
-        btnMap?.OnClick.AddListener(OnBtnClickMap);
+        foreach (var (kind, handler) in Touches) Util.AddListener(etCtrl, kind, handler);
+        foreach (var (type, callback) in Messages) Send.RegisterMsg(type, callback);
+        foreach (var (button, click) in Clicks) button?.OnClick.AddListener(click);
     }
 
     public override void ClearMsg()
     {
         adRewardTimePanel?.ClearMsg();
         joystick?.ClearMsg();
-        Util.RemoveListener(etCtrl, EventTriggerType.PointerDown, OnPointDown);
-        Util.RemoveListener(etCtrl, EventTriggerType.Drag, OnDrag);
-        Util.RemoveListener(etCtrl, EventTriggerType.PointerUp, OnPointUp);
-        Send.UnregisterMsg(SendType.CashChange, CashChange);
-        Send.UnregisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.UnregisterMsg(SendType.ShowFlyReward, ShowFlyReward);
-        Send.UnregisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
-        Send.UnregisterMsg(SendType.CheckTutorial, CheckTutorial);
-        btnIncomeBoost?.OnClick.RemoveListener(OnBtnClickIncomeBoost);
-        btnSpin?.OnClick.RemoveListener(OnBtnClickSpin);
-        btnRank?.OnClick.RemoveListener(OnBtnClickRank);
-        btnSkin?.OnClick.RemoveListener(OnBtnClickSkin);
-        Send.UnregisterMsg(SendType.MoveActive, RefreshJoystick);
-        Send.UnregisterMsg(SendType.WorldChange, RefreshBtn);
-        Send.UnregisterMsg(SendType.HouseUnlock, RefreshBtn);
-        Send.UnregisterMsg(SendType.ShowADUpPanel, ShowADUpPanel);
-        btnMap?.OnClick.RemoveListener(OnBtnClickMap);
+        foreach (var (kind, handler) in Touches) Util.RemoveListener(etCtrl, kind, handler);
+        foreach (var (type, callback) in Messages) Send.UnregisterMsg(type, callback);
+        foreach (var (button, click) in Clicks) button?.OnClick.RemoveListener(click);
     }
 
     // ---------- messages ----------
@@ -219,18 +221,16 @@ public class BattleWindow : BaseWindowWrapper<BattleWindow>
         WindowMgr.Instance.OpenWindow("SpinWindow");
     }
 
-    public void OnBtnClickRank()
-    {
-        SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
-        if (WorldMgr.Instance.inChange) return;
-        WindowMgr.Instance.OpenWindow("RankWindow");
-    }
+    public void OnBtnClickRank() => OpenUnlessChanging("RankWindow");
 
-    public void OnBtnClickSkin()
+    public void OnBtnClickSkin() => OpenUnlessChanging("SkinWindow");
+
+    // A world change under way keeps these windows shut; the tap still buzzes.
+    private static void OpenUnlessChanging(string window)
     {
         SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
         if (WorldMgr.Instance.inChange) return;
-        WindowMgr.Instance.OpenWindow("SkinWindow");
+        WindowMgr.Instance.OpenWindow(window);
     }
 
     public void OnBtnClickMap() => WindowMgr.Instance.OpenWindow<MapWindow>();

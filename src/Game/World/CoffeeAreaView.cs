@@ -164,4 +164,10 @@ public class CoffeeAreaView : BaseAreaView
     public void CollectEvent(AreaTriggerType type, Transform other) { }
 
     public void WaitCoffeeEvent(AreaTriggerType type, Transform other) { }
+
+    // ---------- stand-ins until the cart's serving lands: guests call these ----------
+
+    public void AddCoffeeMoney(ProductView money) => money?.Recycle();
+
+    public bool IsMoneyFull() => false;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brickrise.Characters;
+using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
@@ -51,7 +52,12 @@ public class HouseView : BaseBuildAreaView
     public bool inSleep = true;
     public Image imgFill;
     public Transform imgBG;
+    public Tweener tweener;
     public Vector3 defaultScale;
+    public bool inCanvasUse;
+    public float useScale = 1.2f, idleScale = 1f;
+    public Tweener fillTw;
+    public Routine waitReset;
     public int currentBrickIndex;
     /// <summary>Carriers bound for or standing on the plot; the floor is built only once none is left.</summary>
     public readonly HashSet<BaseMoveProxy> proxies = new();
@@ -70,6 +76,12 @@ public class HouseView : BaseBuildAreaView
     public const int LiftMask = 8;
     public const int HouseMask = 32;
     public const int BillLimit = 6;
+    public const int BillCoins = 10;
+    public const float SleepShare = 0.75f;
+    public const float PanelTweenTime = 0.25f;
+    public const string DoorTrigger = "open";
+    public const string SleepAnim = "sleep";
+    public const string SitAnim = "sit";
     public static readonly Vector3 TiltOffset = new(0, -1.5f, 0);
 
     private bool found;
@@ -193,6 +205,7 @@ public class HouseView : BaseBuildAreaView
         if (built)
         {
             Show(upgradeCanvas, true);
+            if (!inUse) WorldCtrl.Instance.GetSignboard()?.ChangeToHouse(this);
             foreach (var brick in productList) brick.Recycle();
             productList.Clear();
             meshFilters.Clear();
@@ -234,6 +247,7 @@ public class HouseView : BaseBuildAreaView
             }
         }
         inUse = houseInfo.InUse;
+        if (inUse && restCustomer == null) RestoreGuest();
         curBrick = Math.Clamp(houseInfo.CurBrick, 0, MaxCurBrick);
         RestoreBills(houseInfo.CurMoneyCount);
         if (built) return;
@@ -268,11 +282,30 @@ public class HouseView : BaseBuildAreaView
 
     private int BricksToShow(int delivered) => Math.Min(Math.Max(0, delivered), targetPointList.Count);
 
-    /// <summary>The bills lying in the floor, at most a full pile whatever the store says.</summary>
+    /// <summary>The saved guest sleeps again, its rest from the start; with no guest to be had the floor is free.</summary>
+    private void RestoreGuest()
+    {
+        var customer = WorldCtrl.Instance.GetCustomer();
+        if (customer == null)
+        {
+            // A floor marked in use with nobody in it would never take a guest again.
+            inUse = false;
+            houseInfo.InUse = false;
+            return;
+        }
+        customer.SetData(this, CustomerState.Rest);
+        ChangeUse(true, customer);
+    }
+
+    /// <summary>
+    /// The bills lying in the floor, at most a full pile whatever the store says; a count beyond the pile (an
+    /// edited save) is cut to it, so the bills not shown cannot be collected on a later start.
+    /// </summary>
     private void RestoreBills(int count)
     {
+        int wanted = Math.Clamp(count, 0, BillLimit);
+        if (wanted != count) houseInfo.CurMoneyCount = wanted;
         if (moneyTarget == null) return;
-        int wanted = Math.Min(Math.Max(0, count), BillLimit);
         while (cashList.Count < wanted)
         {
             var go = ObjectPool.Instance.Get("Product", "Money", moneyTarget, false);
@@ -301,11 +334,19 @@ public class HouseView : BaseBuildAreaView
         if (WorldMgr.Instance.inChange) yield break;
         if (WorldMgr.Instance.CheckAllComplete(houseInfo)) yield break;
         CameraCtrl.Instance.SetRotate(true, lookPoint, new Vector3(0.5f, 1.5f, -3f));
-        // Until the floor window is there, the reveal ends as closing it would: the player walks again and the
-        // building closes over the floor.
+        // Asked only when its template is there: a missing one is no error of the reveal, which then ends itself.
+        var window = Resources.Contains(WindowTemplates.PathOf<FloorShowWindow>()) ? BaseWindowWrapper<FloorShowWindow>.Instance : null;
+        if (window != null)
+        {
+            window.SetData(houseInfo);
+            WindowMgr.Instance.OpenWindow<FloorShowWindow>();
+        }
+        // Its close gives the player back its walk; a window that cannot open would leave the player frozen, so
+        // the reveal then ends as the close would.
+        if (WindowMgr.Instance.openList.Contains(nameof(FloorShowWindow))) yield break;
         Send.SendMsg(SendType.MoveActive, true);
         Send.SendMsg(SendType.HideHouse, houseInfo, false);
-        CameraCtrl.Instance.SetRotate(false, null, Vector3.Zero);
+        CameraCtrl.Instance.SetRotate(false, PlayerMgr.Instance.moveProxy?.Transform, Vector3.Zero);
     }
 
     /// <summary>A visit draws the floor from the rival's entry: b floors built, bricks on floor b + 1.</summary>
@@ -341,6 +382,7 @@ public class HouseView : BaseBuildAreaView
             {
                 if (imgFill != null) imgFill.FillAmount = 0;
                 Show(imgBG, false);
+                WorldCtrl.Instance.GetSignboard()?.ChangeToHouse(this);
             }
             if (obs != null)
             {
@@ -356,12 +398,28 @@ public class HouseView : BaseBuildAreaView
     {
         base.Recycle(isInit);
         proxies.Clear();
+        var resting = restCustomer;
+        if (waitReset != null)
+        {
+            CoDelegator.StopRoutine(waitReset);
+            waitReset = null;
+            fillTw?.Kill();
+            inSleep = true;
+            // The guest is put away with the view, not sent off: the record keeps it for the next start.
+            SetUse(false, restCustomer, false);
+        }
+        // The leaving guest goes with the floor only while it is still this floor's: a pooled customer may
+        // since have become another floor's guest.
+        var leaving = downCustomer != null && downCustomer != resting && downCustomer.targetHouse == this ? downCustomer : null;
         restCustomer = null;
         downCustomer = null;
+        if (resting != null && !resting.IsDestroyed) resting.Recycle();
+        if (leaving != null && leaving != resting && !leaving.IsDestroyed) leaving.Recycle();
         inSleep = true;
         if (imgFill != null) imgFill.FillAmount = 0;
         Show(imgBG, false);
         SetWindowColor(false);
+        doorAnim?.Rebind();
         if (isInit) return;
         SetHideLayer(false);
     }
@@ -790,8 +848,163 @@ public class HouseView : BaseBuildAreaView
         if (curWindowLight != null) curWindowLight.Color = ToolMgr.HexToColor(used ? COLOR_INUSE : COLOR_NOT);
     }
 
-    // The pick-up and the upgrade spot are bound here; what they do comes with the floor's earning.
-    public void CollectEvent(AreaTriggerType type, Transform other) { }
+    // ---------- guests ----------
 
-    public void UpgradeEvent(AreaTriggerType type, Transform other) { }
+    /// <summary>A guest lies down to rest (true) or gets up to leave (false).</summary>
+    public void ChangeUse(bool inUse, CustomerProxy customer) => SetUse(inUse, customer, true);
+
+    private void SetUse(bool inUse, CustomerProxy customer, bool record)
+    {
+        this.inUse = inUse;
+        if (record && houseInfo != null && !InVisit) houseInfo.InUse = inUse;
+        if (inUse)
+        {
+            restCustomer = customer;
+            customer?.ChangeRestState(sleepPoint, SleepAnim);
+            waitReset ??= CoDelegator.StartRoutine(CoDelayReset());
+        }
+        else
+        {
+            restCustomer = null;
+            downCustomer = customer;
+        }
+        // The window lit is that of the style shown, so the style is drawn first.
+        if (curWindowLight == null) RefreshFurniture(false);
+        SetWindowColor(inUse);
+        Show(imgBG, inUse);
+    }
+
+    /// <summary>One guest's rest: asleep for three quarters of the rest time, then seated, then off to leave.</summary>
+    public IEnumerator CoDelayReset()
+    {
+        Show(imgBG, true);
+        yield return Fill(SleepShare, restTime * SleepShare);
+        inSleep = false;
+        restCustomer?.ChangeRestState(sitPoint, SitAnim);
+        yield return Fill(1f, restTime * (1f - SleepShare));
+        if (imgFill != null) imgFill.FillAmount = 0;
+        Show(imgBG, false);
+        inSleep = true;
+        var guest = restCustomer;
+        guest?.ChangeState(CustomerState.ToWaitCoffee);
+        waitReset = null;
+        ChangeUse(false, guest);
+        WorldCtrl.Instance.GetSignboard()?.ChangeToHouse(this);
+    }
+
+    private object Fill(float to, float seconds)
+    {
+        fillTw?.Kill();
+        if (imgFill == null) return new WaitForSeconds(seconds);
+        var tween = imgFill.TweenFillAmount(to, seconds).SetEase(Ease.Linear);
+        fillTw = tween;
+        return new WaitWhile(() => tween.IsActive);
+    }
+
+    /// <summary>Guests open the door on their way in and out.</summary>
+    public void SetDoorState() => doorAnim?.SetTrigger(DoorTrigger);
+
+    // ---------- bills ----------
+
+    private int BillsHeld => cashList.Count + inMoveCashList.Count;
+
+    /// <summary>Lying and flying bills together fill the pile at six.</summary>
+    public bool IsMoneyFull() => BillsHeld > BillLimit - 1;
+
+    /// <summary>A leaving guest's bill, worth the floor's gain and ten product coins, flies onto the pile.</summary>
+    public override void AddProfitMoney(ProductView money)
+    {
+        if (money == null) return;
+        // The pile never holds more than it can show, whoever hands the bill over.
+        if (moneyTarget == null || houseInfo == null || IsMoneyFull())
+        {
+            money.Recycle();
+            return;
+        }
+        money.Init(houseInfo.gain, BillCoins);
+        base.AddProfitMoney(money);
+        if (!InVisit) houseInfo.CurMoneyCount = BillsHeld;
+    }
+
+    /// <summary>A pooled bill with its item view, or nothing.</summary>
+    public ProductView GetMoneyView()
+    {
+        var go = ObjectPool.Instance.Get("Product", "Money", false);
+        return go == null ? null : Util.AddMissingComponent<ProductView>(go);
+    }
+
+    /// <summary>The pick-up zone: the player standing in it takes the bills one by one.</summary>
+    public void CollectEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        if (player == null) return;
+        if (type == AreaTriggerType.In)
+        {
+            collectPlayer = player;
+            player.CollectCheck(CollectCheck);
+            return;
+        }
+        player.CollectCheck(null);
+        player.OutCollect();
+        collectPlayer = null;
+    }
+
+    /// <summary>
+    /// One pick-up tick: the bill still flying to the pile first, else the top one. The saved count drops in the
+    /// frame the player is paid for the bill, so the store holds either both or neither.
+    /// </summary>
+    public void CollectCheck()
+    {
+        if (!IsBuilt || collectPlayer == null) return;
+        ProductView bill;
+        if (inMoveCashList.Count > 0)
+        {
+            bill = inMoveCashList[^1];
+            inMoveCashList.RemoveAt(inMoveCashList.Count - 1);
+        }
+        else if (cashList.Count > 0)
+        {
+            bill = cashList[^1];
+            cashList.RemoveAt(cashList.Count - 1);
+        }
+        else return;
+        if (!InVisit) houseInfo.CurMoneyCount = BillsHeld;
+        collectPlayer.AddCash(bill, cashList.Count == 0);
+    }
+
+    // ---------- upgrade spot ----------
+
+    /// <summary>
+    /// The upgrade spot: the player stopping on a built floor's spot opens its room window. Only the player swells
+    /// the panel, so a guest or worker crossing the spot does not shrink it under the player.
+    /// </summary>
+    public void UpgradeEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        if (player == null) return;
+        if (type == AreaTriggerType.Out)
+        {
+            if (upgradePlayer != null && upgradePlayer.UpgradeHouse == this) upgradePlayer.UpgradeHouse = null;
+            upgradePlayer = null;
+        }
+        else if (IsBuilt)
+        {
+            upgradePlayer = player;
+            player.UpgradeHouse = this;
+        }
+        UseChange(type == AreaTriggerType.In, false);
+    }
+
+    /// <summary>Swells the upgrade panel while the player stands on the spot, and shrinks it back.</summary>
+    public void UseChange(bool use, bool isInit)
+    {
+        if (!isInit && inCanvasUse == use) return;
+        tweener?.Kill();
+        inCanvasUse = use;
+        if (upgradeCanvas == null) return;
+        if (use) upgradeCanvas.LocalScale = defaultScale * idleScale;
+        tweener = upgradeCanvas.TweenScale(defaultScale * (use ? useScale : idleScale), PanelTweenTime);
+    }
 }

@@ -119,4 +119,10 @@ public class RestaurantView : BaseBuildAreaView
     public void CollectEvent(AreaTriggerType type, Transform other) { }
 
     public void HREvent(AreaTriggerType type, Transform other) { }
+
+    // ---------- stand-ins until the restaurant's seats land: guests call these ----------
+
+    public Transform GetSeat() => null;
+
+    public void AddSeat(Transform seat) { }
 }

@@ -1,5 +1,7 @@
 using Brickrise.Characters;
+using System.Numerics;
 using Brickrise.Engine;
+using Brickrise.Framework;
 using Brickrise.GameState;
 using static Brickrise.World.AreaParts;
 
@@ -29,6 +31,8 @@ public class SignboardView : BaseAreaView
     public float waitTime = 15;
     public float defaultWaitTime = 15;
     public RankInfo rankInfo;
+    /// <summary>The lift tutorial's camera has followed its first customer already.</summary>
+    public bool isChange;
 
     /// <summary>Seconds between two cars at a level: 15 at level 0 down to 3 at level 30.</summary>
     public static float Interval(int lv) => 15f - 0.4f * lv;
@@ -55,8 +59,7 @@ public class SignboardView : BaseAreaView
     {
         signboardInfo = info;
         if (info == null) return;
-        totalCost = info.GetUnlockCost();
-        CountPerAdd();
+        ChooseCost();
     }
 
     public void Refresh(bool init)
@@ -66,8 +69,12 @@ public class SignboardView : BaseAreaView
         bool unlocked = signboardInfo.IsUnlock();
         ShowTrigger(!unlocked && !visit);
         upgradeProxy?.ShowArea(unlocked && !visit);
-        if (signboardInfo.m_lv != curLv) ApplyLevel(signboardInfo.m_lv);
-        else if (unlocked) SetCost(signboardInfo.GetUpgradeCost(-1));
+        // A rival's world keeps the rival's level, which the visit applied: its billboard and its cars.
+        if (!visit)
+        {
+            if (signboardInfo.m_lv != curLv) ApplyLevel(signboardInfo.m_lv);
+            else ChooseCost();
+        }
         signboardUI?.Refresh(-1);
         signboardUI?.SetActive(!visit);
     }
@@ -86,15 +93,18 @@ public class SignboardView : BaseAreaView
     private void ApplyLevel(int lv)
     {
         curLv = lv;
-        SetCost(signboardInfo.GetUpgradeCost(-1));
+        ChooseCost();
         ShowStepModel();
         waitTime = defaultWaitTime = Interval(curLv);
     }
 
-    // A level's step is never below 1, or a cheap level would pay nothing and never complete.
-    private void SetCost(double cost)
+    // The price the zone pays toward follows the record's state, not whichever price was set last: a locked
+    // signboard pays toward its unlock, an unlocked one toward its next level. The step is never below 1, or a
+    // cheap price would pay nothing and never complete.
+    private void ChooseCost()
     {
-        totalCost = cost;
+        if (signboardInfo == null) return;
+        totalCost = signboardInfo.IsUnlock() ? signboardInfo.GetUpgradeCost(-1) : signboardInfo.GetUnlockCost();
         CountPerAdd();
     }
 
@@ -115,8 +125,140 @@ public class SignboardView : BaseAreaView
         carList.Clear();
     }
 
-    // The upgrade spot and the waiting area are bound here; what they do comes with the cars and customers.
-    public void UpgradeEvent(AreaTriggerType type, Transform other) { }
+    // ---------- paying in ----------
 
-    public void intoHouseEvent(AreaTriggerType type, Transform other) { }
+    private Vector3 PanelPosition => signboardUI?.upgradeTr?.Position ?? Transform.Position;
+
+    /// <summary>The unlock zone's tick: one step toward the unlock, once the tutorial has reached the signboard.</summary>
+    public override void AreaCheck()
+    {
+        if (TutorialMgr.Instance.curTutorialType < TutorialType.UnlockSignBoard) return;
+        AddCash(PanelPosition, false);
+    }
+
+    public void UpgradeEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        bool entered = type == AreaTriggerType.In;
+        if (entered)
+        {
+            if (TutorialMgr.Instance.curTutorialType < TutorialType.PickUpMoney) return;
+            curPlayer = player;
+            player?.AreaCheck(UpgradeCheck, ZoneAction.PayPeriod, true);
+        }
+        else
+        {
+            ZoneAction.Clear(player, this);
+            curPlayer = null;
+            WorldCtrl.Instance.SaveDate();
+        }
+        if (signboardInfo == null || !signboardInfo.IsUnlock()) return;
+        signboardUI?.UseUpgrade(entered, false);
+        (player ?? curPlayer)?.RefreshTutorial();
+    }
+
+    public void UpgradeCheck()
+    {
+        if (signboardInfo == null || WindowMgr.Instance.openList.Count > 1 || !PlayerMgr.Instance.CanUpgrade) return;
+        if (signboardInfo.IsMax(-1)) return;
+        AddCash(PanelPosition, true);
+    }
+
+    public void AddCash(Vector3 position, bool isUpgrade)
+    {
+        if (signboardInfo == null) return;
+        if (signboardInfo.IsUnlock() && !isUpgrade) return;
+        // A tick that follows a level change pays toward the new price.
+        ChooseCost();
+        double a = CountCost(signboardInfo.m_curCash, CurrencyType.Cash);
+        if (a <= 0) return;
+        signboardInfo.AddCash(a);
+        CurrencyMgr.Instance.AddCash(-a);
+        signboardUI?.Refresh(-1);
+        CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
+    }
+
+    // ---------- cars ----------
+
+    protected override void Update()
+    {
+        if (curLv <= 0) return;
+        if (curTime < waitTime)
+        {
+            curTime += Time.DeltaTime;
+            return;
+        }
+        curTime = 0;
+        waitTime = defaultWaitTime;
+        SpawnCar();
+    }
+
+    public void SpawnCar()
+    {
+        int k = ToolMgr.Range(0, 3);
+        var go = ObjectPool.Instance.Get(CarFolder, CarPrefix + k, false);
+        if (go == null) return;
+        var car = Util.AddMissingComponent<CarProxy>(go);
+        var path = GameRandom.Value < 0.25f ? carPath2 : carPath1;
+        int count = ToolMgr.Range(1, k + 2);
+        car.Init(path, this, count, () => carList.Remove(car));
+        carList.Add(car);
+    }
+
+    public const string CarFolder = "Car", CarPrefix = "Car_";
+
+    // ---------- the waiting line ----------
+
+    public void AddToWaitList(CustomerProxy customer)
+    {
+        if (customer != null && !toWaitHouseList.Contains(customer)) toWaitHouseList.Add(customer);
+    }
+
+    /// <summary>The line point behind everyone heading for or standing in the line.</summary>
+    public Transform GetWaitTarget()
+    {
+        if (waitHousePointList.Count == 0) return Transform;
+        // More customers than points cannot come from cars, which stop letting them out well before; the last
+        // point keeps anyone else from asking past the end.
+        int i = Math.Min(toWaitHouseList.Count + inWaitHouseList.Count, waitHousePointList.Count - 1);
+        return waitHousePointList[i];
+    }
+
+    public void intoHouseEvent(AreaTriggerType type, Transform other)
+    {
+        if (type != AreaTriggerType.In || other == null || !other.SceneObject.CompareTag(CustomerProxy.CustomerTag)) return;
+        var customer = other.GetComponent<CustomerProxy>();
+        if (customer == null || customer.m_state != CustomerState.ToWaitHouse || !toWaitHouseList.Remove(customer)) return;
+        inWaitHouseList.Add(customer);
+        RefreshLine();
+        // A floor may have freed while the customer was on its way; the line would otherwise wait beside it
+        // until some floor frees again, and a full line stops every car.
+        var free = WorldCtrl.Instance.GetCanUseHouse();
+        if (free != null) ChangeToHouse(free);
+    }
+
+    public void RefreshLine()
+    {
+        for (int i = 0; i < inWaitHouseList.Count && i < waitHousePointList.Count; i++)
+            inWaitHouseList[i].RefreshLine(waitHousePointList[i]);
+    }
+
+    /// <summary>A floor has freed: the front of the line takes it.</summary>
+    public void ChangeToHouse(HouseView targetHouse)
+    {
+        if (inWaitHouseList.Count > 0 && targetHouse != null)
+        {
+            var front = inWaitHouseList[0];
+            inWaitHouseList.RemoveAt(0);
+            front.SetTargetHouse(targetHouse);
+        }
+        RefreshLine();
+    }
+
+    public bool IsWaitHouseFull() => toWaitHouseList.Count + inWaitHouseList.Count >= waitHousePointList.Count - 5;
+
+    public Transform GetOutPoint() => outPointList.Count == 0 ? null : outPointList[ToolMgr.Range(0, outPointList.Count)];
+
+    public Transform GetTargetPoint(int buildIndex) => AreaParts.At(targetPoint, buildIndex == 1 ? 0 : 1);
 }

@@ -130,4 +130,12 @@ public class StatueView : BaseBuildAreaView
 
     // The pick-up is bound here; collecting comes with the statue's visitors.
     public void CollectEvent(AreaTriggerType type, Transform other) { }
+
+    // ---------- stand-ins until the statue's visitors land: guests call these ----------
+
+    public Transform GetLookPoint() => null;
+
+    public void AddLookPoint(Transform point) { }
+
+    public bool IsMoneyFull() => false;
 }

@@ -28,13 +28,7 @@ internal static class PlayerFixture
 
     public static SceneObject Build()
     {
-        var go = new SceneObject("Player") { Tag = "Player" };
-        go.AddComponent<Rigidbody>();
-        var body = go.AddComponent<CapsuleCollider>();
-        body.Radius = 0.3f;
-        body.Height = 1.8f;
-        body.Center = new Vector3(0, 0.9f, 0);
-        go.AddComponent<NavMeshAgent>().AreaMask = WorldView.GroundMask;
+        var go = FigureBody.Make("Player", "Player");
         var skin = SceneKit.Node(go.Transform, PlayerMoveProxy.SkinChild);
         var controller = Controller();
         for (int i = 0; i < Bodies; i++)

@@ -178,7 +178,10 @@ public class HouseTests : IDisposable
         house.CurMoneyCount = 6;
         house.m_curRoomLv[2] = 4;
         house.m_curRoomSelect[1] = 3;
-        Assert.False(LocalSave.HasKey("1001_MONEY_13_CurMoneyCount"));
+        // The guest and the bills are saved as they change; the furniture waits for the autosave.
+        Assert.Equal(1, LocalSave.GetInt("1001_HOUSE_13_INUSE", 0));
+        Assert.Equal(6, LocalSave.GetInt("1001_MONEY_13_CurMoneyCount", 0));
+        Assert.False(LocalSave.HasKey("1001_ROOM_13_SELECT"));
 
         HouseMgr.Instance.SaveData();
 

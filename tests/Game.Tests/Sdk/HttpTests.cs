@@ -26,16 +26,7 @@ public class HttpTests : IDisposable
     }
 
     /// <summary>Steps frames while the network works, until the condition holds.</summary>
-    private void Pump(Func<bool> done, double seconds = 10)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (!done())
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("no answer in time");
-            rig.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void Pump(Func<bool> done, double seconds = 10) => rig.Host.Pump(done, seconds);
 
     [Fact]
     public void Get_and_post_carry_headers_and_body_and_give_body_headers_and_status_on_a_later_frame()

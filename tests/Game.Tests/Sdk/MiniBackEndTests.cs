@@ -51,27 +51,10 @@ public sealed class MiniBackEndTests : IDisposable
     }
 
     /// <summary>Steps frames while the network works, until the condition holds.</summary>
-    private void Pump(Func<bool> done, double seconds = 10)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (!done())
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("no answer in time");
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void Pump(Func<bool> done, double seconds = 10) => host.Pump(done, seconds);
 
     /// <summary>Steps a little longer, for requests that must not come.</summary>
-    private void Linger(int ms = 300)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(ms);
-        while (DateTime.UtcNow < until)
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void Linger(int ms = 300) => host.StepFor(ms);
 
     private void Login()
     {

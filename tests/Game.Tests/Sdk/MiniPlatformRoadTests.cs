@@ -64,16 +64,7 @@ public sealed class MiniPlatformRoadTests : IDisposable
         public override void ShowReward() => TuoControl.Instance.showReward();
     }
 
-    private void Pump(Func<bool> done, double seconds = 10)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (!done())
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("no answer in time");
-            rig.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void Pump(Func<bool> done, double seconds = 10) => rig.Host.Pump(done, seconds);
 
     [Fact]
     public void A_rewarded_video_of_the_mini_game_road_is_paid_once_the_configuration_has_loaded_a_slot()

@@ -29,14 +29,7 @@ internal static class Carriers
 
     private static T Body<T>(string name, string tag, Vector3 at) where T : BaseMoveProxy, new()
     {
-        var go = new SceneObject(name) { Tag = tag };
-        go.Transform.Position = at;
-        go.AddComponent<Rigidbody>();
-        var body = go.AddComponent<CapsuleCollider>();
-        body.Radius = 0.3f;
-        body.Height = 1.8f;
-        body.Center = new Vector3(0, 0.9f, 0);
-        go.AddComponent<NavMeshAgent>().AreaMask = WorldView.GroundMask;
+        var go = FigureBody.Make(name, tag, at);
         var carrier = go.AddComponent<T>();
         carrier.defaultParent = go.Transform.Parent;
         // A stack of three columns, as the carriers' figures have.

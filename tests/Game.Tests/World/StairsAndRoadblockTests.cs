@@ -121,7 +121,8 @@ public class StairsAndRoadblockTests : IDisposable
         customer.m_agent.AreaMask = WorldView.StairsMask;
         View.GoUpStairEvent(AreaTriggerType.Out, customer.Transform);
         Assert.Equal(WorldView.CustomerGroundMask, customer.m_agent.AreaMask);
-        Assert.Equal(CustomerState.ToRestaurant, customer.m_state);
+        // Neither the restaurant nor the statue is built, so the customer goes on through both to the exit.
+        Assert.Equal(CustomerState.ToOut, customer.m_state);
         Assert.False(customer.isDrink);
 
         // A customer of the other building is not this staircase's business.

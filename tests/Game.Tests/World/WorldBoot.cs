@@ -24,15 +24,7 @@ internal static class WorldBoot
     /// <summary>A stand-in player that the zones see: tagged, a body with a collider, an agent on the ground mask.</summary>
     public static PlayerMoveProxy Player(Vector3 at)
     {
-        var go = new SceneObject("Player") { Tag = "Player" };
-        go.Transform.Position = at;
-        go.AddComponent<Rigidbody>();
-        var body = go.AddComponent<CapsuleCollider>();
-        body.Radius = 0.3f;
-        body.Height = 1.8f;
-        body.Center = new Vector3(0, 0.9f, 0);
-        go.AddComponent<NavMeshAgent>().AreaMask = WorldView.GroundMask;
-        return go.AddComponent<PlayerMoveProxy>();
+        return FigureBody.Make("Player", "Player", at).AddComponent<PlayerMoveProxy>();
     }
 
     /// <summary>Builds the floors of a building in order, as the record does when a plot is full.</summary>

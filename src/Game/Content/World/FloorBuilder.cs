@@ -75,8 +75,10 @@ internal static class FloorBuilder
         var colours = Node(inner, "tvLv");
         for (int c = 0; c < kit.WallColours.Count; c++) Node(colours, "level" + (c + 1));
         var door = Node(inner, "Door", new Vector3(0, 0, HouseKit.Wall * 0.5f));
-        door.SceneObject.AddComponent<Animator>();
-        Box(door, "leaf", new Vector3(-HouseKit.DoorHalf * 0.5f, HouseKit.DoorHeight / 2, 0), new Vector3(HouseKit.DoorHalf, HouseKit.DoorHeight, 0.06f), kit.Door);
+        door.SceneObject.AddComponent<Animator>().Controller = DoorController();
+        // The leaf turns on its hinge at the door's left edge.
+        var hinge = Node(door, "hinge", new Vector3(-HouseKit.DoorHalf, 0, 0));
+        Box(hinge, "leaf", new Vector3(HouseKit.DoorHalf * 0.5f, HouseKit.DoorHeight / 2, 0), new Vector3(HouseKit.DoorHalf, HouseKit.DoorHeight, 0.06f), kit.Door);
         var canvas = ZonePad.Canvas(inner, new Vector3(-1.7f, 0.08f, 1.3f));
         var icon = Node(canvas, "icon", Vector2.Zero, ZonePad.PanelSize * 0.6f);
         icon.LocalScale = new Vector3(ZonePad.PanelScale, ZonePad.PanelScale, 1);
@@ -84,6 +86,25 @@ internal static class FloorBuilder
         Img(icon, "room", Vector2.Zero, new Vector2(100, 100), UiSprites.UI, "room_bed");
         canvas.LocalScale *= 0.6f;
         model.SceneObject.SetActive(false);
+    }
+
+    public const float DoorSwingTime = 1.2f;
+
+    /// <summary>The door stands shut; "open" swings it inwards and lets it fall shut again.</summary>
+    private static AnimatorController DoorController()
+    {
+        var open = new AnimationClip("open", false,
+            new AnimationTrack("hinge", AnimatedProperty.LocalEulerAngles,
+                new AnimationKey(0f, Vector3.Zero),
+                new AnimationKey(DoorSwingTime * 0.25f, new Vector3(0, -100, 0)),
+                new AnimationKey(DoorSwingTime * 0.7f, new Vector3(0, -100, 0)),
+                new AnimationKey(DoorSwingTime, Vector3.Zero)));
+        return new AnimatorController()
+            .AddState("closed")
+            .AddState("open", open)
+            .AddParameter(HouseView.DoorTrigger, AnimatorParameterType.Trigger)
+            .AddTransition(new AnimatorTransition(null, "open", new AnimatorCondition(HouseView.DoorTrigger, AnimatorConditionMode.If)) { CanTransitionToSelf = true })
+            .AddTransition(new AnimatorTransition("open", "closed") { HasExitTime = true });
     }
 
     private static void Plot(Transform house, HouseKit kit)

@@ -48,7 +48,9 @@ internal static class GroundBuilder
         // The lift feet reach out past the buildings' outer sides, the stairs past their inner sides.
         float outer1 = x1 - LiftShaftBuilder.ShaftOffset - ShaftHalf, outer2 = x2 + LiftShaftBuilder.ShaftOffset + ShaftHalf;
         float inner1 = x1 + HouseKit.HalfWidth + StairsBuilder.Width, inner2 = x2 - HouseKit.HalfWidth - StairsBuilder.Width;
-        Rect(nav, "front", walk | ChestMask1 | ChestMask2, -HalfWidth, HalfWidth, Front, bz);
+        // The front also walks with the stairs bit: a guest coming down its stairs keeps that bit until it
+        // has left their trigger, on its way to the point in front of the buildings.
+        Rect(nav, "front", walk | WorldView.StairsMask | ChestMask1 | ChestMask2, -HalfWidth, HalfWidth, Front, bz);
         Rect(nav, "left", walk | ChestMask1 | ChestMask2, -HalfWidth, outer1, bz, back);
         Rect(nav, "right", walk | ChestMask2, outer2, HalfWidth, bz, back);
         Rect(nav, "back", walk, outer1, outer2, bz + d, back);

@@ -32,10 +32,10 @@ internal sealed class HouseKit
     public readonly Material Door;
     public readonly WorldPlan Plan;
 
-    /// <summary>Where each room's furniture stands in the floor.</summary>
+    /// <summary>Where each room's furniture stands in the floor, clear of the bill pile and the upgrade spot by the door.</summary>
     public static readonly Vector3[] RoomSpots =
     {
-        new(-1.7f, 0.1f, 4.5f), new(1.7f, 0.1f, 4.9f), new(-2.45f, 0.1f, 2.3f), new(2.3f, 0.1f, 1.3f), new(0.1f, 0.1f, 5.45f),
+        new(-1.7f, 0.1f, 4.5f), new(1.7f, 0.1f, 4.9f), new(-2.45f, 0.1f, 2.3f), new(2.45f, 0.1f, 3.0f), new(0.1f, 0.1f, 5.45f),
     };
 
     public HouseKit(WorldPlan plan)

@@ -25,12 +25,16 @@ internal static class SignboardBuilder
         TriggerNode(r, "UpgradeArea", Vector3.Zero, new Vector3(2f, 0, 2f));
 
         var outs = Node(r, "OutPointList");
-        Point(outs, "left", Local(ads, new Vector3(-28, 0, plan.RoadZ + 1)));
-        Point(outs, "right", Local(ads, new Vector3(28, 0, plan.RoadZ + 1)));
-        Point(outs, "back", Local(ads, new Vector3(0, 0, 13)));
+        // At the walkable edges of the map, on the pavement and behind the buildings, so a leaving guest reaches them.
+        float edge = GroundBuilder.HalfWidth - 0.5f;
+        Point(outs, "left", Local(ads, new Vector3(-edge, 0, plan.RoadZ + 2.6f)));
+        Point(outs, "right", Local(ads, new Vector3(edge, 0, plan.RoadZ + 2.6f)));
+        Point(outs, "back", Local(ads, new Vector3(0, 0, plan.Building1.Z + GroundBuilder.BackBeyond - 0.5f)));
         var targets = Node(r, "targetPoint");
-        Point(targets, "front1", Local(ads, plan.Building1 + new Vector3(0, 0, -1f)));
-        Point(targets, "front2", Local(ads, plan.Building2 + new Vector3(0, 0, -1f)));
+        // Just in front of each building's stairs, inside their trigger: a guest bound for a floor turns to the
+        // stairs (or the ground floor's door) on the way there.
+        Point(targets, "front1", Local(ads, plan.Building1 + new Vector3(StairsBuilder.ColumnX, 0, -0.3f)));
+        Point(targets, "front2", Local(ads, plan.Building2 + new Vector3(-StairsBuilder.ColumnX, 0, -0.3f)));
 
         // The line runs along the front of both buildings, from the right.
         float lineZ = plan.Building1.Z - 1.6f;

@@ -116,16 +116,34 @@ public class HouseInfo : BaseAreaData
         }
     }
 
+    /// <summary>
+    /// Bills lying in the house (and flying onto its pile); saved on every change, in the frame the bill is laid
+    /// or taken, so the store never holds a bill that was already paid nor loses one that was laid.
+    /// </summary>
     public int CurMoneyCount
     {
         get => m_curMoneyCount;
-        set => m_curMoneyCount = value;
+        set
+        {
+            if (m_curMoneyCount == value) return;
+            m_curMoneyCount = value;
+            LocalSave.SetInt(moneyKey, value);
+        }
     }
 
+    /// <summary>
+    /// A guest rests in the house; saved on every change, so a guest that has left and paid is not brought back
+    /// by a restart to pay again.
+    /// </summary>
     public bool InUse
     {
         get => m_InUse;
-        set => m_InUse = value;
+        set
+        {
+            if (m_InUse == value) return;
+            m_InUse = value;
+            LocalSave.SetBool(inUseKey, value);
+        }
     }
 
     public void SetHouseInUse(bool inUse) => m_InUse = inUse;

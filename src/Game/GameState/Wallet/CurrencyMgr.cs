@@ -114,6 +114,16 @@ public class CurrencyMgr : Singleton<CurrencyMgr>
         }
     }
 
+    /// <summary>The gain effect of a gain already paid: the icons fly to the HUD counter and pay nothing.</summary>
+    public void ShowFlyGain(Vector3 start, int count, int sortLayer, CurrencyType type)
+    {
+        if (count <= 0 || (type != CurrencyType.Cash && type != CurrencyType.ProductCoin)) return;
+        var hud = BaseWindowWrapper<BattleWindow>.Instance;
+        var target = hud == null ? start : PositionOf(type == CurrencyType.Cash ? hud.imgCash : hud.imgProductCoin, start);
+        string icon = type == CurrencyType.Cash ? "money17" : "diamond (1)";
+        GainCoinCtrl.Instance.ShowFlyEffect(start, target, count, 1f, icon, sortLayer, null, true);
+    }
+
     /// <summary>Spending effect: one icon from the HUD counter to a point in the world; no balance changes.</summary>
     public void ShowFlyCash(Vector3 worldPos, CurrencyType type)
     {

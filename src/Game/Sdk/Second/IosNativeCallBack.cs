@@ -17,14 +17,7 @@ public class IosNativeCallBack : Component
 
     static IosNativeCallBack() => StaticState.Register(() => _instance = null);
 
-    public static IosNativeCallBack InitCallback()
-    {
-        if (_instance != null && !_instance.IsDestroyed) return _instance;
-        var go = new SceneObject(ObjectName);
-        _instance = go.AddComponent<IosNativeCallBack>();
-        SceneObject.DontDestroyOnLoad(go);
-        return _instance;
-    }
+    public static IosNativeCallBack InitCallback() => KeptReceiver.Ensure(ref _instance, ObjectName);
 
     protected override void Awake() => SceneObject.DontDestroyOnLoad(SceneObject);
 
@@ -85,17 +78,9 @@ public class IosNativeCallBack : Component
             Log.Warning("[IosNativeCallBack] an ad event that does not parse was dropped: " + ex.Message);
             return;
         }
-        var p = Current;
-        var field = ad.adType switch
-        {
-            AdParams.AD_TYPE_SPLASH => p.OnSplashResult,
-            AdParams.AD_TYPE_BANNER => p.OnBannerResult,
-            AdParams.AD_TYPE_INTERSTITIAL => p.OnIntersResult,
-            AdParams.AD_TYPE_VIDEO => p.OnVideoResult,
-            AdParams.AD_TYPE_NATIVEBIG => p.OnNativeResult,
-            _ => null,
-        };
-        field?.Invoke(ad);
+        // The iOS variant answers no to float icons and see-through natives, so their events go nowhere.
+        if (ad.adType is AdParams.AD_TYPE_FLOAT_ICON or AdParams.AD_TYPE_NATIVE_LUCENCY) return;
+        AdResultRoute.FieldOf(Current, ad.adType)?.Invoke(ad);
     }
 
     /// <summary>Whether the player is logged in, as the facade knows it.</summary>

@@ -122,20 +122,8 @@ public abstract class TuoAdInterface
             adType = adType,
             adStatus = adStatus,
         };
-        var p = VelSDKManager._velSDKInterface;
-        switch (adType)
-        {
-            case AdParams.AD_TYPE_SPLASH: p.OnSplashResult?.Invoke(ad); break;
-            case AdParams.AD_TYPE_BANNER:
-                if (adStatus == AdParams.AD_CLOSE) TuoControl.Instance.bannerCloseNum++;
-                p.OnBannerResult?.Invoke(ad);
-                break;
-            case AdParams.AD_TYPE_INTERSTITIAL: p.OnIntersResult?.Invoke(ad); break;
-            case AdParams.AD_TYPE_VIDEO: p.OnVideoResult?.Invoke(ad); break;
-            case AdParams.AD_TYPE_NATIVEBIG: p.OnNativeResult?.Invoke(ad); break;
-            case AdParams.AD_TYPE_FLOAT_ICON: p.OnFloatIconResult?.Invoke(ad); break;
-            case AdParams.AD_TYPE_NATIVE_LUCENCY: p.OnNativeLucencyResult?.Invoke(ad); break;
-        }
+        if (adType == AdParams.AD_TYPE_BANNER && adStatus == AdParams.AD_CLOSE) TuoControl.Instance.bannerCloseNum++;
+        AdResultRoute.FieldOf(VelSDKManager._velSDKInterface, adType)?.Invoke(ad);
         AnalyticsManager.Instance.TrackAdEvent(ad);
     }
 

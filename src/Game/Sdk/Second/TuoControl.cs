@@ -200,6 +200,7 @@ public class TuoControl
     // ---- flags ----
     private bool Loaded(int kind) => Slot(kind)?.isLoad() ?? false;
 
+    /// <summary>Logs an answer or a switch under the operation's name and gives it back.</summary>
     private static bool Said(string name, bool answer)
     {
         Log.Info(TAG + name + "--------->" + answer);
@@ -331,35 +332,29 @@ public class TuoControl
         VdStartNum++;
     }
 
-    private static bool Asked(string name, bool on)
-    {
-        Log.Info(TAG + name + "--------->" + on);
-        return on;
-    }
-
     public void showReward()
     {
-        if (Asked("showReward", videoSwitch)) Slot(TuoAdType.Reward)?.show();
+        if (Said("showReward", videoSwitch)) Slot(TuoAdType.Reward)?.show();
     }
 
     public void showNativeInters()
     {
-        if (Asked("showNativeInters", nativeIntersSwitch)) Slot(TuoAdType.NativeInterst)?.show();
+        if (Said("showNativeInters", nativeIntersSwitch)) Slot(TuoAdType.NativeInterst)?.show();
     }
 
     public void showIntersVideo()
     {
-        if (Asked("showIntersVideo", intersVideoSwitch)) Slot(TuoAdType.InterstVideo)?.show();
+        if (Said("showIntersVideo", intersVideoSwitch)) Slot(TuoAdType.InterstVideo)?.show();
     }
 
     public void showBigNative()
     {
-        if (Asked("showBigNative", nativeBigSwitch)) Slot(TuoAdType.NativeBig)?.show();
+        if (Said("showBigNative", nativeBigSwitch)) Slot(TuoAdType.NativeBig)?.show();
     }
 
     public void hideBigNative()
     {
-        if (Asked("hideBigNative", nativeBigSwitch)) Slot(TuoAdType.NativeBig)?.hide();
+        if (Said("hideBigNative", nativeBigSwitch)) Slot(TuoAdType.NativeBig)?.hide();
     }
 
     public void showFloatIcon(float posx, float posy)

@@ -17,14 +17,7 @@ public class VelSDKCallback : Component
 
     static VelSDKCallback() => StaticState.Register(() => _instance = null);
 
-    public static VelSDKCallback InitCallback()
-    {
-        if (_instance != null && !_instance.IsDestroyed) return _instance;
-        var go = new SceneObject(ObjectName);
-        _instance = go.AddComponent<VelSDKCallback>();
-        SceneObject.DontDestroyOnLoad(go);
-        return _instance;
-    }
+    public static VelSDKCallback InitCallback() => KeptReceiver.Ensure(ref _instance, ObjectName);
 
     private static VelSDKInterface Platform => VelSDKManager._velSDKInterface;
 
@@ -128,20 +121,5 @@ public class VelSDKCallback : Component
     public void OnBlockedWordsResult(bool reqSuccess, bool isContain) => Platform.OnBlockedWordsResult?.Invoke(reqSuccess, isContain);
 
     /// <summary>Routes an ad event to the result field of its kind.</summary>
-    public void OnAdStatusResult(AdParams ad)
-    {
-        var p = Platform;
-        var field = ad.adType switch
-        {
-            AdParams.AD_TYPE_SPLASH => p.OnSplashResult,
-            AdParams.AD_TYPE_BANNER => p.OnBannerResult,
-            AdParams.AD_TYPE_INTERSTITIAL => p.OnIntersResult,
-            AdParams.AD_TYPE_VIDEO => p.OnVideoResult,
-            AdParams.AD_TYPE_NATIVEBIG => p.OnNativeResult,
-            AdParams.AD_TYPE_FLOAT_ICON => p.OnFloatIconResult,
-            AdParams.AD_TYPE_NATIVE_LUCENCY => p.OnNativeLucencyResult,
-            _ => null,
-        };
-        field?.Invoke(ad);
-    }
+    public void OnAdStatusResult(AdParams ad) => AdResultRoute.FieldOf(Platform, ad.adType)?.Invoke(ad);
 }

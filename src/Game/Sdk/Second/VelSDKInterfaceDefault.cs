@@ -35,19 +35,9 @@ public class VelSDKInterfaceDefault : VelSDKInterface
         if (video) Current.OnRewardVideo?.Invoke("0");
     }
 
-    public override void Login()
-    {
-        Log.Info("登录");
-        VelSDKManager.Instance.IsLogin = true;
-        Current.OnLoginSuccess?.Invoke("");
-    }
+    public override void Login() => LocalLogin.In();
 
-    public override void Logout()
-    {
-        Log.Info("登出");
-        VelSDKManager.Instance.IsLogin = false;
-        Current.OnLoginOut?.Invoke();
-    }
+    public override void Logout() => LocalLogin.Out();
 
     public override void switchAccount() => Log.Info("切换账号");
     public override void submitExtraData(VELUserExtraData userExtraData) => Log.Info("提交游戏中角色数据：" + MiniLogText.RoleRecord(userExtraData));

@@ -18,19 +18,9 @@ public class VelSDKInterfaceNoAd : VelSDKInterface
         platform = Platform, adCode = Platform, adSource = Platform, adType = AdParams.AD_TYPE_VIDEO, adStatus = status,
     };
 
-    public override void Login()
-    {
-        Log.Info("登录");
-        VelSDKManager.Instance.IsLogin = true;
-        Current.OnLoginSuccess?.Invoke("");
-    }
+    public override void Login() => LocalLogin.In();
 
-    public override void Logout()
-    {
-        Log.Info("登出");
-        VelSDKManager.Instance.IsLogin = false;
-        Current.OnLoginOut?.Invoke();
-    }
+    public override void Logout() => LocalLogin.Out();
 
     public override void submitExtraData(VELUserExtraData userExtraData) => Log.Info("提交游戏中角色数据：" + MiniLogText.RoleRecord(userExtraData));
 

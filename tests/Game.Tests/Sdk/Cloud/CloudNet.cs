@@ -21,27 +21,10 @@ public abstract class CloudNet : IDisposable
     }
 
     /// <summary>Steps frames (sleeping a little between them) until the condition holds.</summary>
-    protected void Pump(Func<bool> done, double seconds = 10)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (!done())
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("no answer in time");
-            rig.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    protected void Pump(Func<bool> done, double seconds = 10) => rig.Host.Pump(done, seconds);
 
     /// <summary>Steps frames for a while of wall time, letting late answers arrive.</summary>
-    protected void Drain(int ms = 150)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(ms);
-        while (DateTime.UtcNow < until)
-        {
-            rig.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    protected void Drain(int ms = 150) => rig.Host.StepFor(ms);
 
     protected IReadOnlyList<string> LogTexts => rig.Host.Log.Texts().ToList();
 

@@ -1,6 +1,6 @@
 namespace Brickrise.Characters;
 
-// Stand-in until the real one lands.
+/// <summary>Where a customer is on its way through the world, from the car to the exit.</summary>
 public enum CustomerState
 {
     Idle = 0,
