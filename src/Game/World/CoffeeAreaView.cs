@@ -170,4 +170,7 @@ public class CoffeeAreaView : BaseAreaView
     public void AddCoffeeMoney(ProductView money) => money?.Recycle();
 
     public bool IsMoneyFull() => false;
+
+    // Stand-in until the coffee cart's reveal lands: the floor window calls it when floor 2 of building 1 closes.
+    public void LookCoffee() { }
 }

@@ -49,14 +49,14 @@ public class GuestCycleTests : IDisposable
         Assert.Equal(new[] { CustomerState.ToAds, CustomerState.ToHouse, CustomerState.Rest }, seen);
         Assert.Equal(maskInHouse, guest.m_agent.AreaMask);
         Assert.False(guest.m_agent.Enabled);
-        Assert.Equal(house.inPoint2.Position, guest.Transform.Position);
+        // The floor lays its guest on the bed.
+        Assert.Equal(house.sleepPoint.Position, guest.Transform.Position);
 
         // The floor's rest timer sends the guest on; nothing is built beyond the floors, so it leaves the world.
         seen.Clear();
-        guest.ChangeState(CustomerState.ToWaitCoffee);
         int spawn = guest.spawnCount;
-        host.StepUntil(() => { Watch(); return !View.customerList.Contains(guest); }, 2400);
-        Assert.Equal(new[] { CustomerState.ToWaitCoffee, CustomerState.ToOut, CustomerState.Idle }, seen);
+        host.StepUntil(() => { Watch(); return !View.customerList.Contains(guest); }, 3600);
+        Assert.Equal(new[] { CustomerState.Rest, CustomerState.ToWaitCoffee, CustomerState.ToOut, CustomerState.Idle }, seen);
         Assert.Equal(spawn, guest.spawnCount);
         Assert.Equal(WorldView.CustomerGroundMask, guest.m_agent.AreaMask);
         Assert.False(guest.SceneObject.ActiveSelf);

@@ -178,6 +178,8 @@ public class PlayerMgrTests : IDisposable
     [Fact]
     public void A_room_window_that_cannot_open_gives_control_back()
     {
+        // A room template without its window component: the window counts as missing.
+        Resources.RegisterTemplate("ui/Win_" + nameof(RoomWindow), () => new SceneObject("Win_" + nameof(RoomWindow), ui: true));
         var player = Start(host);
         var house = WorldCtrl.Instance.GetHouseView(1, 0);
         var bus = new BusRecorder(SendType.MoveActive, SendType.HideHouse);

@@ -286,7 +286,10 @@ public class HouseEarningTests : IDisposable
         LocalSave.SetInt(SaveKeys.HouseLv(1000, 1), 1);
         LocalSave.SetBool(InUseKey, true);
         Prefs.Save();
-        WorldBoot.Start(host);
+        // No guest can be made without the guests' template.
+        WorldBoot.Start(host, play: false);
+        Resources.Unregister(Brickrise.Content.GuestTemplate.Path);
+        WorldCtrl.Instance.StartBattle();
         var house = View.houseViews[0];
         Assert.False(house.inUse);
         Assert.False(house.houseInfo.InUse);

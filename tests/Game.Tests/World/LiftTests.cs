@@ -21,9 +21,12 @@ public class LiftTests : IDisposable
 
     private PlayerMoveProxy player;
 
-    /// <summary>Past the main tutorial, with some floors of building 1 built and the player on the ground.</summary>
+    /// <summary>Saved progress past the main tutorial with some floors of building 1 built (so no floor's reveal runs), then into play.</summary>
     private LiftView Start(int floors, int liftIndex = 0, bool open = false)
     {
+        for (int i = 1; i <= floors; i++) LocalSave.SetInt(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(i, 1)), 1);
+        if (open) LocalSave.SetInt(SaveKeys.LiftLv(1000, liftIndex + 1), 1);
+        LocalSave.SetInt(SaveKeys.TutorialID, (int)TutorialType.LookCoffeeCar);
         PlayBoot.Start(host, world: true);
         PlayerFixture.Register();
         // Into play as the loading screen leads there: the HUD open and the player spawned.
@@ -31,12 +34,7 @@ public class LiftTests : IDisposable
         player = PlayerMgr.Instance.moveProxy;
         player.Transform.Position = PlayerTestBoot.Spot;
         host.Step(2);
-        TutorialMgr.Instance.SetTutorialID((int)TutorialType.LookCoffeeCar);
-        WorldBoot.Build(1000, 1, floors);
-        var lift = WorldCtrl.Instance.GetLift(1, liftIndex);
-        if (open && !lift.liftInfo.IsUnlock()) lift.liftInfo.Unlock(0);
-        host.Step(2);
-        return lift;
+        return WorldCtrl.Instance.GetLift(1, liftIndex);
     }
 
     private static Vector3 Pad(LiftView lift) => lift.Transform.Find("Root/UpgradeArea").Position;

@@ -47,7 +47,8 @@ internal static class PictureSprites
         UiSprites.Add(UiSprites.UI, "room_wall", S, p => WallSwatch(p, Palette.Hex("#F2B880"), 4));
         UiSprites.Add(UiSprites.UI, "room_color", S, Bucket);
 
-        // Pieces get richer by tier: plain wood, painted, dark wood, white and blue, gold.
+        // Pieces get richer by tier: plain wood, painted, dark wood, white and blue, gold. The furniture table names
+        // them from 0 ("bed_0" is a house's first bed).
         string[] tiers = { "#C98B55", "#6FB7F2", "#7A4A2A", "#F2F2F2", "#FFC93C" };
         string[] cloth = { "#8FD694", "#F28CA8", "#B98CF2", "#5CB8F0", "#E8574A" };
         for (int t = 1; t <= FurnitureTiers; t++)
@@ -55,11 +56,11 @@ internal static class PictureSprites
             var wood = Palette.Hex(tiers[t - 1]);
             var fabric = Palette.Hex(cloth[t - 1]);
             int tier = t;
-            UiSprites.Add(UiSprites.UI, $"bed_{t}", S, p => Bed(p, wood, fabric));
-            UiSprites.Add(UiSprites.UI, $"desk_{t}", S, p => Desk(p, wood));
-            UiSprites.Add(UiSprites.UI, $"wardrobe_{t}", S, p => Wardrobe(p, wood));
-            UiSprites.Add(UiSprites.UI, $"lamp_{t}", S, p => Lamp(p, fabric));
-            UiSprites.Add(UiSprites.UI, $"draw_{t}", S, p => Painting(p, wood, tier));
+            UiSprites.Add(UiSprites.UI, $"bed_{t - 1}", S, p => Bed(p, wood, fabric));
+            UiSprites.Add(UiSprites.UI, $"desk_{t - 1}", S, p => Desk(p, wood));
+            UiSprites.Add(UiSprites.UI, $"wardrobe_{t - 1}", S, p => Wardrobe(p, wood));
+            UiSprites.Add(UiSprites.UI, $"lamp_{t - 1}", S, p => Lamp(p, fabric));
+            UiSprites.Add(UiSprites.UI, $"draw_{t - 1}", S, p => Painting(p, wood, tier));
         }
 
         // Floor catalogues: five wall styles and five paint colours per world model and building.

@@ -25,7 +25,9 @@ public static class WindowTemplates
         Window<MainWindow>(SmallTemplates.BuildMain);
         Window<GameOverWindow>(SmallTemplates.BuildGameOver);
         Window<PauseWindow>(SmallTemplates.BuildPause);
-        Window<FloorTipsWindow>(SmallTemplates.BuildEmpty<FloorTipsWindow>);
+        Window<RoomWindow>(RoomTemplate.Build);
+        Window<FloorShowWindow>(FloorShowTemplate.Build);
+        Window<FloorTipsWindow>(FloorTipsTemplate.Build);
         Window<GameClearWindow>(SmallTemplates.BuildEmpty<GameClearWindow>);
         Window<OfflineWindow>(SmallTemplates.BuildEmpty<OfflineWindow>);
         Prefab(WindowClose, PrefabTemplates.BuildWindowClose);
