@@ -1,3 +1,4 @@
+using Brickrise.Windows;
 using System.Numerics;
 using Brickrise.Characters;
 using Brickrise.Engine;
@@ -176,13 +177,22 @@ public class HousePlotTests : IDisposable
     public void A_newly_built_floor_is_shown_off_and_hands_the_player_back_its_walk()
     {
         var (house, player) = AlmostFull();
+        // Play's HUD is open under the floor window, as in the game.
+        WindowMgr.Instance.OpenWindow<BattleWindow>();
         var bus = new BusRecorder(SendType.HideHouse, SendType.MoveActive, SendType.ShowADUpPanel);
         Leave(player);
         Assert.Equal(new object[] { house.houseInfo, true }, bus.Of(SendType.HideHouse).Single());
         Assert.Equal(new object[] { false }, bus.Of(SendType.MoveActive).Single());
         Assert.Equal(new object[] { false }, bus.Of(SendType.ShowADUpPanel).Single());
+        // The floor window shows the new floor off; its close hands the walk back.
         host.StepSeconds(2.6f);
+        Assert.Contains(nameof(FloorShowWindow), WindowMgr.Instance.openList);
+        Assert.Equal(new object[] { false }, bus.Of(SendType.MoveActive).Last());
+        BaseWindowWrapper<FloorShowWindow>.Instance.OnCloseClick();
         Assert.Equal(new object[] { house.houseInfo, false }, bus.Of(SendType.HideHouse).Last());
+        // Floor 3's close goes on to the second building's reveal, which holds the walk for its 3 s.
+        Assert.Equal(new object[] { false }, bus.Of(SendType.MoveActive).Last());
+        host.StepSeconds(3.1f);
         Assert.Equal(new object[] { true }, bus.Of(SendType.MoveActive).Last());
     }
 
