@@ -1,5 +1,6 @@
 using Brickrise.Engine;
 using Brickrise.Framework;
+using Brickrise.World;
 
 namespace Brickrise.Characters;
 
@@ -9,6 +10,7 @@ public class HRAIProxy : BaseMoveProxy
     public HRAIState state;
     public bool isWork;
     public Transform targetTR;
+    public LiftView targetLift;
     public BaseTimeCheck areaTimeCheck = new(0.1f);
 
     public void ChangeState(HRAIState state) => this.state = state;
@@ -23,6 +25,14 @@ public class HRAIProxy : BaseMoveProxy
     {
         m_agent ??= GetComponent<NavMeshAgent>();
         if (m_agent != null) m_agent.AreaMask = mask;
+    }
+
+    public void SetAgentOpen(bool open)
+    {
+        m_agent ??= GetComponent<NavMeshAgent>();
+        if (m_agent == null || m_agent.Enabled == open) return;
+        if (!open) m_agent.ResetPath();
+        m_agent.Enabled = open;
     }
 
     public override void Recycle() { }

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Brickrise.Characters;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
+using Brickrise.Sdk;
 using static Brickrise.World.AreaParts;
 
 namespace Brickrise.World;
@@ -12,6 +14,11 @@ namespace Brickrise.World;
 /// </summary>
 public class LiftView : BaseAreaView
 {
+    public const string WorkerTag = "AI";
+    /// <summary>Navigation areas of a rider: 8 on the floors reached by lift, 32 on a floor not yet built.</summary>
+    public const int LiftMask = 8;
+    public const int HouseMask = 32;
+
     public LiftInfo liftInfo;
     public LiftUI liftUI;
     public RankInfo rankInfo;
@@ -86,6 +93,19 @@ public class LiftView : BaseAreaView
         if (shakeAnim != null) shakeAnim.Speed = 0;
         txtBrickCount = t.Find("Root/lift/Canvas")?.GetComponentInChildren<Text>(true);
         upgradeProxy = Relay(t, "Root/UpgradeArea", UpgradeEvent);
+        deck = lift?.Find("deck")?.GetComponent<NavMeshRegion>();
+    }
+
+    // The walkable deck of the car: the ride trigger also reaches a body at its edge, standing beside it.
+    private NavMeshRegion deck;
+
+    private bool OnDeck(Transform rider)
+    {
+        if (deck == null) return true;
+        var p = deck.Transform.InverseTransformPoint(rider.Position);
+        var points = deck.Points;
+        float minX = points.Min(q => q.X), maxX = points.Max(q => q.X), minZ = points.Min(q => q.Z), maxZ = points.Max(q => q.Z);
+        return p.X >= minX - 1e-3f && p.X <= maxX + 1e-3f && p.Z >= minZ - 1e-3f && p.Z <= maxZ + 1e-3f;
     }
 
     public void SetData(LiftInfo info, float floorHeight)
@@ -210,18 +230,351 @@ public class LiftView : BaseAreaView
         isDown = true;
         isMove = false;
         canMove = true;
+        if (curPlayer2 != null && !curPlayer2.IsDestroyed)
+        {
+            if (curPlayer2.curLift == this) curPlayer2.curLift = null;
+            if (curPlayer2.Transform.Parent == parent) curPlayer2.Transform.SetParent(curPlayer2.defaultParent, true);
+        }
         curPlayer2 = null;
         if (obstacle != null) obstacle.Enabled = false;
         foreach (var ps in overWeightPS) Show(ps, false);
         if (lift != null) Util.SetLPosY(lift, defaultHeight);
-        foreach (var ai in curAIList.Concat(waitAIList).ToArray()) ai.Recycle();
+        foreach (var ai in curAIList.Concat(waitAIList).Distinct().ToArray())
+            if (ai != null && !ai.IsDestroyed) ai.Recycle();
         curAIList.Clear();
         waitAIList.Clear();
         RefreshBrickCount();
     }
 
-    // The upgrade spot and the car are bound here; riding and upgrading come with the lift rides.
-    public void UpgradeEvent(AreaTriggerType type, Transform other) { }
+    // ---------- the unlock zone and the upgrade spot ----------
 
-    public void RideEvent(AreaTriggerType type, Transform other) { }
+    public override void TriggerEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        if (type == AreaTriggerType.In)
+        {
+            curPlayer = player;
+            player?.AreaCheck(IsFree ? AreaCheckAD : AreaCheck, ZoneAction.PayPeriod, true);
+            return;
+        }
+        // The upgrade spot lies on the unlock pad: its action, installed once the lift opened, stays.
+        if (player != null && !player.IsDestroyed && player.areaTimeCheck.action is { } installed &&
+            (installed == (Action)AreaCheck || installed == (Action)AreaCheckAD))
+            player.AreaCheck(null, ZoneAction.PayPeriod, true);
+        curPlayer = null;
+        // A free fill starts again from nothing on every visit.
+        if (IsFree && liftInfo != null && !liftInfo.IsUnlock())
+        {
+            liftInfo.CurCash = 0;
+            liftUI?.Refresh();
+        }
+        isShow = false;
+    }
+
+    public void UpgradeEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
+        if (TutorialMgr.Instance.curTutorialType < TutorialType.PickUpMoney) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        bool entered = type == AreaTriggerType.In;
+        if (entered)
+        {
+            curPlayer = player;
+            player?.AreaCheck(IsFree ? UpgradeCheckAD : UpgradeCheck, ZoneAction.PayPeriod, true);
+        }
+        else
+        {
+            if (player != null && !player.IsDestroyed && player.areaTimeCheck.action is { } installed &&
+                (installed == (Action)UpgradeCheck || installed == (Action)UpgradeCheckAD))
+                player.AreaCheck(null, ZoneAction.PayPeriod, true);
+            curPlayer = null;
+            if (IsFree && liftInfo != null && liftInfo.IsUnlock())
+            {
+                liftInfo.CurCash = 0;
+                liftUI?.Refresh();
+                isShow = false;
+            }
+            WorldCtrl.Instance.SaveDate();
+        }
+        if (liftInfo == null || !liftInfo.IsUnlock()) return;
+        liftUI?.UseUpgrade(entered, false);
+        curPlayer?.RefreshTutorial();
+    }
+
+    /// <summary>Paying is open past the signboard step, with nothing but the HUD open, while the player may upgrade.</summary>
+    private static bool MayUnlock => TutorialMgr.Instance.curTutorialType >= TutorialType.UnlockLift && MayUpgrade;
+
+    private static bool MayUpgrade => WindowMgr.Instance.openList.Count <= 1 && PlayerMgr.Instance.CanUpgrade;
+
+    private Vector3 PanelPosition => liftUI?.upgradeTr?.Position ?? Transform.Position;
+
+    public override void AreaCheck()
+    {
+        if (MayUnlock) AddCash(PanelPosition, false);
+    }
+
+    public void AreaCheckAD()
+    {
+        if (MayUnlock && !isShow) AddProgress(false);
+    }
+
+    public void UpgradeCheck()
+    {
+        if (MayUpgrade && liftInfo != null && liftInfo.m_lv < MaxLevel) AddCash(PanelPosition, true);
+    }
+
+    public void UpgradeCheckAD()
+    {
+        if (MayUpgrade && liftInfo != null && liftInfo.m_lv < MaxLevel && !isShow) AddProgress(true);
+    }
+
+    /// <summary>Lift 1 takes cash from the wallet; lift 2 fills for free, so only what is left counts.</summary>
+    public override double CountCost(double curCash, CurrencyType type)
+    {
+        if (type != CurrencyType.Cash) return 0;
+        double step = Math.Min(perAddCash, totalCost - curCash);
+        return IsFree ? step : Math.Min(step, CurrencyMgr.Instance.Cash);
+    }
+
+    public void AddCash(Vector3 position, bool isUpgrade)
+    {
+        if (liftInfo == null || (liftInfo.IsUnlock() && !isUpgrade)) return;
+        double a = CountCost(liftInfo.m_curCash, CurrencyType.Cash);
+        if (a <= 0) return;
+        liftInfo.AddCash(a);
+        CurrencyMgr.Instance.AddCash(-a);
+        liftUI?.Refresh();
+        CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
+    }
+
+    public void AddProgress(bool isUpgrade)
+    {
+        if (liftInfo == null || (liftInfo.IsUnlock() && !isUpgrade)) return;
+        double a = CountCost(liftInfo.m_curCash, CurrencyType.Cash);
+        if (a <= 0) return;
+        liftInfo.AddCash(a);
+        liftUI?.Refresh();
+        if (liftInfo.m_curCash < liftInfo.GetUnlockCost() || isShow) return;
+        isShow = true;
+        KelpAdMgr.Instance.ShowRewardAD(AdPlacement, SuccessAD);
+    }
+
+    /// <summary>The placement of this lift's advertisement: lift 2 of building 1 or 2 (lift 1 never asks).</summary>
+    public ADRewardType AdPlacement =>
+        (ADRewardType)((int)ADRewardType.Unlock_Lift_1_1 + (liftInfo?.index != 1 ? 1 : 0) + (BuildIndex != 1 ? 2 : 0));
+
+    /// <summary>The advertisement was watched: a locked lift opens, an open one goes up a level. The player steps off and on for the next.</summary>
+    public void SuccessAD()
+    {
+        if (liftInfo == null) return;
+        if (liftInfo.IsUnlock()) liftInfo.Upgrade();
+        // The unlock that also tells the leaderboard, as lift 1's own completion does.
+        else liftInfo.Unlock(0);
+    }
+
+    // ---------- the car ----------
+
+    protected override void Update()
+    {
+        DropGoneRiders();
+        if (curLv < 1 || !canMove || lift == null) return;
+        float dt = Time.DeltaTime;
+        if (!isMove)
+        {
+            curTime += dt;
+            if (curTime <= waitTime) return;
+            curTime = 0;
+            bool fetch = curHouse != null && curHouse.curPlayer != null;
+            bool aboard = curPlayer2 != null && OnDeck(curPlayer2.Transform);
+            if (curAIList.Count > 0 || aboard || fetch || !isDown) Leave(fetch);
+            return;
+        }
+        float y = lift.LocalPosition.Y;
+        float rate = limitWeight ? speed : speed / 3f;
+        if (!isDown)
+        {
+            if (maxHeight - y >= 0.001f)
+            {
+                y = MoveTowards(y, maxHeight, rate * dt);
+                Util.SetLPosY(lift, y);
+                if (obstacle != null && y > defaultHeight + 0.5f) obstacle.Enabled = true;
+                return;
+            }
+            ArriveTop();
+            return;
+        }
+        if (y - defaultHeight >= 0.001f)
+        {
+            y = MoveTowards(y, defaultHeight, 2f * rate * dt);
+            Util.SetLPosY(lift, y);
+            if (obstacle != null && y - defaultHeight < 0.5f) obstacle.Enabled = false;
+            return;
+        }
+        ArriveGround();
+    }
+
+    private static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
+
+    private void Leave(bool fetch)
+    {
+        isMove = true;
+        isDown = !isDown;
+        Show(At(overWeightPS, modelStepLv - 1), !limitWeight);
+        if (fetch) SetDoor(true);
+        // A player at the deck's edge but standing on the floor beside it stays behind.
+        if (curPlayer2 != null && OnDeck(curPlayer2.Transform))
+        {
+            curPlayer2.Transform.SetParent(parent, true);
+            curPlayer2.SetNAVAgentMask(LiftMask);
+        }
+        foreach (var ai in curAIList)
+        {
+            ai.Transform.SetParent(parent, true);
+            ai.SetNAVAgentMask(LiftMask);
+            ai.SetAgentOpen(false);
+        }
+    }
+
+    private void ArriveTop()
+    {
+        isMove = false;
+        SetDoor(false);
+        Show(At(overWeightPS, modelStepLv - 1), false);
+        int mask = curHouse != null && curHouse.houseInfo != null && curHouse.houseInfo.IsUnlock() ? LiftMask : HouseMask;
+        if (curPlayer2 != null && curPlayer2.isInHouse)
+        {
+            curPlayer2.Transform.SetParent(curPlayer2.defaultParent, true);
+            curPlayer2.SetNAVAgentMask(mask);
+        }
+        waitTime = curPlayer2 != null ? 6 : 3;
+        foreach (var ai in curAIList) Unload(ai, mask);
+    }
+
+    private void ArriveGround()
+    {
+        isMove = false;
+        if (obstacle != null) obstacle.Enabled = false;
+        Show(At(overWeightPS, modelStepLv - 1), false);
+        if (curPlayer2 != null)
+        {
+            curPlayer2.Transform.SetParent(curPlayer2.defaultParent, true);
+            curPlayer2.SetNAVAgentMask(WorldView.GroundMask);
+        }
+        waitTime = 2;
+        foreach (var ai in curAIList) Unload(ai, WorldView.GroundMask);
+    }
+
+    private static void Unload(HRAIProxy ai, int mask)
+    {
+        ai.Transform.SetParent(ai.defaultParent, true);
+        ai.SetNAVAgentMask(mask);
+        ai.SetAgentOpen(true);
+    }
+
+    /// <summary>The served floor's door towards this lift: closed while the car is away from it.</summary>
+    private void SetDoor(bool closed)
+    {
+        if (curHouse == null || liftInfo == null) return;
+        var door = At(curHouse.buildDoor, liftInfo.index - 1);
+        if (door != null) door.Enabled = closed;
+    }
+
+    // ---------- riders ----------
+
+    public void RideEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null) return;
+        var go = other.SceneObject;
+        if (go.CompareTag(PlayerTag))
+        {
+            var player = other.GetComponent<PlayerMoveProxy>();
+            if (player != null) PlayerRide(type, player);
+        }
+        else if (go.CompareTag(WorkerTag))
+        {
+            var ai = other.GetComponent<HRAIProxy>();
+            if (ai != null) WorkerRide(type, ai);
+        }
+        RefreshBrickCount();
+    }
+
+    private void PlayerRide(AreaTriggerType type, PlayerMoveProxy player)
+    {
+        if (type == AreaTriggerType.In)
+        {
+            curPlayer2 = player;
+            player.curLift = this;
+            if (!isDown && waitAIList.Count == 0) curTime = waitTime - 0.5f;
+            return;
+        }
+        if (player.curLift == this) player.curLift = null;
+        curPlayer2 = null;
+        // Stepped off without passing a floor's zone: the car must not take the player along.
+        if (!player.IsDestroyed && player.Transform.Parent == parent) player.Transform.SetParent(player.defaultParent, true);
+    }
+
+    private void WorkerRide(AreaTriggerType type, HRAIProxy ai)
+    {
+        if (type == AreaTriggerType.In)
+        {
+            if (!waitAIList.Contains(ai) || curAIList.Contains(ai)) return;
+            curAIList.Add(ai);
+            if (ai.state == HRAIState.ToWaitLift)
+            {
+                ai.targetLift = this;
+                AddAI(ai, false);
+                ai.ChangeState(HRAIState.InToLift);
+            }
+            if (ai.state is HRAIState.LazyTo or HRAIState.ToCollectBrick) curTime = 0;
+            return;
+        }
+        if (curAIList.Remove(ai) && !ai.IsDestroyed) ai.Transform.SetParent(ai.defaultParent, true);
+        if (ai.state == HRAIState.WaitLiftArrive) ai.ChangeState(HRAIState.ToWaitLift);
+    }
+
+    public void AddAI(HRAIProxy worker, bool isInDown)
+    {
+        if (worker != null && (isInDown || (!isDown && !isMove)) && !waitAIList.Contains(worker)) waitAIList.Add(worker);
+        canMove = waitAIList.Count == 0;
+    }
+
+    public void RemoveAI(HRAIProxy worker)
+    {
+        waitAIList.Remove(worker);
+        canMove = waitAIList.Count == 0;
+        if (!isDown && !isMove && waitAIList.Count == 0) curTime = waitTime - 0.5f;
+    }
+
+    /// <summary>
+    /// A worker put back in the pool, or sent to another lift or back to work, no longer walks into this car; kept
+    /// on the list it would hold the car for good.
+    /// </summary>
+    private void DropGoneRiders()
+    {
+        bool dropped = false;
+        for (int i = waitAIList.Count - 1; i >= 0; i--)
+        {
+            var ai = waitAIList[i];
+            if (!Gone(ai)) continue;
+            waitAIList.RemoveAt(i);
+            dropped = true;
+        }
+        for (int i = curAIList.Count - 1; i >= 0; i--)
+        {
+            var ai = curAIList[i];
+            if (ai != null && !ai.IsDestroyed && ai.SceneObject.ActiveInHierarchy && (ai.targetLift == null || ai.targetLift == this)) continue;
+            curAIList.RemoveAt(i);
+            if (ai != null && !ai.IsDestroyed && ai.Transform.Parent == parent) ai.Transform.SetParent(ai.defaultParent, true);
+            dropped = true;
+        }
+        if (!dropped) return;
+        canMove = waitAIList.Count == 0;
+        RefreshBrickCount();
+    }
+
+    private bool Gone(HRAIProxy ai) =>
+        ai == null || ai.IsDestroyed || !ai.SceneObject.ActiveInHierarchy || (ai.targetLift != null && ai.targetLift != this) ||
+        ai.state is HRAIState.Idle or HRAIState.ToCollectBrick or HRAIState.CollectBrick or HRAIState.LazyIn or HRAIState.LazyTo;
 }

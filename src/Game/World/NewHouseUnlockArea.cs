@@ -1,4 +1,7 @@
+using System.Collections;
+using Brickrise.Characters;
 using Brickrise.Engine;
+using Brickrise.Framework;
 using Brickrise.GameState;
 
 using static Brickrise.World.AreaParts;
@@ -61,6 +64,76 @@ public class NewHouseUnlockArea : BaseAreaView
         if (show && TutorialMgr.Instance.curTutorialType == TutorialType.LookNewBuild) TutorialMgr.Instance.NextTutorial(TutorialType.LookNewBuild);
     }
 
-    // Stand-in until the second building's reveal lands: the floor window calls it when floor 3 of building 1 closes.
-    public void LookNewHouseUnlockArea() { }
+    public override void AreaCheck()
+    {
+        if (WindowMgr.Instance.openList.Count > 1 || !PlayerMgr.Instance.CanUpgrade) return;
+        if (worldInfo == null || worldInfo.m_isHouseUnlock) return;
+        AddCash();
+    }
+
+    /// <summary>The product-coin step of one tick: the smallest of the step, what is left, and the wallet.</summary>
+    public double CountCost2(double curCoins) =>
+        Math.Min(Math.Min(perAddCash2, totalCost2 - curCoins), CurrencyMgr.Instance.ProductCoin);
+
+    /// <summary>
+    /// One tick of both currencies, each until its own cost is in. Only whole product coins are deposited, and
+    /// exactly those are debited. The wallet pays before the deposit, so the opening's listeners see it paid.
+    /// </summary>
+    public void AddCash()
+    {
+        if (worldInfo == null || worldInfo.m_isHouseUnlock) return;
+        double cash = Math.Max(0d, CountCost(worldInfo.m_curCoin, CurrencyType.Cash));
+        double c = CountCost2(worldInfo.m_curDiamond);
+        int coins = c >= 1 ? (int)Math.Min(c, int.MaxValue) : 0;
+        if (cash <= 0 && coins <= 0) return;
+        var at = Transform.Position;
+        if (cash > 0) CurrencyMgr.Instance.AddCash(-cash);
+        if (coins > 0) CurrencyMgr.Instance.AddProductCoin(-coins);
+        worldInfo.AddCoin(cash, coins);
+        if (cash > 0) CurrencyMgr.Instance.ShowFlyCash(at, CurrencyType.Cash);
+        if (coins > 0) CurrencyMgr.Instance.ShowFlyCash(at, CurrencyType.ProductCoin);
+        Refresh();
+    }
+
+    private bool revealing;
+
+    /// <summary>Shows the first floor of the second building as a ghost over its foundation for a moment.</summary>
+    public void LookNewHouseUnlockArea()
+    {
+        // A second reveal while one runs would keep the ghost material as the floor's own.
+        if (revealing) return;
+        CoDelegator.StartRoutine(CoDelayRefreshAnim());
+    }
+
+    public IEnumerator CoDelayRefreshAnim()
+    {
+        var model = WorldCtrl.Instance.GetHouseView(2, 0)?.houseModel;
+        if (model == null || model.IsDestroyed) yield break;
+        revealing = true;
+        var ghost = ObjectPool.Instance.GetObj<Material>("Shader", "transparency");
+        var renderers = model.GetComponentsInChildren<Renderer>(true).Where(r => r is MeshRenderer or ShapeRenderer).ToArray();
+        var kept = renderers.Select(r => r.Material).ToArray();
+        if (ghost != null) foreach (var r in renderers) r.Material = ghost;
+        model.SceneObject.SetActive(true);
+        // An unbuilt floor keeps its animator off; the reveal needs it playing.
+        model.Enabled = true;
+        model.Play("over");
+        CameraCtrl.Instance.SetTarget(foundation, false);
+        Send.SendMsg(SendType.MoveActive, false);
+        yield return new WaitForSeconds(3f);
+        var player = PlayerMgr.Instance.moveProxy;
+        CameraCtrl.Instance.SetTarget(player != null && !player.IsDestroyed ? player.Transform : null, false);
+        Send.SendMsg(SendType.MoveActive, true);
+        if (!model.IsDestroyed)
+        {
+            for (int i = 0; i < renderers.Length; i++)
+                if (!renderers[i].IsDestroyed) renderers[i].Material = kept[i];
+            // A floor built meanwhile stays shown.
+            bool built = WorldCtrl.Instance.GetHouseView(2, 0)?.houseInfo?.IsUnlock() == true;
+            model.Enabled = built;
+            model.SceneObject.SetActive(built);
+        }
+        if (ghost != null) ObjectPool.Instance.RecycleObj(ghost);
+        revealing = false;
+    }
 }

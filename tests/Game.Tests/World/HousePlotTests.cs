@@ -190,6 +190,9 @@ public class HousePlotTests : IDisposable
         Assert.Equal(new object[] { false }, bus.Of(SendType.MoveActive).Last());
         BaseWindowWrapper<FloorShowWindow>.Instance.OnCloseClick();
         Assert.Equal(new object[] { house.houseInfo, false }, bus.Of(SendType.HideHouse).Last());
+        // Floor 3's close goes on to the second building's reveal, which holds the walk for its 3 s.
+        Assert.Equal(new object[] { false }, bus.Of(SendType.MoveActive).Last());
+        host.StepSeconds(3.1f);
         Assert.Equal(new object[] { true }, bus.Of(SendType.MoveActive).Last());
     }
 

@@ -55,12 +55,27 @@ internal static class GroundBuilder
         Rect(nav, "right", walk | ChestMask2, outer2, HalfWidth, bz, back);
         Rect(nav, "back", walk, outer1, outer2, bz + d, back);
         if (inner2 - inner1 > 0.1f) Rect(nav, "middle", walk, inner1, inner2, bz, bz + d);
-        Rect(nav, "lifts1", walk | LiftMask, outer1, x1 - HouseKit.HalfWidth, bz, bz + d);
-        Rect(nav, "lifts2", walk | LiftMask, x2 + HouseKit.HalfWidth, outer2, bz, bz + d);
+        LiftFeet(nav, "lifts1", walk | LiftMask, outer1, x1 - HouseKit.HalfWidth, x1 - LiftShaftBuilder.ShaftOffset, bz);
+        LiftFeet(nav, "lifts2", walk | LiftMask, x2 + HouseKit.HalfWidth, outer2, x2 + LiftShaftBuilder.ShaftOffset, bz);
         plan.Scenery?.Invoke(ground, plan);
     }
 
     private const float ShaftHalf = LiftShaftBuilder.ShaftSize / 2 + 0.1f;
+
+    // The ground beside a building with the two shaft feet left open: the car's deck fills a foot while it stands there.
+    private static void LiftFeet(Transform nav, string name, int mask, float minX, float maxX, float shaftX, float bz)
+    {
+        float h = LiftShaftBuilder.ShaftSize / 2, lo = shaftX - h, hi = shaftX + h;
+        Rect(nav, name + "a", mask, minX, lo, bz, bz + HouseKit.Depth);
+        Rect(nav, name + "b", mask, hi, maxX, bz, bz + HouseKit.Depth);
+        float z = bz;
+        foreach (float liftZ in LiftShaftBuilder.LiftZ)
+        {
+            Rect(nav, name + "c", mask, lo, hi, z, bz + liftZ - h);
+            z = bz + liftZ + h;
+        }
+        Rect(nav, name + "c", mask, lo, hi, z, bz + HouseKit.Depth);
+    }
 
     private static void Rect(Transform nav, string name, int mask, float minX, float maxX, float minZ, float maxZ) =>
         SceneKit.Ground(nav, name, mask, new Vector3((minX + maxX) / 2, 0, (minZ + maxZ) / 2), new Vector2(maxX - minX, maxZ - minZ));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickrise.Engine;
+using Brickrise.World;
 using static Brickrise.Content.SceneKit;
 using static Brickrise.Content.WindowParts;
 
@@ -19,6 +20,9 @@ internal static class LiftShaftBuilder
     public const float PadOffset = 1.9f;
     /// <summary>Standing and waiting points: as many as a staff area ever hires.</summary>
     public const int WorkerPoints = 6;
+    public const int DeckMask = WorldView.GroundMask | LiftView.LiftMask;
+    /// <summary>The strip between a floor's edge and the car standing at it.</summary>
+    public const float LandingWidth = ShaftOffset - ShaftSize / 2 - HouseKit.HalfWidth;
 
     public static Transform Build(Transform parent, int number, int outerSide, WorldPlan plan)
     {
@@ -34,8 +38,15 @@ internal static class LiftShaftBuilder
         for (int p = 1; p <= 3; p++) Post(posts, "post" + p, p, height, plan);
         var car = Node(root, "lift");
         for (int m = 1; m <= 3; m++) Car(car, "lift" + m, m, plan);
+        // The car's deck walks with the ground bit too, so the player steps in from the ground; it meets the
+        // ground's edges round the shaft foot at the bottom and a floor's landing at the top.
+        Ground(car, "deck", DeckMask, Vector3.Zero, new Vector2(ShaftSize, ShaftSize));
+        var landings = Node(root, "landing");
+        for (int n = 2; n <= BuildingBuilder.Floors; n++)
+            Ground(landings, "floor" + n, BuildingBuilder.UpperFloorMask,
+                new Vector3(-outerSide * (ShaftSize / 2 + LandingWidth / 2), (n - 1) * plan.FloorHeight, 0), new Vector2(LandingWidth, ShaftSize));
         var inside = Node(car, "targetPoint");
-        for (int i = 0; i < WorkerPoints; i++) Point(inside, "point" + i, new Vector3(-0.45f + 0.45f * (i % 3), 0.15f, -0.3f + 0.6f * (i / 3)));
+        for (int i = 0; i < WorkerPoints; i++) Point(inside, "point" + i, new Vector3(-0.45f + 0.45f * (i % 3), 0, -0.3f + 0.6f * (i / 3)));
         var counter = ZonePad.Canvas(car, new Vector3(0, 2.3f, -0.9f), upright: true);
         counter.SceneObject.AddComponent<Animator>();
         var label = Node(counter, "count", Vector2.Zero, new Vector2(160, 60));
@@ -59,8 +70,9 @@ internal static class LiftShaftBuilder
         Box(post, "top", new Vector3(0, height + 0.1f, 0), new Vector3(ShaftSize + t, 0.2f, ShaftSize + t), colour);
         if (step >= 2) Box(post, "base", new Vector3(0, 0.05f, 0), new Vector3(ShaftSize + 0.3f, 0.1f, ShaftSize + 0.3f), plan.Foundation);
         var obstacle = post.SceneObject.AddComponent<NavMeshObstacle>();
-        obstacle.Center = new Vector3(0, 0.5f, 0);
-        obstacle.Size = new Vector3(ShaftSize, 1f, ShaftSize);
+        // Low, so it closes the shaft foot without cutting into a deck half a metre up.
+        obstacle.Center = new Vector3(0, 0.15f, 0);
+        obstacle.Size = new Vector3(ShaftSize, 0.3f, ShaftSize);
         obstacle.Enabled = false;
     }
 
@@ -68,9 +80,11 @@ internal static class LiftShaftBuilder
     private static void Car(Transform parent, string name, int step, WorldPlan plan)
     {
         var car = Node(parent, name);
-        Trigger(car.SceneObject, new Vector3(0, 1f, 0), new Vector3(ShaftSize - 0.2f, 2f, ShaftSize - 0.2f));
+        // The whole deck: whoever stands on it is a rider.
+        Trigger(car.SceneObject, new Vector3(0, 1f, 0), new Vector3(ShaftSize, 2f, ShaftSize));
         float w = ShaftSize - 0.15f;
-        Box(car, "floor", new Vector3(0, 0.06f, 0), new Vector3(w, 0.12f, w), plan.Minecart);
+        // The deck's top is level with where riders stand.
+        Box(car, "floor", new Vector3(0, -0.06f, 0), new Vector3(w, 0.12f, w), plan.Minecart);
         foreach (var (x, z) in new[] { (-w / 2, -w / 2), (w / 2, -w / 2), (-w / 2, w / 2), (w / 2, w / 2) })
             Box(car, "rail", new Vector3(x, 0.6f, z), new Vector3(0.06f, 1.1f, 0.06f), plan.Rails);
         if (step >= 2)
