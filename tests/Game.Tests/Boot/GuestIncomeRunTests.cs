@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Brickrise.Tests.Boot;
+
+/// <summary>
+/// A fresh game played by walks alone through the first steps of the tutorial until the first bills are picked
+/// up; then the collecting run killed at random moments, each kill followed by a start on the same folder.
+/// </summary>
+public class GuestIncomeRunTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-income-" + Guid.NewGuid().ToString("N"));
+    private string Data => Path.Combine(dir, "data");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private double Saved(string key) => double.Parse(SavedPrefs.Value(Data, key) ?? "-1", CultureInfo.InvariantCulture);
+
+    private string Script(string name, params string[] lines)
+    {
+        var file = Path.Combine(dir, name);
+        File.WriteAllLines(file, lines);
+        return file;
+    }
+
+    // Floor 1, the signboard, lift 1: the tutorial then waits for the first bills.
+    private static readonly string[] ToTheFirstBills =
+    {
+        "at 4 walkto Area/B1/brick1",
+        "at 6 walkto Build/b1/house/house1/putPoint",
+        "at 9 walkto Area/B1/brick1",
+        "at 10 walkto ads",
+        "at 25 walkto Build/b1/lift/lift1/Root/UpgradeArea",
+        "at 44 walkto Area/B1/brick1",
+    };
+
+    private static readonly string[] Collect =
+    {
+        "at 3 walkto Build/b1/house/house1/CollectArea",
+        "at 8 walkto Area/B1/brick1",
+        "at 9 walkto Build/b1/house/house1/CollectArea",
+    };
+
+    [Fact]
+    public void Walking_through_the_tutorial_collects_the_first_bills_into_the_saved_cash_and_kills_lose_or_repeat_none()
+    {
+        Directory.CreateDirectory(dir);
+        var (code, output) = GameProcess.Run("--headless", "--seconds", "46", "--data-dir", Data, "--script", Script("first.txt", ToTheFirstBills));
+        Assert.True(code == 0, output);
+        Assert.Equal(1, Saved("1000_Signboard_Lv"));
+        Assert.Equal(1, Saved("1000_Lift_1_Lv"));
+        Assert.Equal(5, Saved("TutorialID")); // PickUpMoney
+        double cash = Saved("1000_Cash"), bills = Saved("1000_MONEY_1_CurMoneyCount");
+        Assert.True(bills >= 1, "no bill was laid: " + output);
+
+        // Each kill leaves a store that starts, and that holds at least what the last one held: bills collected
+        // into the cash, never both lost from the pile and missing from the wallet.
+        var random = new Random(7);
+        var collect = Script("collect.txt", Collect);
+        double before = cash;
+        for (int round = 0; round < 6; round++)
+        {
+            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "14", "--data-dir", Data, "--script", collect });
+            using (var p = Process.Start(psi)!)
+            {
+                p.StandardOutput.ReadToEndAsync();
+                p.StandardError.ReadToEndAsync();
+                Thread.Sleep(random.Next(300, 1500));
+                if (!p.HasExited) p.Kill(true);
+                p.WaitForExit();
+            }
+            (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
+            Assert.True(code == 0, output);
+            double nowCash = Saved("1000_Cash"), nowBills = Saved("1000_MONEY_1_CurMoneyCount");
+            Assert.InRange(nowBills, 0, 6);
+            Assert.True(nowCash >= before, $"round {round}: the cash fell from {before} to {nowCash}");
+            before = nowCash;
+        }
+
+        // A whole collecting run ends past the step with the bills paid.
+        (code, output) = GameProcess.Run("--headless", "--seconds", "14", "--data-dir", Data, "--script", collect);
+        Assert.True(code == 0, output);
+        Assert.True(Saved("TutorialID") > 5, "tutorial step " + Saved("TutorialID"));
+        Assert.True(Saved("1000_Cash") > cash, $"the cash {Saved("1000_Cash")} holds no bill over {cash}");
+        Assert.DoesNotContain("Exception", output);
+    }
+}
