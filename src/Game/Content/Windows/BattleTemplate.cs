@@ -40,8 +40,8 @@ internal static class BattleTemplate
     public const float RightTop = -290f;
     public static readonly Vector2 RightSize = new(140, 620);
     public const float MedalHeight = 60f, ButtonStep = 120f;
-    /// <summary>Centre of the joystick at rest, above the screen's bottom centre; the knob and the ring's size.</summary>
-    public static readonly Vector2 JoystickRest = new(0, 280);
+    /// <summary>Centre of the joystick at rest, low above the screen's bottom centre so it leaves the builder in view; the knob and the ring's size.</summary>
+    public static readonly Vector2 JoystickRest = new(0, 170);
     public const float KnobSize = 120f;
     public static readonly string[] RightButtons = { "btnIncomeBoost", "btnSpin", "btnRank", "btnSkin" };
     private static readonly string[] RightIcons = { "Bonus_5B", "icon_spin", "icon_rank", "icon_skin" };
