@@ -1,5 +1,4 @@
 #nullable disable
-using System.Diagnostics;
 using System.Numerics;
 using Brickrise.Characters;
 using Brickrise.Engine;
@@ -69,14 +68,7 @@ public static class CarryBench
             frame++;
         }
 
-        for (int i = 0; i < 600; i++) Step();
-        var times = new double[Frames];
-        for (int i = 0; i < Frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            Step();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-        }
+        var times = BenchBoot.TimeFrames(Step, Frames);
         int flying = Tweens.ActiveCount;
         Console.WriteLine($"carry: one frame walking under a full stack of {player.productList.Count} with bricks flying to a plot ({flying} tweens): median {Stats.Median(times):F1} us, p99 {Stats.P99(times):F1} us (target under {TargetMicros:F0} us)");
         EngineRuntime.Reset();

@@ -1,10 +1,6 @@
 #nullable disable
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Brickrise.Characters;
-using Brickrise.Content;
-using Brickrise.Desktop;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
@@ -34,10 +30,7 @@ public static class GuestBench
 
     public static void Headless()
     {
-        EngineRuntime.Reset();
-        ContentRegistry.RegisterAll();
-        WorldScenes.Register();
-        BenchBoot.StartEconomy("PlayerMgr");
+        BenchBoot.StartWorld("PlayerMgr");
         TutorialMgr.Instance.SetTutorialID((int)TutorialType.LookCoffeeCar);
         for (int i = 1; i <= 10; i++)
         {
@@ -68,14 +61,7 @@ public static class GuestBench
             EngineLoop.Tick(Dt);
         }
 
-        for (int i = 0; i < 600; i++) Step();
-        var times = new double[Frames];
-        for (int i = 0; i < Frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            Step();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-        }
+        var times = BenchBoot.TimeFrames(Step, Frames);
         int walking = view.customerList.Count(c => c.m_agent.Velocity.LengthSquared() > 0);
         Console.WriteLine($"guests: one frame of world 1000 with both buildings built, {view.customerList.Count} guests ({walking} walking) and {cars.Count} cars: " +
                           $"median {Stats.Median(times):F1} us, p99 {Stats.P99(times):F1} us (target under {TargetMicros:F0} us)");
@@ -98,24 +84,20 @@ public static class GuestBench
         }
     }
 
-    /// <summary>Counts the frames of play, from a while after the loading screen has given way.</summary>
-    private sealed class Counter : Component
+    /// <summary>Counts the frames of play and the most guests and cars, keeping the guests topped up throughout.</summary>
+    private sealed class Counter : PlayCounter
     {
-        public int Frames, MostGuests, MostCars;
-        public double Seconds;
-        public float Worst;
-        private float playSince = -1;
+        public int MostGuests, MostCars;
+        protected override float Warmup => GuestBench.Warmup;
+        protected override float Window => GuestBench.Window;
 
-        protected override void Update()
+        protected override void EveryPlayFrame()
         {
-            if (GameStateMgr.Instance.curState != Brickrise.Framework.GameState.Battle) return;
-            float t = Time.UnscaledTime;
-            if (playSince < 0) playSince = t;
             if (WorldCtrl.Exists && WorldCtrl.Instance.curWorldView is { } shown) TopUp(shown);
-            if (t < playSince + Warmup || t >= playSince + Warmup + Window) return;
-            Frames++;
-            Seconds += Time.UnscaledDeltaTime;
-            Worst = Math.Max(Worst, Time.UnscaledDeltaTime);
+        }
+
+        protected override void Counted()
+        {
             if (WorldCtrl.Exists && WorldCtrl.Instance.curWorldView is { } v)
             {
                 MostGuests = Math.Max(MostGuests, v.customerList.Count);
@@ -131,32 +113,14 @@ public static class GuestBench
             Console.WriteLine("play view with guests and cars: skipped (no display; run the benchmarks under xvfb-run)");
             return;
         }
-        EngineRuntime.Reset();
-        var dir = Path.Combine(Path.GetTempPath(), "brickrise-guest-bench-" + Guid.NewGuid().ToString("N"));
-        using (var store = PreferenceStore.Open(dir))
+        var (counter, draws) = BenchBoot.RunWindow<Counter>("GuestBench", "brickrise-guest-bench-", store =>
         {
             for (int slot = 1; slot <= 20; slot++) store.SetInt(SaveKeys.HouseLv(1000, slot), 1);
             store.SetInt(SaveKeys.WorldHouseUnlock(1000), 1);
             store.SetInt(SaveKeys.SignboardLv(1000), 30);
             store.SetInt(SaveKeys.TutorialID, 13);
-            store.Commit();
-        }
-        var seconds = (Warmup + Window + 0.5f).ToString(CultureInfo.InvariantCulture);
-        var options = CommandLine.Parse(new[] { "--data-dir", dir, "--seconds", seconds });
-        var host = new GameHost(options);
-        host.Setup(addConsoleLog: false);
-        host.Boot();
-        var go = new SceneObject("GuestBench");
-        SceneObject.DontDestroyOnLoad(go);
-        var counter = go.AddComponent<Counter>();
-        Application.TargetFrameRate = 60;
-        var window = new DesktopWindow(host, options);
-        window.Run();
-        double fps = counter.Frames / Math.Max(1e-9, counter.Seconds);
-        Console.WriteLine($"play view with guests and cars (signboard at level 30, {counter.MostGuests} guests, {counter.MostCars} cars at most), capped at 60: {fps:F1} frames/s, " +
-                          $"slowest frame {counter.Worst * 1000:F1} ms (target 60; {window.LastDrawCalls} draw calls)");
-        host.Dispose();
-        try { Directory.Delete(dir, true); } catch { }
-        EngineRuntime.Reset();
+        }, Warmup + Window + 0.5f, 60);
+        Console.WriteLine($"play view with guests and cars (signboard at level 30, {counter.MostGuests} guests, {counter.MostCars} cars at most), capped at 60: {counter.Fps:F1} frames/s, " +
+                          $"slowest frame {counter.Worst * 1000:F1} ms (target 60; {draws} draw calls)");
     }
 }

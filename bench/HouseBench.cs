@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
-using Brickrise.Desktop;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
@@ -66,24 +64,11 @@ public static class HouseBench
         EngineRuntime.Reset();
     }
 
-    /// <summary>Counts the frames of play, from a while after the loading screen has given way.</summary>
-    private sealed class Counter : Component
+    /// <summary>Counts the frames of play from a second after the loading screen has given way.</summary>
+    private sealed class Counter : PlayCounter
     {
-        public int Frames;
-        public double Seconds;
-        public float Worst;
-        private float playSince = -1;
-
-        protected override void Update()
-        {
-            if (GameStateMgr.Instance.curState != Brickrise.Framework.GameState.Battle) return;
-            float t = Time.UnscaledTime;
-            if (playSince < 0) playSince = t;
-            if (t < playSince + 1f || t >= playSince + 1f + Window) return;
-            Frames++;
-            Seconds += Time.UnscaledDeltaTime;
-            Worst = Math.Max(Worst, Time.UnscaledDeltaTime);
-        }
+        protected override float Warmup => 1f;
+        protected override float Window => HouseBench.Window;
     }
 
     public static void WindowWithEveryFloor()
@@ -104,30 +89,12 @@ public static class HouseBench
 
     private static (double fps, float worst, int draws) Measure(bool uncapped)
     {
-        EngineRuntime.Reset();
-        var dir = Path.Combine(Path.GetTempPath(), "brickrise-house-bench-" + Guid.NewGuid().ToString("N"));
-        using (var store = PreferenceStore.Open(dir))
+        var (counter, draws) = BenchBoot.RunWindow<Counter>("HouseBench", "brickrise-house-bench-", store =>
         {
             for (int slot = 1; slot <= 20; slot++) store.SetInt(SaveKeys.HouseLv(1000, slot), 1);
             store.SetInt(SaveKeys.WorldHouseUnlock(1000), 1);
             store.SetInt(SaveKeys.TutorialID, 13);
-            store.Commit();
-        }
-        var seconds = (Warmup + Window + 0.5f).ToString(CultureInfo.InvariantCulture);
-        var options = CommandLine.Parse(new[] { "--data-dir", dir, "--seconds", seconds });
-        var host = new GameHost(options);
-        host.Setup(addConsoleLog: false);
-        host.Boot();
-        var go = new SceneObject("HouseBench");
-        SceneObject.DontDestroyOnLoad(go);
-        var counter = go.AddComponent<Counter>();
-        Application.TargetFrameRate = uncapped ? 0 : 60;
-        var window = new DesktopWindow(host, options);
-        window.Run();
-        var result = (counter.Frames / Math.Max(1e-9, counter.Seconds), counter.Worst, window.LastDrawCalls);
-        host.Dispose();
-        try { Directory.Delete(dir, true); } catch { }
-        EngineRuntime.Reset();
-        return result;
+        }, Warmup + Window + 0.5f, uncapped ? 0 : 60);
+        return (counter.Fps, counter.Worst, draws);
     }
 }

@@ -49,26 +49,10 @@ public class FloorShowWindow : FurnitureWindow<FloorShowWindow>
         ShowCatalogue();
     }
 
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        btnAd?.OnClick.AddListener(OnBtnAdClick);
-        Send.RegisterMsg(SendType.CashChange, RefreshFurnitureList);
-        Send.RegisterMsg(SendType.OnBannerShow, OnBannerShow);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        btnAd?.OnClick.RemoveListener(OnBtnAdClick);
-        Send.UnregisterMsg(SendType.CashChange, RefreshFurnitureList);
-        Send.UnregisterMsg(SendType.OnBannerShow, OnBannerShow);
-    }
-
     /// <summary>Nothing here depends on the cash, so a cash change leaves the window as it is.</summary>
-    public void RefreshFurnitureList(object[] objs) { }
+    public override void RefreshFurnitureList(object[] objs) { }
 
-    public void OnCloseClick()
+    public override void OnCloseClick()
     {
         var house = HasHouse ? houseInfo : null;
         GiveBack();

@@ -72,6 +72,30 @@ public abstract class FurnitureWindow<T> : BaseWindowWrapper<T> where T : Furnit
         }
     }
 
+    // ---------- listening ----------
+
+    /// <summary>Gives play back and closes; each window leads on from there in its own way.</summary>
+    public abstract void OnCloseClick();
+
+    /// <summary>Answers a cash change.</summary>
+    public abstract void RefreshFurnitureList(object[] objs);
+
+    public override void InitMsg()
+    {
+        btnClose?.OnClick.AddListener(OnCloseClick);
+        btnAd?.OnClick.AddListener(OnBtnAdClick);
+        Send.RegisterMsg(SendType.CashChange, RefreshFurnitureList);
+        Send.RegisterMsg(SendType.OnBannerShow, OnBannerShow);
+    }
+
+    public override void ClearMsg()
+    {
+        btnClose?.OnClick.RemoveListener(OnCloseClick);
+        btnAd?.OnClick.RemoveListener(OnBtnAdClick);
+        Send.UnregisterMsg(SendType.CashChange, RefreshFurnitureList);
+        Send.UnregisterMsg(SendType.OnBannerShow, OnBannerShow);
+    }
+
     // ---------- opening ----------
 
     /// <summary>Where the window rests: above the banner while it shows.</summary>

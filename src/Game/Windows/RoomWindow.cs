@@ -101,28 +101,22 @@ public class RoomWindow : FurnitureWindow<RoomWindow>
 
     public override void InitMsg()
     {
-        btnClose?.OnClick.AddListener(OnCloseClick);
+        base.InitMsg();
         btnUp?.OnClick.AddListener(OnChangeUpRoom);
         btnDown?.OnClick.AddListener(OnChangeDownRoom);
         btnUnlock?.OnClick.AddListener(OnBtnUnlockClick);
         btnUpgrade?.OnClick.AddListener(OnBtnUpgradeClick);
         btnAd2?.OnClick.AddListener(OnBtnAd2Click);
-        btnAd?.OnClick.AddListener(OnBtnAdClick);
-        Send.RegisterMsg(SendType.CashChange, RefreshFurnitureList);
-        Send.RegisterMsg(SendType.OnBannerShow, OnBannerShow);
     }
 
     public override void ClearMsg()
     {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
+        base.ClearMsg();
         btnUp?.OnClick.RemoveListener(OnChangeUpRoom);
         btnDown?.OnClick.RemoveListener(OnChangeDownRoom);
         btnUnlock?.OnClick.RemoveListener(OnBtnUnlockClick);
         btnUpgrade?.OnClick.RemoveListener(OnBtnUpgradeClick);
         btnAd2?.OnClick.RemoveListener(OnBtnAd2Click);
-        btnAd?.OnClick.RemoveListener(OnBtnAdClick);
-        Send.UnregisterMsg(SendType.CashChange, RefreshFurnitureList);
-        Send.UnregisterMsg(SendType.OnBannerShow, OnBannerShow);
     }
 
     // ---------- the slots ----------
@@ -253,7 +247,7 @@ public class RoomWindow : FurnitureWindow<RoomWindow>
     /// A cash change re-evaluates what the cash decides (the slot's buttons and the rows' badges) and leaves the
     /// catalogue where the player has scrolled it.
     /// </summary>
-    public void RefreshFurnitureList(object[] objs)
+    public override void RefreshFurnitureList(object[] objs)
     {
         if (!HasHouse || curFurniture == null) return;
         if (!IsCatalogue(curFurniture)) SlotButtons(curFurniture.RoomType);
@@ -311,7 +305,7 @@ public class RoomWindow : FurnitureWindow<RoomWindow>
 
     // ---------- closing and the other floors ----------
 
-    public void OnCloseClick()
+    public override void OnCloseClick()
     {
         GiveBack();
         WindowMgr.Instance.CloseWindow<RoomWindow>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickrise.Characters;
 using Brickrise.Framework;
 using Brickrise.GameState;
+using Brickrise.Tests.GameState;
 using Brickrise.Tests.World;
 
 namespace Brickrise.Tests.Characters;
@@ -15,6 +16,27 @@ internal static class PlayerTestBoot
     {
         WorldBoot.Start(host);
         var player = PlayerFixture.Spawn();
+        player.Transform.Position = Spot;
+        host.Step(2);
+        return player;
+    }
+
+    /// <summary>Floors 1 to the given one of building 1 saved as built, so no floor's reveal runs.</summary>
+    public static void SaveFloorsBuilt(int floors)
+    {
+        for (int i = 1; i <= floors; i++) LocalSave.SetInt(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(i, 1)), 1);
+    }
+
+    /// <summary>
+    /// Boots the saved progress into play as the loading screen leads there (the HUD open and the fixture player
+    /// spawned), then stands the player at the spot.
+    /// </summary>
+    public static PlayerMoveProxy IntoPlay(TestHost host)
+    {
+        PlayBoot.Start(host, world: true);
+        PlayerFixture.Register();
+        host.StepUntil(() => GameStateMgr.Instance.curState == Brickrise.Framework.GameState.Battle, 600);
+        var player = PlayerMgr.Instance.moveProxy;
         player.Transform.Position = Spot;
         host.Step(2);
         return player;

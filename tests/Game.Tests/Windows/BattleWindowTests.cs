@@ -169,15 +169,13 @@ public class BattleWindowTests : IDisposable
         };
         parts.AddRange(panel.viewDic.Select(v => ($"boost {v.Key}", (Component)v.Value.go.GetComponent<Image>())));
         parts.AddRange(new[] { hud.btnIncomeBoost, hud.btnSpin, hud.btnRank, hud.btnSkin }.Select(b => (b.SceneObject.Name, (Component)b)));
-        var rects = parts.Select(p => (p.name, rect: ScreenRect(p.c))).ToList();
+        var rects = parts.Select(p => (p.name, rect: ScreenRects.Of(p.c))).ToList();
         foreach (var (name, r) in rects)
         {
             Assert.True(((Component)parts.First(p => p.name == name).c).SceneObject.ActiveInHierarchy, name + " is hidden");
             Assert.True(r.XMin >= 0 && r.YMin >= 0 && r.XMax <= w && r.YMax <= h, $"{name} {r} leaves the {w}x{h} screen");
         }
-        for (int i = 0; i < rects.Count; i++)
-            for (int j = i + 1; j < rects.Count; j++)
-                Assert.False(Overlap(rects[i].rect, rects[j].rect), $"{rects[i].name} {rects[i].rect} overlaps {rects[j].name} {rects[j].rect} at {w}x{h}");
+        ScreenRects.AssertApart(rects, w, h);
         // The longest cash text fits its pill.
         Assert.True(hud.txtCash.PreferredWidth <= hud.txtCash.Rect!.Size.X, hud.txtCash.Value);
     }
@@ -198,14 +196,4 @@ public class BattleWindowTests : IDisposable
         }
     }
 
-    private static Rect ScreenRect(Component c)
-    {
-        Canvas.ForceUpdateCanvases();
-        var corners = ((RectTransform)c.Transform).GetWorldCorners();
-        var a = RectTransformUtility.WorldToScreenPoint(null, corners[0]);
-        var b = RectTransformUtility.WorldToScreenPoint(null, corners[2]);
-        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
 }

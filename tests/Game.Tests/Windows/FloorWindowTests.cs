@@ -402,25 +402,12 @@ public class FloorWindowTests : IDisposable
 
     private static void AssertLaidOut(List<(string name, Component c)> parts, int w, int h)
     {
-        var rects = parts.Select(p => (p.name, rect: ScreenRect(p.c))).ToList();
+        var rects = parts.Select(p => (p.name, rect: ScreenRects.Of(p.c))).ToList();
         foreach (var (name, c) in parts) Assert.True(c.SceneObject.ActiveInHierarchy, name + " is hidden");
         foreach (var (name, r) in rects)
             Assert.True(r.XMin >= -0.5f && r.YMin >= -0.5f && r.XMax <= w + 0.5f && r.YMax <= h + 0.5f, $"{name} {r} leaves the {w}x{h} screen");
-        for (int i = 0; i < rects.Count; i++)
-            for (int j = i + 1; j < rects.Count; j++)
-                Assert.False(Overlap(rects[i].rect, rects[j].rect), $"{rects[i].name} {rects[i].rect} overlaps {rects[j].name} {rects[j].rect} at {w}x{h}");
+        ScreenRects.AssertApart(rects, w, h);
     }
-
-    private static Rect ScreenRect(Component c)
-    {
-        Canvas.ForceUpdateCanvases();
-        var corners = ((RectTransform)c.Transform).GetWorldCorners();
-        var a = RectTransformUtility.WorldToScreenPoint(null, corners[0]);
-        var b = RectTransformUtility.WorldToScreenPoint(null, corners[2]);
-        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
 
     private static Color Palette(string hex) => ToolMgr.HexToColor(hex);
 

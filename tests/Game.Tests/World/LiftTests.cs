@@ -24,16 +24,10 @@ public class LiftTests : IDisposable
     /// <summary>Saved progress past the main tutorial with some floors of building 1 built (so no floor's reveal runs), then into play.</summary>
     private LiftView Start(int floors, int liftIndex = 0, bool open = false)
     {
-        for (int i = 1; i <= floors; i++) LocalSave.SetInt(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(i, 1)), 1);
+        PlayerTestBoot.SaveFloorsBuilt(floors);
         if (open) LocalSave.SetInt(SaveKeys.LiftLv(1000, liftIndex + 1), 1);
         LocalSave.SetInt(SaveKeys.TutorialID, (int)TutorialType.LookCoffeeCar);
-        PlayBoot.Start(host, world: true);
-        PlayerFixture.Register();
-        // Into play as the loading screen leads there: the HUD open and the player spawned.
-        host.StepUntil(() => GameStateMgr.Instance.curState == Brickrise.Framework.GameState.Battle, 600);
-        player = PlayerMgr.Instance.moveProxy;
-        player.Transform.Position = PlayerTestBoot.Spot;
-        host.Step(2);
+        player = PlayerTestBoot.IntoPlay(host);
         return WorldCtrl.Instance.GetLift(1, liftIndex);
     }
 

@@ -20,15 +20,9 @@ public class NewBuildingZoneTests : IDisposable
     /// <summary>Saved progress with some floors of building 1 built, so no floor's reveal runs.</summary>
     private NewHouseUnlockArea Start(int floors = 3, TutorialType step = TutorialType.LookCoffeeCar)
     {
-        for (int i = 1; i <= floors; i++) LocalSave.SetInt(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(i, 1)), 1);
+        PlayerTestBoot.SaveFloorsBuilt(floors);
         LocalSave.SetInt(SaveKeys.TutorialID, (int)step);
-        PlayBoot.Start(host, world: true);
-        PlayerFixture.Register();
-        // Into play as the loading screen leads there: the HUD open and the player spawned.
-        host.StepUntil(() => GameStateMgr.Instance.curState == Brickrise.Framework.GameState.Battle, 600);
-        player = PlayerMgr.Instance.moveProxy;
-        player.Transform.Position = PlayerTestBoot.Spot;
-        host.Step(2);
+        player = PlayerTestBoot.IntoPlay(host);
         return WorldCtrl.Instance.GetNewHouseUnlockArea();
     }
 

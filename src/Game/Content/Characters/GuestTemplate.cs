@@ -28,15 +28,7 @@ public static class GuestTemplate
     {
         var go = new SceneObject("traveler") { Tag = CustomerProxy.CustomerTag };
         var root = go.Transform;
-        go.AddComponent<Rigidbody>();
-        var body = go.AddComponent<CapsuleCollider>();
-        body.Radius = Radius;
-        body.Height = Height;
-        body.Center = new Vector3(0, Height / 2, 0);
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.AreaMask = WorldView.CustomerGroundMask;
-        agent.Speed = Speed;
-        agent.AngularSpeed = 540f;
+        var agent = Walker(go, Radius, Height, WorldView.CustomerGroundMask, Speed, 540f);
 
         var figure = FigureBuilder.Build(root, ModelName, FigureStyles.Guest(variant));
         var anim = FigureControllers.Animate(figure, FigureKind.Guest);

@@ -31,15 +31,7 @@ public static class PlayerTemplate
     {
         var go = new SceneObject("Player") { Tag = "Player" };
         var root = go.Transform;
-        go.AddComponent<Rigidbody>();
-        var body = go.AddComponent<CapsuleCollider>();
-        body.Radius = Radius;
-        body.Height = Height;
-        body.Center = new Vector3(0, Height / 2, 0);
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.AreaMask = GroundMask;
-        agent.Speed = 5f;
-        agent.AngularSpeed = 720f;
+        Walker(go, Radius, Height, GroundMask, 5f, 720f);
         go.AddComponent<PlayerMoveProxy>();
 
         var skin = Node(root, SkinPath);

@@ -78,6 +78,21 @@ internal static class SceneKit
         return r;
     }
 
+    /// <summary>A figure's root that walks: a body the zones' triggers see, standing on the ground, and its agent.</summary>
+    public static NavMeshAgent Walker(SceneObject go, float radius, float height, int areaMask, float speed, float angularSpeed)
+    {
+        go.AddComponent<Rigidbody>();
+        var body = go.AddComponent<CapsuleCollider>();
+        body.Radius = radius;
+        body.Height = height;
+        body.Center = new Vector3(0, height / 2, 0);
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.AreaMask = areaMask;
+        agent.Speed = speed;
+        agent.AngularSpeed = angularSpeed;
+        return agent;
+    }
+
     public static NavMeshObstacle Obstacle(Transform parent, string name, Vector3 localPos, Vector3 size)
     {
         var o = Node(parent, name, localPos).SceneObject.AddComponent<NavMeshObstacle>();
