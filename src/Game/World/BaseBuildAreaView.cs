@@ -58,10 +58,12 @@ public class BaseBuildAreaView : BaseZoneView
         {
             var canvas = UIRootTwoD.Instance?.systemCanvas;
             var fx = ObjectPool.Instance.Get("Particle", "FxEarn", canvas != null ? canvas.Transform : null, false);
-            if (fx != null)
+            var from = carrier is PlayerMoveProxy p ? p.GetPlayerUIPos() : Vector3.Zero;
+            // Without the earn text the gain still flies in and pays, so no brick's profit is lost.
+            if (fx == null) CurrencyMgr.Instance.AddFlyCash(from, gain.cash * boostMul, 5, 5001, CurrencyType.Cash);
+            else
             {
                 var earn = Util.AddMissingComponent<FxEarnProxy>(fx);
-                var from = carrier is PlayerMoveProxy p ? p.GetPlayerUIPos() : Vector3.Zero;
                 fx.Transform.Position = from + new Vector3(0.2f, 1f, 0f);
                 earn.Init();
                 var hud = BaseWindowWrapper<BattleWindow>.Instance;

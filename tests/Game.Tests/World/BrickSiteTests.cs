@@ -74,6 +74,20 @@ public class BrickSiteTests : IDisposable
     }
 
     [Fact]
+    public void Shown_earnings_are_credited_also_when_the_earn_text_cannot_be_made()
+    {
+        PlayBoot.Start(host);
+        Resources.Unregister("Prefab/Particle/FxEarn");
+        var site = Site(1);
+        var player = WorldBoot.Player(Vector3.Zero);
+        site.gainDataDic[player] = new SaleGainData { cash = 50 };
+        double before = CurrencyMgr.Instance.Cash;
+        site.CountGain(player, true);
+        host.StepSeconds(2f);
+        Assert.Equal(before + 50d, CurrencyMgr.Instance.Cash);
+    }
+
+    [Fact]
     public void Earnings_not_shown_are_dropped_and_a_carrier_without_any_changes_nothing()
     {
         PlayBoot.Start(host);
