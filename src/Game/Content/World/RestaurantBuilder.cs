@@ -15,7 +15,7 @@ internal static class RestaurantBuilder
 {
     public static readonly Vector3 BrickSize = new(0.4f, 0.2f, 0.2f);
     public const float HalfX = 3f, MinZ = 0f, MaxZ = 4.8f;
-    public const int Tables = 4;
+    public const int Tables = 2;
     public const float DoorHalf = 1f;
     /// <summary>Where the cook's counter stands, and the serving spot in front of it that the waiter walks to.</summary>
     public const float CounterZ = 3.9f, ServeZ = 3.25f;
@@ -41,15 +41,23 @@ internal static class RestaurantBuilder
 
         var open = Node(rest, "unlock");
         float top = BrickSize.Y * layers.Count;
+        // Open to the camera: no roof, and the walls step down from the full back wall to a low front, so the
+        // counter, the tables and who sits at them stay in view.
+        const float low = 0.9f;
         var shell = new BoxMeshBuilder();
         shell.AddMinMax(new Vector3(-HalfX - 0.1f, 0, MaxZ - 0.1f), new Vector3(HalfX + 0.1f, top, MaxZ + 0.1f));
-        shell.AddMinMax(new Vector3(-HalfX - 0.1f, 0, MinZ - 0.1f), new Vector3(-HalfX + 0.1f, top, MaxZ));
-        shell.AddMinMax(new Vector3(HalfX - 0.1f, 0, MinZ - 0.1f), new Vector3(HalfX + 0.1f, top, MaxZ));
-        shell.AddMinMax(new Vector3(-HalfX, 0, MinZ - 0.1f), new Vector3(-DoorHalf, top, MinZ + 0.1f));
-        shell.AddMinMax(new Vector3(DoorHalf, 0, MinZ - 0.1f), new Vector3(HalfX, top, MinZ + 0.1f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x0 = side * HalfX - 0.1f, x1 = side * HalfX + 0.1f;
+            shell.AddMinMax(new Vector3(x0, 0, MinZ - 0.1f), new Vector3(x1, low, MaxZ));
+            shell.AddMinMax(new Vector3(x0, low, (MinZ + MaxZ) / 2), new Vector3(x1, top, MaxZ));
+        }
+        shell.AddMinMax(new Vector3(-HalfX, 0, MinZ - 0.1f), new Vector3(-DoorHalf, low, MinZ + 0.1f));
+        shell.AddMinMax(new Vector3(DoorHalf, 0, MinZ - 0.1f), new Vector3(HalfX, low, MinZ + 0.1f));
         MeshPart(open, "walls", Vector3.Zero, shell.Build("restaurant_walls"), Mat("restaurant", plan.RestaurantWalls));
-        Box(open, "roof", new Vector3(0, top + 0.1f, (MinZ + MaxZ) / 2), new Vector3(HalfX * 2 + 0.6f, 0.2f, MaxZ + 0.6f), plan.RestaurantRoof);
-        Box(open, "sign", new Vector3(0, top + 0.6f, MinZ - 0.1f), new Vector3(2.4f, 0.7f, 0.12f), plan.Awning);
+        Box(open, "roof", new Vector3(0, top + 0.1f, MaxZ - 0.3f), new Vector3(HalfX * 2 + 0.6f, 0.2f, 0.8f), plan.RestaurantRoof);
+        Box(open, "sign", new Vector3(0, top + 0.7f, MaxZ - 0.1f), new Vector3(2.4f, 0.9f, 0.12f), plan.Awning);
+        Box(open, "floor", new Vector3(0, 0.015f, (MinZ + MaxZ) / 2), new Vector3(HalfX * 2, 0.03f, MaxZ - MinZ), Palette.Hex("#E8D8B8"));
         TriggerNode(open, "CollectArea", new Vector3(2.2f, 0, -1.0f), new Vector3(1.2f, 0, 1.2f));
         AreaPanels.CashStack(open, new Vector3(2.2f, 0, -1.0f), plan.Foundation);
         TriggerNode(open, "HR", new Vector3(-2.2f, 0, -1.0f), new Vector3(1.2f, 0, 1.2f));
@@ -72,7 +80,7 @@ internal static class RestaurantBuilder
         for (int t = 0; t < Tables; t++)
         {
             float side = t % 2 == 0 ? -1f : 1f;
-            var table = Node(tables, "table" + (t + 1), new Vector3(side * 0.75f, 0, 0.9f + 1.4f * (t / 2)));
+            var table = Node(tables, "table" + (t + 1), new Vector3(side * 0.75f, 0, 1.6f + 1.4f * (t / 2)));
             // The top lies away from the aisle.
             var topAt = new Vector3(side * 0.85f, 0, 0);
             Trigger(table.SceneObject, new Vector3(side * 0.8f, 1f, 0), new Vector3(2.1f, 2f, 1.35f));
