@@ -509,7 +509,13 @@ public class RestaurantTests : IDisposable
         Assert.Single(waiter.productList);
         Assert.Same(table, waiter.targetTable);
         Assert.Equal(WaitAIState.WaitPut, waiter.state);
-        Assert.Contains(WaitAIState.ToPut, seen);
+        Assert.Equal(WaitAIState.ToPut, waiter.lastState);
+        // It keeps trying: a place freed on the table takes its burger.
+        table.burgerList[^1].Recycle();
+        table.burgerList.RemoveAt(table.burgerList.Count - 1);
+        host.StepSeconds(0.15f);
+        Assert.Empty(waiter.productList);
+        Assert.Equal(4, table.burgerList.Count + table.inMoveBurgerList.Count);
     }
 
     // ---------- a rival's restaurant ----------
