@@ -740,6 +740,8 @@ public class RestaurantView : BaseBuildAreaView
             return;
         }
         money.Init(income, BillCoins);
+        // A pooled bill's trail still holds its last flight; it starts again where the bill is.
+        money.trail?.Clear();
         base.AddProfitMoney(money);
         if (!InVisit) restaurantInfo.CurMoneyCount = BillsHeld;
     }

@@ -110,8 +110,9 @@ internal static class RestaurantBuilder
         Box(cook, "counter", new Vector3(0, 0.5f, 0), new Vector3(2.6f, 1f, 0.6f), plan.Foundation);
         Box(cook, "stove", new Vector3(1.05f, 1.03f, 0.1f), new Vector3(0.45f, 0.06f, 0.35f), Palette.WoodDark);
         var labels = AreaPanels.ProgressBar(cook, "Canvas", new Vector3(0, 2.6f, 0.3f), Palette.Gold);
-        foreach (var label in new[] { "txtMax", "txtPick", "txtPut", "txtUpgrade" })
-            Label(labels, label, new Vector2(0, 160), new Vector2(600, 150), label == "txtMax" ? "MAX" : "", 120, Palette.Gold).SceneObject.SetActive(false);
+        // The full sign and the first world's guide labels, each a language key over the bar.
+        foreach (var (label, key) in new[] { ("txtMax", "MAX"), ("txtPick", "Pick up burgers"), ("txtPut", "Serve the tables"), ("txtUpgrade", "Upgrade") })
+            KeyLabel(labels, label, new Vector2(0, 160), new Vector2(900, 150), key, 110, Palette.Gold).Raised().SceneObject.SetActive(false);
         float serve = ServeZ - CounterZ;
         var counter = Node(cook, "Hambuger", new Vector3(0, 0, serve));
         Trigger(counter.SceneObject, new Vector3(0, 1f, 0.05f), new Vector3(2.4f, 2f, 0.6f));
