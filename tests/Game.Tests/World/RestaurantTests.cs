@@ -427,6 +427,31 @@ public class RestaurantTests : IDisposable
         Leave(View.HREvent, player);
     }
 
+    [Fact]
+    public void The_first_world_guide_shows_the_counter_then_walks_the_player_from_pick_to_put_to_upgrade()
+    {
+        var player = Start(2, burgers: 3);
+        var bus = new BusRecorder(SendType.MoveActive);
+        View.LookGuide();
+        Assert.True(View.txtPick.SceneObject.ActiveSelf);
+        Assert.Same(View.txtPick.Transform, CameraCtrl.Instance.target);
+        Assert.Equal(new object[] { false }, bus.Of(SendType.MoveActive).Single());
+        host.StepSeconds(2.1f);
+        Assert.Equal(true, bus.Of(SendType.MoveActive).Last()[0]);
+        Assert.Same(player.Transform, CameraCtrl.Instance.target);
+
+        Enter(View.HambugerEvent, player);
+        host.StepSeconds(0.1f);
+        Leave(View.HambugerEvent, player);
+        Assert.False(View.txtPick.SceneObject.ActiveSelf);
+        Assert.True(View.txtPut.SceneObject.ActiveSelf);
+
+        Enter(View.tableList[0].TableEvent, player);
+        Assert.False(View.txtPut.SceneObject.ActiveSelf);
+        Assert.True(View.txtUpgrade.SceneObject.ActiveSelf);
+        Leave(View.tableList[0].TableEvent, player);
+    }
+
     // ---------- waiter ----------
 
     [Fact]
