@@ -394,6 +394,21 @@ public class RestaurantTests : IDisposable
     }
 
     [Fact]
+    public void Bills_put_away_for_a_visit_are_still_counted_and_lie_on_the_stack_again_back_home()
+    {
+        Start(2, bills: 5);
+        WorldMgr.Instance.CurRankType = KelpRankType.Npc;
+        View.NpcRefresh(true, Rival(RankInfo.RestaurantBricks, 2));
+        Assert.Empty(View.cashList);
+        Assert.Equal(5, Info.CurMoneyCount);
+        WorldMgr.Instance.CurRankType = KelpRankType.Player;
+        View.Recycle(false);
+        View.Refresh(true);
+        Assert.Equal(5, View.cashList.Count);
+        Assert.All(View.cashList, b => Assert.Equal(Info.GetCash(), b.price));
+    }
+
+    [Fact]
     public void A_collected_bill_pays_the_wallet_in_the_same_saved_frame_as_the_count_drops()
     {
         var player = Start(2, bills: 3);
