@@ -43,6 +43,29 @@ public class RankWindowTests : IDisposable
         Enumerable.Range(1, Board.circularScroll.Count).Select(r => Row(r).txtName.Value).ToArray();
 
     [Fact]
+    public void The_huds_leaderboard_button_opens_the_board_and_its_cross_closes_it()
+    {
+        Setup(host, new[] { 30, 20, 10, 8, 7, 6, 5 }, 9);
+        for (int i = 1; i <= 2; i++) HouseMgr.Instance.GetGroup(1000).GetInfo(i).Unlock(0);
+        host.StepSeconds(0.5f);
+        // A list shorter than its rows, scrolled to its bottom end from an earlier look.
+        var rt = (RectTransform)Board.SR.Transform;
+        rt.SizeDelta = new System.Numerics.Vector2(rt.SizeDelta.X, 300);
+        host.Tap(BattleWindow.Instance.btnRank);
+        host.StepSeconds(0.4f);
+        Board.SR.VerticalNormalizedPosition = 0f;
+        WindowMgr.Instance.CloseWindow<RankWindow>();
+        host.StepSeconds(0.4f);
+        host.Tap(BattleWindow.Instance.btnRank);
+        host.StepSeconds(0.4f);
+        Assert.True(Board.hasOpen);
+        Assert.Equal(1f, Board.SR.VerticalNormalizedPosition, 3);
+        host.Tap(Board.btnClose);
+        host.StepSeconds(0.4f);
+        Assert.False(Board.hasOpen);
+    }
+
+    [Fact]
     public void Rows_run_best_first_with_the_dotted_row_fourth_and_the_player_never_hidden_behind_it()
     {
         // The player's entry sorts fourth: it moves below the separator instead of under it.
