@@ -122,18 +122,22 @@ public class NpcCellView : Component
     public void OnBtnAdClick()
     {
         if (!IsVisitable) return;
-        KelpAdMgr.Instance.ShowRewardAD(ADRewardType.RankView, Success);
+        // The rival tapped, even if the recycled row shows another one by the time the video pays.
+        var entry = RankInfo;
+        KelpAdMgr.Instance.ShowRewardAD(ADRewardType.RankView, () => Visit(entry));
     }
 
     // Only a rival's row leads anywhere; the separator and the player's own row visit nothing.
     private bool IsVisitable => RankInfo != null && IsRival && Rank != RankWindow.SeparatorRow;
 
     /// <summary>Goes to the rival's world; the loading screen follows and closes the board with the other windows.</summary>
-    public void Success()
+    public void Success() => Visit(RankInfo);
+
+    private static void Visit(RankInfo entry)
     {
-        if (RankInfo == null) return;
+        if (entry == null) return;
         SettingsMgr.Instance.PlaySound(SoundType.Click);
-        RankMgr.Instance.curInfo = RankInfo;
-        WorldMgr.Instance.ChangeWorld(RankInfo.worldId, curRankType);
+        RankMgr.Instance.curInfo = entry;
+        WorldMgr.Instance.ChangeWorld(entry.worldId, entry.RankType);
     }
 }

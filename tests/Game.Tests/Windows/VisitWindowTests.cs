@@ -70,11 +70,16 @@ public class VisitWindowTests
         WindowMgr.Instance.OpenWindow<RankWindow>();
         rig.Host.StepSeconds(0.4f);
         var first = RankWindow.Instance.circularScroll.VisibleCells[1].GetComponent<NpcCellView>();
+        var tapped = first.RankInfo;
         rig.Host.Tap(first.btnAD);
+        // The board is drawn again while the video plays: the row now shows another rival.
+        tapped.SignBoard = 6;
+        RankWindow.Instance.RefreshList();
+        Assert.NotSame(tapped, RankWindow.Instance.EntryOfRow(1));
         StepWhile(rig, () => WorldMgr.Instance.CurRankType != KelpRankType.Npc);
 
         Assert.Equal(paid ? KelpRankType.Npc : KelpRankType.Player, WorldMgr.Instance.CurRankType);
-        Assert.Equal(paid ? list[0] : null, RankMgr.Instance.curInfo);
+        Assert.Same(paid ? tapped : null, RankMgr.Instance.curInfo);
         // An ad visit leaves the wait for the next free visit where it stood.
         Assert.InRange(RankMgr.Instance.CurTime, 40f, 46f);
         if (paid) Assert.Equal(120f, Panel.curTime);
