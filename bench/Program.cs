@@ -50,6 +50,7 @@ public static class Program
             return;
         }
         if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "rank") { RankBench.Run(); return; }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();
