@@ -139,7 +139,9 @@ public class WorldChangeArea : BaseAreaView
         }
         else
         {
+            // Outside the trigger is out of reach: the next approach offers the map again, however fast it comes.
             carPlayer = null;
+            canChange = false;
             LeanCamera(false);
         }
     }

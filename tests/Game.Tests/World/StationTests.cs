@@ -187,6 +187,24 @@ public class StationTests : IDisposable
     }
 
     [Fact]
+    public void Coming_back_from_outside_the_carts_trigger_straight_into_reach_offers_the_map_again()
+    {
+        var player = Play(10, true);
+        var car = Station.car.Position;
+        player.Transform.Position = car;
+        host.Step(2);
+        Assert.True(MapWindow.Instance.hasOpen);
+        WindowMgr.Instance.CloseWindow<MapWindow>();
+        host.StepSeconds(0.5f);
+        player.Transform.Position = PlayerTestBoot.Spot;
+        host.Step(2);
+        Assert.Null(Station.carPlayer);
+        player.Transform.Position = car; // in one step, never seen between the trigger's edge and the reach
+        host.Step(2);
+        Assert.True(MapWindow.Instance.hasOpen);
+    }
+
+    [Fact]
     public void The_cart_offers_nothing_while_the_next_world_is_locked_in_the_first_world()
     {
         var player = Play(10, false);
