@@ -19,8 +19,8 @@ public class RandomCashProxy : Component
     public const float PlayerClearance = 1f;
     public const float ChestSpacing = 3f;
 
-    /// <summary>The point the player arrives at, kept free of chests.</summary>
-    public Vector3 playerPos = new(1.78f, 0.015f, -1.28f);
+    /// <summary>The point the player arrives at, kept free of chests: where every play starts in our scenes.</summary>
+    public Vector3 playerPos = Vector3.Zero;
     public List<Transform> adList = new();
 
     protected override void OnCloned(Component original) => adList = new List<Transform>();

@@ -226,9 +226,10 @@ public class WorldChangeArea : BaseAreaView
             Arrive(player);
             return;
         }
-        CameraCtrl.Instance.SetTarget(car, true);
         moveTw?.Kill();
+        // The cart is at the start of its way in before the camera jumps to it.
         car.Position = pathIn[0];
+        CameraCtrl.Instance.SetTarget(car, true);
         moveTw = car.TweenPath(pathIn.ToArray(), RideTime, PathType.Linear, true, PathResolution)
             .SetEase(Ease.OutQuad)
             .OnComplete(() => Arrive(player));

@@ -15,7 +15,7 @@ public static class PickupTemplates
     public const string Chest = RandomCashProxy.ChestName;
     public const string SpeedUp = "SpeedUp";
     public static readonly Vector3 SpeedUpSpot = new(-1.2f, 0, -1.6f);
-    public static readonly Vector3 TriggerSize = new(1.2f, 2f, 1.2f);
+    public static readonly Vector3 TriggerSize = new(1f, 2f, 1f);
     public static readonly Vector3 Spin = new(0, 90, 0);
 
     public static readonly Color Wood = Palette.Hex("#9C5B2E");
@@ -48,13 +48,17 @@ public static class PickupTemplates
         var pickup = Node(marker, SpeedUp);
         Trigger(pickup.SceneObject, new Vector3(0, TriggerSize.Y / 2, 0), TriggerSize);
         pickup.SceneObject.AddComponent<RandomRewardProxy>().rwardType = ADRewardType.FlySpeedUp;
-        var model = Node(pickup, "model", new Vector3(0, 0.7f, 0));
+        var model = Node(pickup, "model", new Vector3(0, 1f, 0));
         model.SceneObject.AddComponent<RotateProxy>().speed = Spin * 1.5f;
-        Solid(model, "disc", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.08f, 0.8f), Glow).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        // A lightning bolt of two slanted bars on the disc's face.
-        Box(model, "boltUp", new Vector3(0.05f, 0.12f, 0.06f), new Vector3(0.14f, 0.34f, 0.04f), Bolt).Transform.LocalEulerAngles = new Vector3(0, 0, -25);
-        Box(model, "boltDown", new Vector3(-0.05f, -0.12f, 0.06f), new Vector3(0.14f, 0.34f, 0.04f), Bolt).Transform.LocalEulerAngles = new Vector3(0, 0, -25);
-        Box(pickup, "base", new Vector3(0, 0.02f, 0), new Vector3(1f, 0.04f, 1f), Shade(Glow, 0.7f));
+        Solid(model, "orb", ShapeKind.Sphere, Vector3.Zero, new Vector3(0.75f), Glow);
+        // A lightning bolt of two slanted bars on each side of the orb.
+        foreach (float z in new[] { 0.36f, -0.36f })
+        {
+            Box(model, "boltUp", new Vector3(0.06f, 0.14f, z), new Vector3(0.17f, 0.4f, 0.05f), Bolt).Transform.LocalEulerAngles = new Vector3(0, 0, -25);
+            Box(model, "boltDown", new Vector3(-0.06f, -0.14f, z), new Vector3(0.17f, 0.4f, 0.05f), Bolt).Transform.LocalEulerAngles = new Vector3(0, 0, -25);
+        }
+        Box(pickup, "base", new Vector3(0, 0.02f, 0), new Vector3(1.2f, 0.04f, 1.2f), Shade(Glow, 0.7f));
+        Box(pickup, "post", new Vector3(0, 0.25f, 0), new Vector3(0.12f, 0.5f, 0.12f), Shade(Glow, 0.7f));
         // The marker component last: it hides the pickup until the step comes.
         marker.SceneObject.AddComponent<TutorialProxy>().tutorialType = TutorialType.SpeedUp;
     }
