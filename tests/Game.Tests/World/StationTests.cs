@@ -82,11 +82,12 @@ public class StationTests : IDisposable
         CurrencyMgr.Instance.Cash = wallet;
         for (int i = 0; i < ticks; i++) Station.AreaCheck();
         bool opened = paid >= Price;
-        Assert.Equal(opened ? 0d : paid, opened ? 0d : Gate.m_curCash, 3);
+        Assert.Equal(paid, Gate.m_curCash, 3);
+        Assert.Equal(paid, SaveText.ReadDouble(SaveKeys.WorldCurCash(1001), ""), 3);
         Assert.Equal(left, CurrencyMgr.Instance.Cash, 3);
         Assert.Equal(opened, Gate.m_isUnlock);
         Assert.Equal(opened, LocalSave.GetBool(SaveKeys.WorldUnlock(1001), false));
-        Assert.Equal(ToolMgr.ACNum(Price - Math.Min(paid, Price), false, 3), opened ? ToolMgr.ACNum(0, false, 3) : Station.areaUI.txtCost.Value);
+        if (!opened) Assert.Equal(BaseAreaUI.CostText(paid, Price), Station.areaUI.txtCost.Value);
     }
 
     [Fact]
