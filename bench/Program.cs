@@ -19,6 +19,7 @@ public static class Program
             WorldBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "world-change") { WorldChangeBench.Run(); return; }
         if (args.Length > 0 && args[0] == "carry")
         {
             CarryBench.Run();
@@ -64,6 +65,7 @@ public static class Program
         PhysicsBench.Run();
         NavigationBench.Run();
         WorldBench.Run();
+        WorldChangeBench.Run();
         CarryBench.Run();
         GuestBench.Run();
         RenderLoadBench.Run();
