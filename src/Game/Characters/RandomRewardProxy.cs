@@ -1,6 +1,7 @@
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
+using Brickrise.Windows;
 
 namespace Brickrise.Characters;
 
@@ -8,7 +9,6 @@ namespace Brickrise.Characters;
 public class RandomRewardProxy : Component
 {
     public const string PlayerTag = "Player";
-    public const string TreasureWindowName = "TreasureWindow";
     public const string RewardWindowName = "ADRewardWindow";
 
     public ADRewardType rwardType = ADRewardType.RandomCash;
@@ -27,7 +27,7 @@ public class RandomRewardProxy : Component
                 // Back to the pool but kept under the spawner, which still lists it for this visit.
                 ObjectPool.Instance.Recycle(SceneObject, false);
                 Send.SendMsg(SendType.TreasureCountMinus);
-                WindowMgr.Instance.OpenWindow(TreasureWindowName);
+                TreasureWindow.OpenWindow();
                 break;
             case ADRewardType.FlySpeedUp:
                 SceneObject.SetActive(false);

@@ -1,3 +1,4 @@
+using Brickrise.Windows;
 using System.Numerics;
 using Brickrise.Characters;
 using Brickrise.Content;
@@ -130,7 +131,7 @@ public class PickupTests : IDisposable
         Assert.False(chest.SceneObject.ActiveSelf);
         Assert.Same(Spawner.Transform, chest.Parent);
         Assert.Equal(1, bus.Count(SendType.TreasureCountMinus));
-        Assert.Contains(host.Errors, e => e.Contains("TreasureWindow"));
+        Assert.True(TreasureWindow.Instance.hasOpen);
     }
 
     [Fact]
