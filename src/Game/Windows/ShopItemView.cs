@@ -1,0 +1,39 @@
+using Brickrise.Engine;
+using Brickrise.Framework;
+using Brickrise.GameState;
+
+namespace Brickrise.Windows;
+
+/// <summary>One row of the item list: a click chooses the item when it is unlocked.</summary>
+public class ShopItemView
+{
+    public SceneObject itemGo;
+    public ShopItemInfo shopItemInfo;
+    public Button btnClick;
+
+    public ShopItemView(SceneObject go)
+    {
+        itemGo = go;
+        btnClick = go.GetComponent<Button>();
+        btnClick?.OnClick.AddListener(OnClick);
+    }
+
+    public void SetData(ShopItemInfo info)
+    {
+        shopItemInfo = info;
+        itemGo.SetActive(true);
+    }
+
+    public void Refresh() { }
+
+    public void ClearData()
+    {
+        shopItemInfo = null;
+        itemGo.SetActive(false);
+    }
+
+    public void OnClick()
+    {
+        if (shopItemInfo?.itemState == ShopItemState.CanUse) ShopMgr.Instance.UseItemId = shopItemInfo.ItemId;
+    }
+}
