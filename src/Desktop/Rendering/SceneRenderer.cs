@@ -38,13 +38,29 @@ public sealed class SceneRenderer : IDisposable
             Draw3D(list, cam, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
             calls = world.DrawCalls;
         }
+        // An inset placed in the UI is drawn in its turn there; the others go under the whole UI.
+        placed.Clear();
+        foreach (var d in list.Ui)
+            if (d.Kind == UiDrawKind.View && d.Source is ViewImage { Camera: { } c }) placed.Add(c);
         for (int i = 0; i < list.InsetCount; i++)
         {
+            if (list.Insets[i].Camera is { } c && placed.Contains(c)) continue;
             DrawInset(list.Insets[i]);
             calls += world.DrawCalls;
         }
-        DrawCalls = calls;
+        insetCalls = 0;
         DrawUi(list);
+        DrawCalls = calls + insetCalls;
+    }
+
+    private readonly HashSet<Engine.Camera> placed = new();
+    private int insetCalls;
+
+    private RenderList? InsetOf(RenderList list, Engine.Camera cam)
+    {
+        for (int i = 0; i < list.InsetCount; i++)
+            if (list.Insets[i].Camera == cam) return list.Insets[i];
+        return null;
     }
 
     /// <summary>3D draw calls of the last frame, the main view and the insets together.</summary>
@@ -123,6 +139,21 @@ public sealed class SceneRenderer : IDisposable
                     int yTop = (int)MathF.Floor(h - r.YMax), yBottom = (int)MathF.Ceiling(h - r.YMin);
                     Raylib.BeginScissorMode(x0, yTop, Math.Max(0, x1 - x0), Math.Max(0, yBottom - yTop));
                 }
+            }
+            if (d.Kind == UiDrawKind.View)
+            {
+                if (d.Source is ViewImage { Camera: { } cam } && InsetOf(list, cam) is { } inset)
+                {
+                    if (scissor) Raylib.EndScissorMode();
+                    Rlgl.DrawRenderBatchActive();
+                    DrawInset(inset);
+                    insetCalls += world.DrawCalls;
+                    Rlgl.DisableBackfaceCulling();
+                    // The clip in force is set again for the next draw.
+                    clip = null;
+                    scissor = false;
+                }
+                continue;
             }
             if (d.Kind == UiDrawKind.Triangles) DrawTriangles(list, d, h);
             else DrawTextRuns(list, d, h);
