@@ -35,7 +35,28 @@ public class Camera : Component
     public static Camera? Main => Lowest(tagged: true) ?? Lowest(tagged: false);
 
     /// <summary>The enabled cameras that draw into a UI rectangle, lowest depth first.</summary>
-    public static IReadOnlyList<Camera> Insets => all.Where(c => c.IsActiveAndEnabled && c.IsInset).OrderBy(c => c.Depth).ToArray();
+    public static IReadOnlyList<Camera> Insets
+    {
+        get
+        {
+            var found = new List<Camera>();
+            InsetsInto(found);
+            return found;
+        }
+    }
+
+    /// <summary>Fills a list with <see cref="Insets"/> without allocating (equal depths keep the order of enabling).</summary>
+    internal static void InsetsInto(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in all)
+        {
+            if (!c.IsActiveAndEnabled || !c.IsInset) continue;
+            int at = into.Count;
+            while (at > 0 && into[at - 1].Depth > c.Depth) at--;
+            into.Insert(at, c);
+        }
+    }
 
     // A plain loop, since the drawing list asks for the main camera every frame; of equal depths the first wins.
     private static Camera? Lowest(bool tagged)
@@ -78,11 +99,13 @@ public class Camera : Component
             if (ViewportRect is not { } rt) return full;
             var canvas = rt.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas;
             var through = canvas == null || canvas.RenderMode == RenderMode.ScreenSpaceOverlay ? null : canvas.WorldCamera;
-            var corners = rt.GetWorldCorners();
+            var r = rt.LocalRect;
+            var m = rt.LocalToWorldMatrix;
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-            foreach (var c in corners)
+            for (int i = 0; i < 4; i++)
             {
-                var s = RectTransformUtility.WorldToScreenPoint(through, c);
+                var corner = new Vector3(i < 2 ? r.XMin : r.XMax, i % 2 == 0 ? r.YMin : r.YMax, 0);
+                var s = RectTransformUtility.WorldToScreenPoint(through, Vector3.Transform(corner, m));
                 x0 = MathF.Min(x0, s.X); y0 = MathF.Min(y0, s.Y);
                 x1 = MathF.Max(x1, s.X); y1 = MathF.Max(y1, s.Y);
             }

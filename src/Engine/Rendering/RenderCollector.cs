@@ -58,8 +58,8 @@ public static class RenderCollector
     /// <summary>One list per inset camera with a rectangle on the screen; the merged blocks are shared with the main view.</summary>
     private static void CollectInsets(RenderList main)
     {
-        var insets = Camera.Insets;
-        foreach (var cam in insets)
+        Camera.InsetsInto(insetCameras);
+        foreach (var cam in insetCameras)
         {
             var rect = cam.PixelRect;
             if (rect.Width < 1f || rect.Height < 1f) continue;
@@ -78,6 +78,8 @@ public static class RenderCollector
             EndView(list);
         }
     }
+
+    private static readonly List<Camera> insetCameras = new();
 
     // The view's camera, mask, eye and counters of the list being filled.
     private static int mask = -1, culled;
