@@ -70,7 +70,7 @@ public class SpinWindow : BaseWindowWrapper<SpinWindow>
         // A video is asked for only when the wheel has a sector that pays.
         if (!viewList.Any(v => v.Pays))
         {
-            Log.Error("SpinWindow: no sector pays anything");
+            Log.Info("SpinWindow: no sector pays anything yet");
             return;
         }
         KelpAdMgr.Instance.ShowRewardAD(adType, SuccessAD);
