@@ -18,9 +18,11 @@ public class ShopItemView
         btnClick?.OnClick.AddListener(OnClick);
     }
 
+    /// <summary>Takes the item's state afresh, so the item chosen before can be chosen again.</summary>
     public void SetData(ShopItemInfo info)
     {
         shopItemInfo = info;
+        info.Refresh();
         itemGo.SetActive(true);
     }
 

@@ -20,7 +20,12 @@ public class SignWindow : BaseWindowWrapper<SignWindow>
         dayPrefab?.SetActive(false);
     }
 
-    public override void OnPreOpen() => RefreshList();
+    /// <summary>The days as they stand today: opened again after midnight, the window offers the next day.</summary>
+    public override void OnPreOpen()
+    {
+        SignMgr.Instance.RefreshList();
+        RefreshList();
+    }
 
     public override void OnOpen() { }
 
@@ -40,12 +45,9 @@ public class SignWindow : BaseWindowWrapper<SignWindow>
 
     public void RefreshList(object[] args) => RefreshList();
 
-    /// <summary>The days as they stand today: a window left open past midnight offers the next day.</summary>
     public void RefreshList()
     {
-        var sign = SignMgr.Instance;
-        sign.RefreshList();
-        var list = sign.signInfoList;
+        var list = SignMgr.Instance.signInfoList;
         for (int i = 0; i < list.Count; i++)
         {
             if (i >= signProxyList.Count)
