@@ -50,6 +50,7 @@ public static class Program
             return;
         }
         if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "skin-window") { SkinWindowBench.Run(); return; }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();

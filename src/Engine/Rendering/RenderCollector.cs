@@ -15,6 +15,9 @@ public static class RenderCollector
         batcher.Clear();
         mask = -1;
         culled = 0;
+        eye = default;
+        forward = Vector3.UnitZ;
+        insetCameras.Clear();
         sortKeys = Array.Empty<(float depth, int order)>();
         sortCopy = Array.Empty<TransparentDraw>();
     });

@@ -60,6 +60,8 @@ public class SkinWindow : BaseWindowWrapper<SkinWindow>
             var anim = model.GetComponent<Animator>() ?? model.SceneObject.GetComponentInChildren<Animator>(true);
             skinDic.TryAdd(list[i - 1].refSkin.Param, anim);
         }
+        // The worn skin's model is the one to show; it is shown on the first refresh.
+        skinDic.TryGetValue(SkinMgr.Instance.GetSkinParam(), out curAnim);
     }
 
     public override void OnPreOpen()
