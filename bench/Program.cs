@@ -52,6 +52,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
         if (args.Length > 0 && args[0] == "rank") { RankBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "skin-window") { SkinWindowBench.Run(); return; }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();

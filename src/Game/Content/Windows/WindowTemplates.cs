@@ -12,6 +12,7 @@ public static class WindowTemplates
 {
     public const string WindowClose = "WindowClose";
     public const string WindowMask = "WindowMask";
+    public const string ItemInfoPrefab = "ItemInfo";
 
     public static void Register()
     {
@@ -37,6 +38,11 @@ public static class WindowTemplates
         Window<CoffeeUpgradeWindow>(SmallTemplates.BuildEmpty<CoffeeUpgradeWindow>);
         Window<BurgerHRWindow>(SmallTemplates.BuildEmpty<BurgerHRWindow>);
         Window<HRUpgradeWindow>(SmallTemplates.BuildEmpty<HRUpgradeWindow>);
+        Window<SkinWindow>(SkinTemplate.Build);
+        Window<SpinWindow>(SpinTemplate.Build);
+        Window<SignWindow>(SignTemplate.Build);
+        Window<ShopWindow>(ShopTemplate.Build);
+        Prefab(ItemInfoPrefab, SkinTemplate.BuildItemInfo);
         Prefab(WindowClose, PrefabTemplates.BuildWindowClose);
         Prefab(WindowMask, PrefabTemplates.BuildWindowMask);
         Prefab(ToastMgr.PanelPrefab, PrefabTemplates.BuildToastPanel);
