@@ -30,10 +30,10 @@ public static class WindowTemplates
         Window<FloorTipsWindow>(FloorTipsTemplate.Build);
         Window<GameClearWindow>(SmallTemplates.BuildEmpty<GameClearWindow>);
         Window<OfflineWindow>(SmallTemplates.BuildEmpty<OfflineWindow>);
-        Window<ManagerUpgradeWindow>(SmallTemplates.BuildEmpty<ManagerUpgradeWindow>);
-        Window<CoffeeUpgradeWindow>(SmallTemplates.BuildEmpty<CoffeeUpgradeWindow>);
-        Window<BurgerHRWindow>(SmallTemplates.BuildEmpty<BurgerHRWindow>);
-        Window<HRUpgradeWindow>(SmallTemplates.BuildEmpty<HRUpgradeWindow>);
+        Window<ManagerUpgradeWindow>(UpgradeListTemplate.BuildManager);
+        Window<CoffeeUpgradeWindow>(UpgradeListTemplate.BuildCoffee);
+        Window<BurgerHRWindow>(UpgradeListTemplate.BuildRestaurant);
+        Window<HRUpgradeWindow>(UpgradeListTemplate.BuildStaff);
         Prefab(WindowClose, PrefabTemplates.BuildWindowClose);
         Prefab(WindowMask, PrefabTemplates.BuildWindowMask);
         Prefab(ToastMgr.PanelPrefab, PrefabTemplates.BuildToastPanel);
