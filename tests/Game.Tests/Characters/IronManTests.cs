@@ -31,7 +31,7 @@ public class IronManTests : IDisposable
     [Fact]
     public void A_paid_pad_sends_the_iron_man_through_one_whole_trip_and_its_bricks_land_on_the_floor_under_construction()
     {
-        WorldBoot.Start(host);
+        PlayerTestBoot.IntoPlay(host);
         Building.GetInfo(1).Unlock(1);
         var target = WorldBoot.View.GetLastHouse(1);
         Assert.Equal(2, target.houseInfo.index);
@@ -58,7 +58,7 @@ public class IronManTests : IDisposable
     [Fact]
     public void Once_the_paid_time_is_over_the_iron_man_finishes_its_trip_and_flies_home_to_rest_on_its_pad()
     {
-        WorldBoot.Start(host);
+        PlayerTestBoot.IntoPlay(host);
         Pad.SuccessAD();
         var seen = new List<IronState>();
         RunTo(IronState.FlyToPut, seen);
@@ -77,7 +77,7 @@ public class IronManTests : IDisposable
     [Fact]
     public void A_floor_built_by_someone_else_during_the_flight_sends_the_iron_man_on_to_the_next_floor()
     {
-        WorldBoot.Start(host);
+        PlayerTestBoot.IntoPlay(host);
         Pad.SuccessAD();
         var seen = new List<IronState>();
         RunTo(IronState.FlyToPut, seen);
@@ -95,7 +95,7 @@ public class IronManTests : IDisposable
     [Fact]
     public void With_the_last_floor_built_during_the_flight_the_iron_man_drops_its_load_and_flies_home()
     {
-        WorldBoot.Start(host);
+        PlayerTestBoot.IntoPlay(host);
         Pad.SuccessAD();
         var seen = new List<IronState>();
         RunTo(IronState.FlyToPut, seen);
@@ -111,7 +111,7 @@ public class IronManTests : IDisposable
     [InlineData(6f, 2f)]
     public void The_flight_up_takes_a_third_of_a_second_per_unit_to_the_put_point(float distance, float seconds)
     {
-        WorldBoot.Start(host);
+        PlayerTestBoot.IntoPlay(host);
         var put = WorldBoot.View.GetLastHouse(1).putPoint;
         Iron.ironAreaView.inWork = true;
         Iron.Transform.Position = put.Position + new Vector3(0, 0, -distance);
@@ -122,7 +122,7 @@ public class IronManTests : IDisposable
     [Fact]
     public void The_iron_man_carries_what_the_manager_capacity_track_gives_without_the_exoskeleton_bonus()
     {
-        WorldBoot.Start(host);
+        PlayerTestBoot.IntoPlay(host);
         var track = ManagerMgr.Instance.GetInfo(1000).GetData(ManagerUpgradeType.Capacity);
         track.Upgrade(true, false);
         Pad.SuccessAD();
