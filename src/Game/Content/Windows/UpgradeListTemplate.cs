@@ -16,7 +16,7 @@ internal static class UpgradeListTemplate
     public static readonly Vector2 PanelSize = new(680, 820);
     public static readonly Vector2 RowSize = new(620, 200);
     public const float RowSpacing = 22f;
-    public const float GroupY = -40f;
+    public const float GroupY = -30f;
     public static readonly Vector2 IconSize = new(150, 150);
     public static readonly Vector2 ButtonSize = new(190, 96);
     public static readonly Vector2 ButtonPos = new(195, -22);
@@ -62,11 +62,12 @@ internal static class UpgradeListTemplate
         frame.Color = IconBack;
         Img(frame.Transform, "Icon", Vector2.Zero, IconSize - new Vector2(24, 24), UiSprites.UI, "mgr_speed");
 
-        const float textX = -25f;
-        Label(t, "txtTitle", new Vector2(textX, 62), new Vector2(260, 48), "", 34, Brown, TextAnchor.MiddleLeft);
-        var lv = Label(t, "LV", new Vector2(textX, 16), new Vector2(260, 40), "", 28, Palette.Hex("#D2691E"), TextAnchor.MiddleLeft);
-        Label(lv.Transform, "txtDesc", new Vector2(0, -44), new Vector2(260, 40), "", 24, DescColor, TextAnchor.MiddleLeft);
-        if (secondDesc) Label(lv.Transform, "txtDesc2", new Vector2(0, -80), new Vector2(260, 40), "", 24, DescColor, TextAnchor.MiddleLeft);
+        // The texts start clear of the icon frame and end before the price button.
+        const float textX = -10f, textW = 220f;
+        Label(t, "txtTitle", new Vector2(textX, 62), new Vector2(textW, 48), "", 34, Brown, TextAnchor.MiddleLeft);
+        var lv = Label(t, "LV", new Vector2(textX, 16), new Vector2(textW, 40), "", 28, Palette.Hex("#D2691E"), TextAnchor.MiddleLeft);
+        Label(lv.Transform, "txtDesc", new Vector2(0, -44), new Vector2(textW, 40), "", 24, DescColor, TextAnchor.MiddleLeft);
+        if (secondDesc) Label(lv.Transform, "txtDesc2", new Vector2(0, -80), new Vector2(textW, 40), "", 24, DescColor, TextAnchor.MiddleLeft);
 
         var bottom = Node(t, "bottom", ButtonPos, ButtonSize);
         var max = Img(bottom, "btnMax", Vector2.Zero, ButtonSize, UiSprites.Common, "round", ImageType.Sliced);
