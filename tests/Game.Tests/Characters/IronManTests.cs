@@ -131,4 +131,20 @@ public class IronManTests : IDisposable
         Assert.Equal((int)track.GetValue(-1), Iron.productCapacity);
         Assert.Equal(10, Iron.productCapacity);
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 110f)]
+    [InlineData(0f, 1f, 20f)]
+    [InlineData(-1f, 0f, 290f)]
+    public void Before_a_flight_the_iron_man_turns_to_the_world_heading_of_its_goal_plus_twenty_degrees(float dx, float dz, float yaw)
+    {
+        PlayerTestBoot.IntoPlay(host);
+        var pile = WorldBoot.View.brickViewList[0].Transform.Position + IronProxy.DownOffset;
+        Iron.Transform.Position = pile - new System.Numerics.Vector3(dx, 0, dz) * 8 + new System.Numerics.Vector3(0, 3, 0);
+        Iron.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        Iron.ChangeState(IronState.FlyToDown);
+        host.StepSeconds(IronProxy.TurnTime + 0.1f);
+        float got = (Iron.Transform.EulerAngles.Y % 360 + 360) % 360;
+        Assert.InRange(got, yaw - 1f, yaw + 1f);
+    }
 }
