@@ -28,6 +28,9 @@ public static class WindowTemplates
         Window<RoomWindow>(RoomTemplate.Build);
         Window<FloorShowWindow>(FloorShowTemplate.Build);
         Window<FloorTipsWindow>(FloorTipsTemplate.Build);
+        Window<RankWindow>(RankTemplate.Build);
+        Window<TimeTipWindow>(TreasureTemplates.BuildTimeTip);
+        Window<TreasureWindow>(TreasureTemplates.BuildTreasure);
         Window<GameClearWindow>(SmallTemplates.BuildEmpty<GameClearWindow>);
         Window<OfflineWindow>(SmallTemplates.BuildEmpty<OfflineWindow>);
         Window<ManagerUpgradeWindow>(UpgradeListTemplate.BuildManager);
