@@ -10,6 +10,7 @@ public static class ContentRegistry
         ProductTemplates.Register();
         PlayerTemplate.Register();
         GuestTemplate.Register();
+        StaffTemplates.Register();
         CarTemplates.Register();
     }
 }

@@ -28,6 +28,7 @@ public static class WindowTemplates
         Window<RoomWindow>(RoomTemplate.Build);
         Window<FloorShowWindow>(FloorShowTemplate.Build);
         Window<FloorTipsWindow>(FloorTipsTemplate.Build);
+        Window<TipsWindow>(TipsTemplate.Build);
         Window<GameClearWindow>(SmallTemplates.BuildEmpty<GameClearWindow>);
         Window<OfflineWindow>(SmallTemplates.BuildEmpty<OfflineWindow>);
         Window<ManagerUpgradeWindow>(SmallTemplates.BuildEmpty<ManagerUpgradeWindow>);

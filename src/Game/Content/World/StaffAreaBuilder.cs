@@ -39,7 +39,7 @@ internal static class StaffAreaBuilder
         Point(r, "MaidPoint", new Vector3(0, 0, 2.2f));
         var overseerPad = Node(r, "OverSeerArea", overseerAt);
         ZonePad.Pad(overseerPad, new Vector2(1.6f, 1.6f), plan.PadFree);
-        AreaPanels.Figure(Node(r, "OverSeer", overseerAt + new Vector3(0, 0, 1.1f)), "overseer", Vector3.Zero, plan.Awning);
+        StaffTemplates.BuildOverseer(Node(r, "OverSeer", overseerAt + new Vector3(0, 0, 1.1f)));
         r.SceneObject.SetActive(false);
     }
 

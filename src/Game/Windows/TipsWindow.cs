@@ -1,0 +1,57 @@
+using Brickrise.Engine;
+using Brickrise.Framework;
+using Brickrise.GameState;
+using Brickrise.Sdk;
+using Brickrise.World;
+
+namespace Brickrise.Windows;
+
+/// <summary>
+/// The overseer offer of a staff area whose pad is full: an advertisement puts that area's overseer on duty.
+/// The window closes as soon as the advertisement is asked for; its answer comes later.
+/// </summary>
+public class TipsWindow : BaseWindowWrapper<TipsWindow>
+{
+    public Button btnAd;
+    public Button btnClose;
+    /// <summary>The staff area that opened the offer last.</summary>
+    public HRAreaView HRArea;
+
+    public override void InitCtrl()
+    {
+        btnAd = Util.GetChildControl<Button>(Transform, "Root/BG/btnAD");
+        btnClose = Util.GetChildControl<Button>(Transform, "Root/BG/btnClose");
+    }
+
+    public void SetData(HRAreaView area) => HRArea = area;
+
+    public override void InitMsg()
+    {
+        btnAd?.OnClick.AddListener(OnAdClick);
+        btnClose?.OnClick.AddListener(OnCloseClick);
+    }
+
+    public override void ClearMsg()
+    {
+        btnAd?.OnClick.RemoveListener(OnAdClick);
+        btnClose?.OnClick.RemoveListener(OnCloseClick);
+    }
+
+    public void OnAdClick()
+    {
+        SettingsMgr.Instance.PlaySound(SoundType.Click);
+        // The answer may come after another staff area has opened the offer: it pays the area that asked.
+        var area = HRArea;
+        KelpAdMgr.Instance.ShowRewardAD(ADRewardType.OverSeer_ADUse, () => SuccessAD(area));
+        WindowMgr.Instance.CloseWindow<TipsWindow>();
+    }
+
+    public void OnCloseClick() => WindowMgr.Instance.CloseWindow<TipsWindow>();
+
+    public void SuccessAD() => SuccessAD(HRArea);
+
+    public static void SuccessAD(HRAreaView area)
+    {
+        if (area != null && !area.IsDestroyed) area.OpenOverSeer();
+    }
+}
