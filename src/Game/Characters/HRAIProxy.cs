@@ -353,6 +353,8 @@ public class HRAIProxy : BaseMoveProxy
                 break;
             case HRAIState.InToLift:
                 Walking();
+                // An unbuilt floor's area does not reach the car: boarding from up there needs the lift's area too.
+                if (!inDown && m_agent != null) SetNAVAgentMask(m_agent.AreaMask | LiftView.LiftMask);
                 targetTR = targetLift != null ? Clamped(targetLift.targetPosList2) : null;
                 if (targetTR != null) Go(targetTR.Position);
                 break;

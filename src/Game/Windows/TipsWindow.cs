@@ -15,7 +15,7 @@ public class TipsWindow : BaseWindowWrapper<TipsWindow>
     public Button btnAd;
     public Button btnClose;
     /// <summary>The staff area that opened the offer last.</summary>
-    public HRAreaView HRArea;
+    public HRAreaView HRArea { get; set; }
 
     public override void InitCtrl()
     {
