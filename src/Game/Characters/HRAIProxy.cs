@@ -23,6 +23,8 @@ public class HRAIProxy : BaseMoveProxy
     public const float PutReach = 1f;
     /// <summary>The overseer makes the workers this much faster.</summary>
     public const float OverSeerBonus = 1.1f;
+    /// <summary>How far along the pile a worker may stand and still be inside its trigger.</summary>
+    public const float PileSpread = 1.2f;
 
     public HRAIState state = HRAIState.Idle;
     public Transform lazyPs;
@@ -55,6 +57,7 @@ public class HRAIProxy : BaseMoveProxy
     public HROverSeerProxy overSeerProxy;
 
     private float putCheck;
+    private bool initialised;
 
     private int Building => hrInfo?.buildIndex ?? 1;
 
@@ -67,8 +70,9 @@ public class HRAIProxy : BaseMoveProxy
     public override void Init()
     {
         base.Init();
-        if (m_agent != null) return;
-        m_agent = GetComponent<NavMeshAgent>();
+        if (initialised) return;
+        initialised = true;
+        m_agent ??= GetComponent<NavMeshAgent>();
         if (m_agent != null) baseSpeed = m_agent.Speed;
         expression = Transform.Find(ExpressionChild);
         expressionList.Clear();
@@ -256,7 +260,8 @@ public class HRAIProxy : BaseMoveProxy
         else if (other.SceneObject.CompareTag(HROverSeerProxy.OverSeerTag) && curPlayer == null)
         {
             var overseer = other.GetComponent<HROverSeerProxy>();
-            if (overseer == null || overseer.m_state == OverState.Remaid) return;
+            // Only the worker it was sent to: slapping one it passes would leave its own target asleep.
+            if (overseer == null || overseer.m_state == OverState.Remaid || (overseer.curAI != null && overseer.curAI != this)) return;
             overSeerProxy = overseer;
             Show(lazyPs, false);
             Face(overseer.Transform, Transform.Position);
@@ -336,7 +341,7 @@ public class HRAIProxy : BaseMoveProxy
                 Walking();
                 var pile = WorldCtrl.Instance.GetBrickAreaView(Building);
                 targetTR = pile?.Transform;
-                if (pile != null) Go(pile.Transform.Position + new Vector3((index - 2) * 0.6f, 0, 0));
+                if (pile != null) Go(pile.Transform.Position + PileOffset);
                 break;
             case HRAIState.ToWaitLift:
                 Walking();
@@ -387,11 +392,22 @@ public class HRAIProxy : BaseMoveProxy
         }
     }
 
+    /// <summary>Workers line up along the pile, the outer ones kept where the pile still reaches them.</summary>
+    public Vector3 PileOffset => new(Math.Clamp((index - 2) * 0.6f, -PileSpread, PileSpread), 0, 0);
+
     /// <summary>Workers spread along the plot's diagonal so they do not stand in one another.</summary>
     public Vector3 PutOffset => new(-(index - 2) * 0.25f, 0, (index - 2) * 0.25f);
 
-    /// <summary>The unloading reach: at least the spread of this worker's put point, so every worker can arrive.</summary>
-    public float PutRadius => Math.Max(PutReach, PutOffset.Length() + 0.5f);
+    /// <summary>
+    /// At its own spot by the put point: within reach of it once the plot's action is installed, or standing where
+    /// its walk ended. Measured from the worker's own spot, so every spread of the workers can arrive.
+    /// </summary>
+    private bool AtPutSpot()
+    {
+        var spot = targetTR.Position + PutOffset;
+        if (areaCheckAction != null) return Within(spot, PutReach);
+        return m_agent == null || (!m_agent.PathPending && Vector3.Distance(m_agent.Destination, m_agent.NextPosition) <= 0.05f);
+    }
 
     private Transform WaitPoint()
     {
@@ -432,6 +448,17 @@ public class HRAIProxy : BaseMoveProxy
         bool held = areaCheckAction != null && (m_agent == null || m_agent.Velocity.Length() <= 0.75f);
         if (near || held) ChangeState(next);
     }
+
+    private bool InSlapReach(Transform other)
+    {
+        var box = ReminderArea?.m_collider as BoxCollider;
+        if (box == null || !box.Enabled) return false;
+        var local = Transform.InverseTransformPoint(other.Position) - box.Center;
+        float reach = SlapBodyRadius;
+        return MathF.Abs(local.X) <= box.Size.X / 2 + reach && MathF.Abs(local.Z) <= box.Size.Z / 2 + reach;
+    }
+
+    private const float SlapBodyRadius = 0.3f;
 
     private bool Within(Vector3 target, float reach) => Vector3.Distance(Transform.Position, target) <= reach;
 
@@ -480,7 +507,7 @@ public class HRAIProxy : BaseMoveProxy
                 RideLift();
                 break;
             case HRAIState.ToPutBrick:
-                if (targetTR != null && Within(targetTR.Position + PutOffset, PutRadius))
+                if (targetTR != null && AtPutSpot())
                 {
                     curTime = 0;
                     ChangeState(HRAIState.PutBrick);
@@ -512,7 +539,13 @@ public class HRAIProxy : BaseMoveProxy
                 if (hrArea.inEnable) hrArea.overSeerProxy?.Reminder(this);
                 break;
             case HRAIState.LazyIn:
-                if (!inReminder) break;
+                if (!inReminder)
+                {
+                    // An overseer sent here from inside the slap zone never walks into it: it slaps from where it stands.
+                    if (overSeerProxy is { } overseer && overseer.curAI == this && overseer.m_state == OverState.ToRemaid && InSlapReach(overseer.Transform))
+                        ReminderEvent(AreaTriggerType.In, overseer.Transform);
+                    break;
+                }
                 if (canMove && curTime >= 3f) EndSlapperPart();
                 if (curTime >= 3.75f) Wake();
                 break;

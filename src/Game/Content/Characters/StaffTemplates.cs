@@ -18,8 +18,8 @@ public static class StaffTemplates
     public static readonly string[] Workers = { "hire", "hire1", "hire2" };
     public const string Folder = "Prefab/Player/";
     public const float Radius = 0.3f, Height = 1.7f, WorkerSpeed = 3f, OverseerSpeed = 3.5f;
-    /// <summary>The slap zone around a resting worker: the player or the overseer walking into it slaps.</summary>
-    public static readonly Vector3 ReminderSize = new(1.6f, 2f, 1.6f);
+    /// <summary>The slap zone around a resting worker, narrow enough that the neighbours' rest spots lie outside it.</summary>
+    public static readonly Vector3 ReminderSize = new(1.2f, 2f, 1.2f);
     public const string LazyName = "lazyPs";
 
     public static void Register()
