@@ -15,7 +15,14 @@ public class TipsWindow : BaseWindowWrapper<TipsWindow>
     public Button btnAd;
     public Button btnClose;
     /// <summary>The staff area that opened the offer last.</summary>
-    public HRAreaView HRArea { get; set; }
+    public HRAreaView HRArea
+    {
+        get => opener as HRAreaView;
+        set => opener = value;
+    }
+
+    // Not a control of the window's own tree, so not held in a field of a control's type.
+    private object opener;
 
     public override void InitCtrl()
     {
