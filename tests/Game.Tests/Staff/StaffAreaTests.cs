@@ -230,4 +230,22 @@ public class StaffAreaTests : IDisposable
         Assert.Equal(mul, worker.speedMul, 3);
         Assert.Equal(mul * StaffTemplates.WorkerSpeed, worker.m_agent.Speed, 3);
     }
+
+    [Fact]
+    public void A_rivals_staff_area_shows_its_workers_at_the_level_of_its_first_lift_without_pads_panels_or_overseer()
+    {
+        player = StaffBoot.Start(host, hire: 1);
+        var area = StaffBoot.Area();
+        WorldMgr.Instance.CurRankType = KelpRankType.Npc;
+        // Three workers and lift 1 at level 10: each at level 5 * 10 / (3 * 3) = 5.
+        area.NpcRefresh(true, new RankInfo(1000, 5, "rival", KelpRankType.Npc, 3, 10, 0, 0, 0, 0, 0, 0, 0, 3, 0, 0, 0, 0));
+        Assert.Equal(3, area.aiList.Count);
+        Assert.All(area.aiList, w => Assert.Equal(5 * 3 + 3, w.productCapacity));
+        Assert.True(area.model.SceneObject.ActiveSelf);
+        Assert.False(area.m_collider.Enabled);
+        Assert.False(area.overSeerArea.m_collider.Enabled);
+        Assert.False(area.inEnable);
+        Assert.False(area.overSeerProxy.SceneObject.ActiveSelf);
+        Assert.False(area.hrModel.SceneObject.ActiveSelf);
+    }
 }
