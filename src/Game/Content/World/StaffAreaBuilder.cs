@@ -34,9 +34,12 @@ internal static class StaffAreaBuilder
         arrow.SceneObject.AddComponent<Animator>();
         Box(arrow, "head", Vector3.Zero, new Vector3(0.45f, 0.25f, 0.45f), Palette.Gold).Transform.LocalEulerAngles = new Vector3(0, 45, 0);
         arrow.SceneObject.SetActive(false);
-        Point(r, "LazyPoint", new Vector3(side * 1.6f, 0, 1.6f));
+        // Rest spots run from here one step down each way per worker: in building 1 they stay between the desk
+        // and the pile, off both pads, so slapping a worker never stands the player on a pad.
+        Point(r, "LazyPoint", side > 0 ? new Vector3(3.3f, 0, 1.5f) : new Vector3(side * 1.6f, 0, 1.6f));
         Node(r, "Maid");
-        Point(r, "MaidPoint", new Vector3(0, 0, 2.2f));
+        // Beside the desk, clear of the upgrade arrow over it and of both pads.
+        Point(r, "MaidPoint", new Vector3(-side * 1.25f, 0, 0.9f));
         var overseerPad = Node(r, "OverSeerArea", overseerAt);
         ZonePad.Pad(overseerPad, new Vector2(1.6f, 1.6f), plan.PadFree);
         StaffTemplates.BuildOverseer(Node(r, "OverSeer", overseerAt + new Vector3(0, 0, 1.1f)));
