@@ -24,6 +24,11 @@ public static class Program
             CarryBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "staff")
+        {
+            StaffBench.Run();
+            return;
+        }
         if (args.Length > 0 && args[0] == "guests")
         {
             GuestBench.Headless();
@@ -64,6 +69,7 @@ public static class Program
         NavigationBench.Run();
         WorldBench.Run();
         CarryBench.Run();
+        StaffBench.Run();
         GuestBench.Run();
         RenderLoadBench.Run();
         HouseBench.Run();
