@@ -57,8 +57,14 @@ public class TipsWindow : BaseWindowWrapper<TipsWindow>
 
     public void SuccessAD() => SuccessAD(HRArea);
 
+    /// <summary>
+    /// The video pays for a full fill: stepping off the pad before it answered (which drops an unpaid fill) must not
+    /// leave the overseer on duty for no time.
+    /// </summary>
     public static void SuccessAD(HRAreaView area)
     {
-        if (area != null && !area.IsDestroyed) area.OpenOverSeer();
+        if (area == null || area.IsDestroyed || area.hrInfo == null) return;
+        area.hrInfo.m_overtime = Math.Max(area.hrInfo.m_overtime, HRAreaView.OverSeerTime);
+        area.OpenOverSeer();
     }
 }

@@ -68,4 +68,19 @@ public class OverseerOfferTests
         Assert.False(second.inEnable);
         Assert.Same(second, TipsWindow.Instance.HRArea);
     }
+
+    [Fact]
+    public void A_player_who_steps_off_the_pad_before_the_video_answers_still_gets_the_full_ten_minutes()
+    {
+        using var rig = new SdkRig(AdsMode.Auto);
+        var area = Fill(rig);
+        var player = Brickrise.Characters.PlayerMgr.Instance.moveProxy;
+        TipsWindow.Instance.OnAdClick();
+        StaffBoot.Put(rig.Host, player, Brickrise.Tests.Characters.PlayerTestBoot.Spot);
+        Assert.Equal(0d, area.hrInfo.m_overtime);
+        rig.Settle();
+        rig.Host.Step(3);
+        Assert.True(area.inEnable);
+        Assert.InRange(area.hrInfo.m_overtime, 599, 600);
+    }
 }
