@@ -25,6 +25,11 @@ public static class Program
             CarryBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "staff")
+        {
+            StaffBench.Run();
+            return;
+        }
         if (args.Length > 0 && args[0] == "guests")
         {
             GuestBench.Headless();
@@ -68,6 +73,7 @@ public static class Program
         WorldBench.Run();
         WorldChangeBench.Run();
         CarryBench.Run();
+        StaffBench.Run();
         GuestBench.Run();
         RenderLoadBench.Run();
         HouseBench.Run();

@@ -11,6 +11,7 @@ public static class ContentRegistry
         PickupTemplates.Register();
         PlayerTemplate.Register();
         GuestTemplate.Register();
+        StaffTemplates.Register();
         CarTemplates.Register();
     }
 }

@@ -32,6 +32,7 @@ public static class WindowTemplates
         Window<RankWindow>(RankTemplate.Build);
         Window<TimeTipWindow>(TreasureTemplates.BuildTimeTip);
         Window<TreasureWindow>(TreasureTemplates.BuildTreasure);
+        Window<TipsWindow>(TipsTemplate.Build);
         Window<GameClearWindow>(SmallTemplates.BuildEmpty<GameClearWindow>);
         Window<OfflineWindow>(SmallTemplates.BuildEmpty<OfflineWindow>);
         Window<SkinWindow>(SkinTemplate.Build);
