@@ -58,10 +58,13 @@ internal static class RestaurantBuilder
         Box(open, "roof", new Vector3(0, top + 0.1f, MaxZ - 0.3f), new Vector3(HalfX * 2 + 0.6f, 0.2f, 0.8f), plan.RestaurantRoof);
         Box(open, "sign", new Vector3(0, top + 0.7f, MaxZ - 0.1f), new Vector3(2.4f, 0.9f, 0.12f), plan.Awning);
         Box(open, "floor", new Vector3(0, 0.015f, (MinZ + MaxZ) / 2), new Vector3(HalfX * 2, 0.03f, MaxZ - MinZ), Palette.Hex("#E8D8B8"));
-        TriggerNode(open, "CollectArea", new Vector3(2.2f, 0, -1.0f), new Vector3(1.2f, 0, 1.2f));
-        AreaPanels.CashStack(open, new Vector3(2.2f, 0, -1.0f), plan.Foundation);
-        TriggerNode(open, "HR", new Vector3(-2.2f, 0, -1.0f), new Vector3(1.2f, 0, 1.2f));
-        ZonePad.Ground(open, "hrPad", new Vector3(-2.2f, 0, -1.0f), new Vector2(1.2f, 1.2f), plan.PadUpgrade);
+        // The bill pick-up and the upgrade spot either side of the door, clear of the dining area's trigger.
+        var collectAt = new Vector3(2.2f, 0, -1.3f);
+        var hrAt = new Vector3(-2.2f, 0, -1.3f);
+        TriggerNode(open, "CollectArea", collectAt, new Vector3(1.4f, 0, 1.4f));
+        AreaPanels.CashStack(open, collectAt, plan.Foundation);
+        TriggerNode(open, "HR", hrAt, new Vector3(1.4f, 0, 1.4f));
+        ZonePad.Ground(open, "hrPad", hrAt, new Vector2(1.4f, 1.4f), plan.PadUpgrade);
         BuildTables(Node(open, "table"), plan);
         Kitchen(Node(open, "cook", new Vector3(0, 0, CounterZ)), plan);
         open.SceneObject.SetActive(false);
