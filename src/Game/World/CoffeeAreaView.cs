@@ -408,7 +408,8 @@ public class CoffeeAreaView : BaseAreaView
     public void LookCoffee()
     {
         // A second reveal while one runs would keep the ghost material as the cart's own.
-        if (revealing || model == null) return;
+        if (revealing || model?.Find("coffee cart") == null) return;
+        revealing = true;
         CoDelegator.StartRoutine(CoLookCoffee());
     }
 
@@ -416,8 +417,6 @@ public class CoffeeAreaView : BaseAreaView
     {
         var cart = model.Find("coffee cart");
         var hire = model.Find("coffee cart/hire");
-        if (cart == null) yield break;
-        revealing = true;
         Show(model, true);
         Show(hire, false);
         Show(upgradeTr, false);
