@@ -41,8 +41,11 @@ public class StatueView : BaseBuildAreaView
     public ShapeRenderer pointLook;
     public ParticleBurst landBurst;
 
-    /// <summary>Bricks of a rival's finished statue by world id.</summary>
-    public static int GetStatueBrickCount(int worldID) => RankMgr.GetStatueBrickCount(worldID);
+    /// <summary>
+    /// Bricks of a rival's finished statue: those of its world's scene, so a later world that reuses a scene needs
+    /// as many as the first world of that scene, and a rival who laid none is never shown finished.
+    /// </summary>
+    public static int GetStatueBrickCount(int worldID) => RankMgr.GetStatueBrickCount(WorldMgr.Instance.GetWorldModelID(worldID));
 
     public override void Init(int worldID, int buildIndex)
     {
