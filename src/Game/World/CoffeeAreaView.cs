@@ -87,10 +87,11 @@ public class CoffeeAreaView : BaseAreaView
     public void Refresh(bool isInit)
     {
         if (coffeeInfo == null || InVisit) return;
+        // An upgraded price or serving time holds from the next coffee on.
+        CountLine();
         if (isInit)
         {
             Recycle(false);
-            CountLine();
             RestoreBills();
         }
         bool unlocked = coffeeInfo.IsUnlock();
