@@ -300,6 +300,40 @@ public class CoffeeCartTests : IDisposable
         Assert.NotNull(cart.waitProduct);
     }
 
+    [Theory]
+    [InlineData(0, false, 0)]
+    [InlineData(3, true, 12)]
+    public void In_a_rival_s_world_the_cart_follows_the_rival_s_level(int rivalCoffee, bool shown, int capacity)
+    {
+        var cart = Start();
+        var rival = new RankInfo(1000, 1, "rival", KelpRankType.Npc, 3, 1, 0, 0, 0, 0, 0, 0, rivalCoffee, 0, 0, 1, 0, 0);
+        WorldMgr.Instance.CurRankType = KelpRankType.Npc;
+        try
+        {
+            cart.NpcRefresh(true, rival);
+            Assert.Equal(shown, cart.model.SceneObject.ActiveSelf);
+            Assert.False(cart.triggerProxy.m_collider.Enabled);
+            Assert.False(cart.collectArea.m_collider.Enabled);
+            Assert.False(cart.upgradeTr.SceneObject.ActiveSelf);
+            int taken = 0;
+            for (int i = 0; i < capacity + 1; i++)
+                if (cart.AddToWaitList(Guest(cart.Transform.Position))) taken++;
+            Assert.Equal(capacity, taken);
+            if (!shown) return;
+            var guest = cart.toWaitCoffeeList[0];
+            guest.m_state = CustomerState.ToWaitCoffee;
+            cart.JoinLine(guest);
+            // Served as fast as the rival's cart serves.
+            Assert.Equal(12f - 0.5f * rivalCoffee, cart.waitTime);
+            // A guest in a rival's world pays nothing.
+            Assert.Null(guest.GetMoney(cart.IsMoneyFull()));
+        }
+        finally
+        {
+            WorldMgr.Instance.CurRankType = KelpRankType.Player;
+        }
+    }
+
     // ---------- bills ----------
 
     private void Lay(int bills)
