@@ -19,6 +19,7 @@ public static class Program
             WorldBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "world-change") { WorldChangeBench.Run(); return; }
         if (args.Length > 0 && args[0] == "carry")
         {
             CarryBench.Run();
@@ -50,6 +51,8 @@ public static class Program
             return;
         }
         if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "rank") { RankBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "skin-window") { SkinWindowBench.Run(); return; }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();
@@ -63,6 +66,7 @@ public static class Program
         PhysicsBench.Run();
         NavigationBench.Run();
         WorldBench.Run();
+        WorldChangeBench.Run();
         CarryBench.Run();
         GuestBench.Run();
         RenderLoadBench.Run();

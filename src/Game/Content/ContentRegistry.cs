@@ -8,6 +8,7 @@ public static class ContentRegistry
         SoundClips.Register();
         UiSprites.Register();
         ProductTemplates.Register();
+        PickupTemplates.Register();
         PlayerTemplate.Register();
         GuestTemplate.Register();
         CarTemplates.Register();

@@ -48,9 +48,7 @@ internal static class StaffAreaBuilder
         var pad = Node(group, name, at);
         ZonePad.FreePanel(ZonePad.PadAt(pad, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.PadFree), Vector2.Zero);
         var iron = Node(Node(pad, "Root"), "Iron", new Vector3(1.4f, 0, -0.6f));
-        var man = AreaPanels.Figure(iron, "iornman", Vector3.Zero, plan.StatueGold, 1.2f);
-        man.Transform.LocalPosition = Vector3.Zero;
-        man.Offset = new Vector3(0, 0.9f, 0);
+        IronTemplate.Build(iron);
     }
 
     // A pallet stacked with bricks; its trigger hands them out.
