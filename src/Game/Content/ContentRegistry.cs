@@ -12,6 +12,7 @@ public static class ContentRegistry
         PlayerTemplate.Register();
         GuestTemplate.Register();
         StaffTemplates.Register();
+        WaiterTemplate.Register();
         CarTemplates.Register();
     }
 }

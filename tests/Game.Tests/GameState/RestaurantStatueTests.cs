@@ -144,7 +144,7 @@ public class RestaurantStatueTests : IDisposable
     }
 
     [Fact]
-    public void During_a_visit_deliveries_raise_the_rival_and_nothing_opens_or_is_built()
+    public void During_a_visit_the_restaurant_leaves_the_rival_unchanged_the_statue_raises_it_and_nothing_opens_or_is_built()
     {
         var rival = new RankInfo(1001, 4, "rival", KelpRankType.Npc, 5, 1, 0, 0, 0, 0, 0, 0, 2, 1, 0, 3, 100, 50);
         RankMgr.Instance.curInfo = rival;
@@ -159,7 +159,8 @@ public class RestaurantStatueTests : IDisposable
         restaurant.Upgrade();
         statue.Upgrade();
 
-        Assert.Equal((101, 51), (rival.RestaurantBrickCount, rival.StatueBrickCount));
+        // The rival's cook and waiter keep working while the player watches: the restaurant counts nothing then.
+        Assert.Equal((100, 51), (rival.RestaurantBrickCount, rival.StatueBrickCount));
         Assert.Equal((0, 0, 0, 0), (restaurant.Lv, statue.Lv, restaurant.CurBrickCount, statue.CurBrickCount));
     }
 }

@@ -55,14 +55,16 @@ public class RestaurantInfo : BrickSiteData
         if (worldID == 1000) PlayerMgr.Instance.isGuide = true;
     }
 
+    /// <summary>
+    /// Bricks delivered while building, then the burgers on the counter; saved at once. A rival's restaurant seen on a
+    /// visit changes no one's count or score. The player's ranking entry follows the bricks only while building: a
+    /// finished restaurant ranks as finished, whatever its counter holds.
+    /// </summary>
     public void AddBrickCount(int count)
     {
-        if (InVisit)
-        {
-            if (RankMgr.Instance.curInfo is { } visited) visited.RestaurantBrickCount++;
-            return;
-        }
+        if (InVisit) return;
         CurBrickCount = m_curProductCount + count;
+        if (m_lv >= 2) return;
         var entry = RankMgr.Instance.GetPlayerRankInfo(worldID);
         if (entry != null) entry.RestaurantBrickCount = m_curProductCount;
     }
