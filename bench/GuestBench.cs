@@ -69,7 +69,7 @@ public static class GuestBench
     }
 
     // Guests step out by the road and walk off to an edge of the map; each one that gets there is replaced.
-    private static void TopUp(WorldView view)
+    internal static void TopUp(WorldView view)
     {
         var sign = view.signboardView;
         while (view.customerList.Count < Guests)

@@ -56,6 +56,8 @@ public static class Program
             return;
         }
         if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "service") { ServiceBench.Headless(); return; }
+        if (args.Length > 0 && args[0] == "service-window") { ServiceBench.WindowOverService(); return; }
         if (args.Length > 0 && args[0] == "rank") { RankBench.Run(); return; }
         if (args.Length > 0 && args[0] == "skin-window") { SkinWindowBench.Run(); return; }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
