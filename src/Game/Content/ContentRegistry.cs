@@ -11,5 +11,6 @@ public static class ContentRegistry
         PlayerTemplate.Register();
         GuestTemplate.Register();
         CarTemplates.Register();
+        EffectTemplates.Register();
     }
 }

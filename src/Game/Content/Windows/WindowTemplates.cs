@@ -28,8 +28,11 @@ public static class WindowTemplates
         Window<RoomWindow>(RoomTemplate.Build);
         Window<FloorShowWindow>(FloorShowTemplate.Build);
         Window<FloorTipsWindow>(FloorTipsTemplate.Build);
-        Window<GameClearWindow>(SmallTemplates.BuildEmpty<GameClearWindow>);
-        Window<OfflineWindow>(SmallTemplates.BuildEmpty<OfflineWindow>);
+        Window<ADRewardWindow>(RewardTemplates.BuildADReward);
+        Window<OfflineWindow>(RewardTemplates.BuildOffline);
+        Window<GameClearWindow>(RewardTemplates.BuildGameClear);
+        Window<RestWindow>(RewardTemplates.BuildRest);
+        Window<NewChickenWindow>(RewardTemplates.BuildNewChicken);
         Window<ManagerUpgradeWindow>(SmallTemplates.BuildEmpty<ManagerUpgradeWindow>);
         Window<CoffeeUpgradeWindow>(SmallTemplates.BuildEmpty<CoffeeUpgradeWindow>);
         Window<BurgerHRWindow>(SmallTemplates.BuildEmpty<BurgerHRWindow>);
@@ -37,6 +40,7 @@ public static class WindowTemplates
         Prefab(WindowClose, PrefabTemplates.BuildWindowClose);
         Prefab(WindowMask, PrefabTemplates.BuildWindowMask);
         Prefab(ToastMgr.PanelPrefab, PrefabTemplates.BuildToastPanel);
+        Prefab(RewardTemplates.FingerGuide, RewardTemplates.BuildFingerGuide);
     }
 
     public static string PathOf<T>() where T : BaseWindow => LocalAssetMgr.UIPath + WindowMgr.WindowPathHead + typeof(T).Name;
