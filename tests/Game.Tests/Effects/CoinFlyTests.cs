@@ -90,4 +90,22 @@ public class CoinFlyTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 10).Select(i => i * 100d), steps);
         Assert.Empty(host.Errors);
     }
+
+    [Theory]
+    [InlineData(18d, 15)]
+    [InlineData(5d, 15)]
+    [InlineData(1000d, 7)]
+    public void A_whole_gain_lands_in_whole_shares_and_adds_up_exactly(double gain, int icons)
+    {
+        EffectHud.Open(host);
+        CurrencyMgr.Instance.ProductCoin = 0;
+        var seen = new List<double>();
+        BroadcastCallBack record = _ => seen.Add(CurrencyMgr.Instance.ProductCoin);
+        Send.RegisterMsg(SendType.ProductCoinChange, record);
+        CurrencyMgr.Instance.AddFlyCash(Middle, gain, icons, 5001, CurrencyType.ProductCoin);
+        host.StepSeconds(4f);
+        Assert.Equal(gain, CurrencyMgr.Instance.ProductCoin);
+        Assert.All(seen, v => Assert.Equal(Math.Floor(v), v));
+        Assert.Equal(seen.OrderBy(v => v), seen);
+    }
 }
