@@ -20,8 +20,11 @@ public class FlyRewardProxy : Component
     public const float CrossSeconds = 4f;
     public const float RepeatSeconds = 7f;
     public const float LeaveSeconds = 2f;
-    /// <summary>Offer-frame y shown at the screen's centre, and reference UI units per offer-frame unit up.</summary>
-    public const float FrameCentreY = -10.4f, UnitY = 90f;
+    /// <summary>
+    /// Offer-frame y shown at <see cref="BandY"/> above the screen's centre, and reference UI units per offer-frame
+    /// unit up: the band lies between the builder and the HUD's top row, so the bonus never hides either.
+    /// </summary>
+    public const float FrameCentreY = -10.4f, UnitY = 60f, BandY = 180f;
     /// <summary>Reference UI units beyond the screen's side at which the entry point (x = ±4) lies.</summary>
     public const float OffSide = 90f;
 
@@ -72,7 +75,7 @@ public class FlyRewardProxy : Component
     }
 
     /// <summary>An offer-frame point as a local position in the HUD.</summary>
-    public Vector3 ToLocal(Vector3 p) => new(p.X * UnitX(), (p.Y - FrameCentreY) * UnitY, 0f);
+    public Vector3 ToLocal(Vector3 p) => new(p.X * UnitX(), (p.Y - FrameCentreY) * UnitY + BandY, 0f);
 
     /// <summary>The button's place in the offer frame (z is the frame's depth, 100).</summary>
     public Vector3 FramePosition
@@ -80,7 +83,7 @@ public class FlyRewardProxy : Component
         get
         {
             var l = Transform.LocalPosition;
-            return new Vector3(l.X / UnitX(), l.Y / UnitY + FrameCentreY, 100f);
+            return new Vector3(l.X / UnitX(), (l.Y - BandY) / UnitY + FrameCentreY, 100f);
         }
         set => Transform.LocalPosition = ToLocal(value);
     }

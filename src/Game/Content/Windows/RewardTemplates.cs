@@ -55,10 +55,12 @@ internal static class RewardTemplates
         return b;
     }
 
+    // An amount with its currency icon at its left; the icon is the label's child, so it hides with it.
     private static Text Amount(Transform parent, string name, Vector2 pos, string icon)
     {
-        Img(parent, name + "Icon", pos + new Vector2(-120, 0), new Vector2(72, 72), UiSprites.UI, icon);
-        return Label(parent, name, pos + new Vector2(40, 0), new Vector2(240, 70), "0", AmountFont, Color.White, TextAnchor.MiddleLeft).Raised(3f);
+        var label = Label(parent, name, pos + new Vector2(40, 0), new Vector2(240, 70), "0", AmountFont, Color.White, TextAnchor.MiddleLeft).Raised(3f);
+        Img(label.Transform, "icon", new Vector2(-160, 0), new Vector2(72, 72), UiSprites.UI, icon);
+        return label;
     }
 
     public static SceneObject BuildADReward()
@@ -72,10 +74,8 @@ internal static class RewardTemplates
         desc.Raised(2f);
         var mul = Label(inner, "txtBoostMul", new Vector2(0, -140), new Vector2(300, 60), "x2", 48, Palette.Gold);
         mul.SceneObject.AddComponent<Outline>().EffectColor = Palette.Outline;
-        var cash = Amount(inner, "txtCash", new Vector2(-10, -40), "money17");
-        var coin = Amount(inner, "txtCoin", new Vector2(-10, -125), "diamond (1)");
-        cash.Transform.SetAsLastSibling();
-        coin.Transform.SetAsLastSibling();
+        Amount(inner, "txtCash", new Vector2(-10, -40), "money17");
+        Amount(inner, "txtCoin", new Vector2(-10, -125), "diamond (1)");
         WideBtn(bg, "btnCollect", new Vector2(0, -PanelSize.Y / 2f + 90), "button_green", "Collect", "icon");
         WideBtn(bg, "btnBoost", new Vector2(0, -PanelSize.Y / 2f + 90), "button_green", "Activate", "layout/icon");
         return go;
@@ -85,13 +85,14 @@ internal static class RewardTemplates
     {
         var go = PopUp<OfflineWindow>();
         var root = Full(go.Transform, "Root");
-        var bg = Frame(root, PanelSize, "Welcome Back", false);
-        Img(bg, "imgIcon", new Vector2(0, 190), new Vector2(150, 150), UiSprites.UI, "icon_time");
-        KeyLabel(bg, "txtDesc", new Vector2(0, 90), new Vector2(540, 60), "Earned while you were away", 32, Brown);
-        var inner = Img(bg, "missionsBg", new Vector2(0, -40), new Vector2(520, 190), UiSprites.Common, "panel_dark", ImageType.Sliced).Rect!;
+        var size = new Vector2(620, 640);
+        var bg = Frame(root, size, "Welcome Back", false);
+        Img(bg, "imgIcon", new Vector2(0, 165), new Vector2(140, 140), UiSprites.UI, "icon_time");
+        KeyLabel(bg, "txtDesc", new Vector2(0, 70), new Vector2(540, 60), "Earned while you were away", 32, Brown);
+        var inner = Img(bg, "missionsBg", new Vector2(0, -55), new Vector2(520, 190), UiSprites.Common, "panel_dark", ImageType.Sliced).Rect!;
         Amount(inner, "txtCount", new Vector2(-10, 42), "money17");
         Amount(inner, "txtCoin", new Vector2(-10, -46), "diamond (1)");
-        float y = -PanelSize.Y / 2f + 90;
+        float y = -size.Y / 2f + 85;
         WideBtn(bg, "btnCollect", new Vector2(-150, y), "button_blue", "Collect", null);
         var ad = Btn(bg, "btnAD", new Vector2(150, y), ButtonSize, UiSprites.Common, "button_green");
         Img(ad.Transform, "imgmoney", new Vector2(-ButtonSize.X / 2f + 48, 2), new Vector2(56, 56), UiSprites.UI, "icon_ad");
