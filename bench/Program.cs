@@ -50,6 +50,7 @@ public static class Program
             return;
         }
         if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "coins") { CoinBench.Run(); return; }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();
@@ -64,6 +65,7 @@ public static class Program
         NavigationBench.Run();
         WorldBench.Run();
         CarryBench.Run();
+        CoinBench.Run();
         GuestBench.Run();
         RenderLoadBench.Run();
         HouseBench.Run();
