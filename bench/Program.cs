@@ -19,9 +19,15 @@ public static class Program
             WorldBench.Run();
             return;
         }
+        if (args.Length > 0 && args[0] == "world-change") { WorldChangeBench.Run(); return; }
         if (args.Length > 0 && args[0] == "carry")
         {
             CarryBench.Run();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "staff")
+        {
+            StaffBench.Run();
             return;
         }
         if (args.Length > 0 && args[0] == "guests")
@@ -51,6 +57,8 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
         if (args.Length > 0 && args[0] == "coins") { CoinBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "rank") { RankBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "skin-window") { SkinWindowBench.Run(); return; }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
         FrameLoop();
         PreferenceWrites();
@@ -64,7 +72,9 @@ public static class Program
         PhysicsBench.Run();
         NavigationBench.Run();
         WorldBench.Run();
+        WorldChangeBench.Run();
         CarryBench.Run();
+        StaffBench.Run();
         CoinBench.Run();
         GuestBench.Run();
         RenderLoadBench.Run();

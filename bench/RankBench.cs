@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
+using Brickrise.Windows;
 
 namespace Brickrise.Bench;
 
@@ -23,7 +24,8 @@ public static class RankBench
         var ranks = RankMgr.Instance;
         var list = ranks.GetInfoList(1002);
         object[] payload = { 1002 };
-        Comparison<RankInfo> byScore = (a, b) => ranks.GetScore(b).CompareTo(ranks.GetScore(a));
+        // The board's own order: best first, ties by kind and slot.
+        Comparison<RankInfo> byScore = RankWindow.CompareEntries;
         for (int i = 0; i < 20_000; i++)
         {
             ranks.RefreshRank(payload);

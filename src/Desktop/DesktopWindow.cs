@@ -91,7 +91,7 @@ public sealed class DesktopWindow
                 renderer.Draw(list);
                 ad.Draw();
                 Raylib.EndDrawing();
-                LastDrawCalls = renderer.World.DrawCalls;
+                LastDrawCalls = renderer.DrawCalls;
                 LastCulled = list.Culled;
 
                 if (host.Script != null)

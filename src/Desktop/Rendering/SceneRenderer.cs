@@ -8,8 +8,9 @@ namespace Brickrise.Desktop.Rendering;
 
 /// <summary>
 /// Draws a <see cref="RenderList"/> with Raylib: the 3D scene from the list's camera (see <see cref="WorldDrawer"/>),
-/// then the UI over it in the list's order: world-space panels first, then the screen canvases and overlays. UI
-/// positions come with a bottom-left origin and are flipped to Raylib's top-left here.
+/// then each inset camera's view in its own screen rectangle, then the UI over it in the list's order: world-space
+/// panels first, then the screen canvases and overlays. UI positions come with a bottom-left origin and are
+/// flipped to Raylib's top-left here.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -31,11 +32,62 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(RenderList list)
     {
         Raylib.ClearBackground(ToRaylib(list.Background));
-        if (list.Camera is { } cam) Draw3D(list, cam);
+        int calls = 0;
+        if (list.Camera is { } cam)
+        {
+            Draw3D(list, cam, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
+            calls = world.DrawCalls;
+        }
+        // An inset placed in the UI is drawn in its turn there; the others go under the whole UI.
+        placed.Clear();
+        foreach (var d in list.Ui)
+            if (d.Kind == UiDrawKind.View && d.Source is ViewImage { Camera: { } c }) placed.Add(c);
+        for (int i = 0; i < list.InsetCount; i++)
+        {
+            if (list.Insets[i].Camera is { } c && placed.Contains(c)) continue;
+            DrawInset(list.Insets[i]);
+            calls += world.DrawCalls;
+        }
+        insetCalls = 0;
         DrawUi(list);
+        DrawCalls = calls + insetCalls;
     }
 
-    private void Draw3D(RenderList list, Engine.Camera cam)
+    private readonly HashSet<Engine.Camera> placed = new();
+    private int insetCalls;
+
+    private RenderList? InsetOf(RenderList list, Engine.Camera cam)
+    {
+        for (int i = 0; i < list.InsetCount; i++)
+            if (list.Insets[i].Camera == cam) return list.Insets[i];
+        return null;
+    }
+
+    /// <summary>3D draw calls of the last frame, the main view and the insets together.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>An inset camera's view: its rectangle cleared to its background, then its scene drawn into it alone.</summary>
+    private void DrawInset(RenderList inset)
+    {
+        if (inset.Camera is not { } cam || inset.Viewport is not { } r) return;
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        int x0 = Math.Clamp((int)MathF.Floor(r.XMin), 0, sw), x1 = Math.Clamp((int)MathF.Ceiling(r.XMax), 0, sw);
+        int y0 = Math.Clamp((int)MathF.Floor(r.YMin), 0, sh), y1 = Math.Clamp((int)MathF.Ceiling(r.YMax), 0, sh);
+        int w = x1 - x0, h = y1 - y0;
+        if (w <= 0 || h <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        // The scissor keeps the clear of colour and depth inside the rectangle; the viewport maps the view onto it.
+        Raylib.BeginScissorMode(x0, sh - y1, w, h);
+        Raylib.ClearBackground(ToRaylib(inset.Background));
+        int fbw = Rlgl.GetFramebufferWidth(), fbh = Rlgl.GetFramebufferHeight();
+        float sx = fbw / (float)Math.Max(1, sw), sy = fbh / (float)Math.Max(1, sh);
+        Rlgl.Viewport((int)(x0 * sx), (int)(y0 * sy), (int)(w * sx), (int)(h * sy));
+        Draw3D(inset, cam, w / (float)h);
+        Rlgl.Viewport(0, 0, fbw, fbh);
+        Raylib.EndScissorMode();
+    }
+
+    private void Draw3D(RenderList list, Engine.Camera cam, float aspect)
     {
         var t = cam.Transform;
         var camera = new Camera3D
@@ -48,6 +100,20 @@ public sealed class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         Raylib.BeginMode3D(camera);
+        // Raylib takes the aspect from the whole framebuffer; a view into a rectangle needs the rectangle's.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        if (cam.Orthographic)
+        {
+            double top = cam.OrthographicSize, right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, cam.NearClip, cam.FarClip);
+        }
+        else
+        {
+            double top = cam.NearClip * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0), right = top * aspect;
+            Rlgl.Frustum(-right, right, -top, top, cam.NearClip, cam.FarClip);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
         world.Draw(list);
         Raylib.EndMode3D();
     }
@@ -73,6 +139,21 @@ public sealed class SceneRenderer : IDisposable
                     int yTop = (int)MathF.Floor(h - r.YMax), yBottom = (int)MathF.Ceiling(h - r.YMin);
                     Raylib.BeginScissorMode(x0, yTop, Math.Max(0, x1 - x0), Math.Max(0, yBottom - yTop));
                 }
+            }
+            if (d.Kind == UiDrawKind.View)
+            {
+                if (d.Source is ViewImage { Camera: { } cam } && InsetOf(list, cam) is { } inset)
+                {
+                    if (scissor) Raylib.EndScissorMode();
+                    Rlgl.DrawRenderBatchActive();
+                    DrawInset(inset);
+                    insetCalls += world.DrawCalls;
+                    Rlgl.DisableBackfaceCulling();
+                    // The clip in force is set again for the next draw.
+                    clip = null;
+                    scissor = false;
+                }
+                continue;
             }
             if (d.Kind == UiDrawKind.Triangles) DrawTriangles(list, d, h);
             else DrawTextRuns(list, d, h);

@@ -22,10 +22,41 @@ public class Camera : Component
     public float Depth { get; set; }
     /// <summary>Bit mask of the layers this camera draws.</summary>
     public int CullingMask { get; set; } = -1;
+    /// <summary>
+    /// When set, the camera draws only inside the screen rectangle of this UI rectangle (clearing it to its
+    /// background), after the main view and before the UI; such a camera is never the main camera.
+    /// </summary>
+    public RectTransform? ViewportRect { get; set; }
+
+    public bool IsInset => ViewportRect != null;
 
     public static IReadOnlyList<Camera> AllCameras => all.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToArray();
 
     public static Camera? Main => Lowest(tagged: true) ?? Lowest(tagged: false);
+
+    /// <summary>The enabled cameras that draw into a UI rectangle, lowest depth first.</summary>
+    public static IReadOnlyList<Camera> Insets
+    {
+        get
+        {
+            var found = new List<Camera>();
+            InsetsInto(found);
+            return found;
+        }
+    }
+
+    /// <summary>Fills a list with <see cref="Insets"/> without allocating (equal depths keep the order of enabling).</summary>
+    internal static void InsetsInto(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in all)
+        {
+            if (!c.IsActiveAndEnabled || !c.IsInset) continue;
+            int at = into.Count;
+            while (at > 0 && into[at - 1].Depth > c.Depth) at--;
+            into.Insert(at, c);
+        }
+    }
 
     // A plain loop, since the drawing list asks for the main camera every frame; of equal depths the first wins.
     private static Camera? Lowest(bool tagged)
@@ -33,7 +64,7 @@ public class Camera : Component
         Camera? best = null;
         foreach (var c in all)
         {
-            if (!c.IsActiveAndEnabled || (tagged && !c.CompareTag("MainCamera"))) continue;
+            if (!c.IsActiveAndEnabled || c.IsInset || (tagged && !c.CompareTag("MainCamera"))) continue;
             if (best == null || c.Depth.CompareTo(best.Depth) < 0) best = c;
         }
         return best;
@@ -43,7 +74,46 @@ public class Camera : Component
     protected override void OnDisable() => all.Remove(this);
     protected override void OnDestroy() => all.Remove(this);
 
-    public float Aspect => Screen.Height == 0 ? 1f : Screen.Width / (float)Screen.Height;
+    public float Aspect
+    {
+        get
+        {
+            if (ViewportRect != null)
+            {
+                var r = PixelRect;
+                return r.Height <= 0f ? 1f : r.Width / r.Height;
+            }
+            return Screen.Height == 0 ? 1f : Screen.Width / (float)Screen.Height;
+        }
+    }
+
+    /// <summary>
+    /// Where the camera draws, in screen pixels (bottom-left origin): the screen, or the screen rectangle of
+    /// <see cref="ViewportRect"/> as its canvas shows it, cut to the screen.
+    /// </summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            var full = new Rect(0, 0, Screen.Width, Screen.Height);
+            if (ViewportRect is not { } rt) return full;
+            var canvas = rt.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas;
+            var through = canvas == null || canvas.RenderMode == RenderMode.ScreenSpaceOverlay ? null : canvas.WorldCamera;
+            var r = rt.LocalRect;
+            var m = rt.LocalToWorldMatrix;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (int i = 0; i < 4; i++)
+            {
+                var corner = new Vector3(i < 2 ? r.XMin : r.XMax, i % 2 == 0 ? r.YMin : r.YMax, 0);
+                var s = RectTransformUtility.WorldToScreenPoint(through, Vector3.Transform(corner, m));
+                x0 = MathF.Min(x0, s.X); y0 = MathF.Min(y0, s.Y);
+                x1 = MathF.Max(x1, s.X); y1 = MathF.Max(y1, s.Y);
+            }
+            x0 = MathF.Max(x0, 0); y0 = MathF.Max(y0, 0);
+            x1 = MathF.Min(x1, full.Width); y1 = MathF.Min(y1, full.Height);
+            return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+    }
 
     /// <summary>World to view space, with the camera looking along +Z of view space.</summary>
     public Matrix4x4 WorldToCameraMatrix

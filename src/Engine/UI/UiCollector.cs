@@ -37,6 +37,7 @@ public static class UiCollector
             {
                 if (!n.Draw) continue;
                 if (n.Graphic is Text t) EmitText(list, b, t, n);
+                else if (n.Graphic is ViewImage v) EmitView(list, v, n);
                 else EmitMesh(list, b, n);
             }
         }
@@ -106,6 +107,13 @@ public static class UiCollector
         }
         var texture = (g as Image)?.Sprite?.Image;
         list.Ui.Add(new UiDraw(UiDrawKind.Triangles, texture, first, added, n.Clip, 0f, g));
+    }
+
+    /// <summary>A marker where the camera's view is drawn; the view itself is collected with the insets.</summary>
+    private static void EmitView(RenderList list, ViewImage v, UiNode n)
+    {
+        if (v.Camera is not { IsActiveAndEnabled: true } || n.Alpha <= 0f) return;
+        list.Ui.Add(new UiDraw(UiDrawKind.View, null, 0, 0, n.Clip, 0f, v));
     }
 
     private static bool Outside(Rect? clip, float x0, float y0, float x1, float y1) =>

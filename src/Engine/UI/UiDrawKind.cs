@@ -6,4 +6,6 @@ public enum UiDrawKind
     Triangles,
     /// <summary>Text runs from <see cref="RenderList.UiTextRuns"/>.</summary>
     Text,
+    /// <summary>The view of the <see cref="ViewImage"/> in <see cref="UiDraw.Source"/>: its camera's inset drawn here.</summary>
+    View,
 }

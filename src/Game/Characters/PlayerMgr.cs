@@ -247,8 +247,8 @@ public class PlayerMgr : Singleton<PlayerMgr>
 
     public void WorldChange(object[] objs)
     {
-        // A player already back in the pool is not put away twice.
-        if (HasPlayer && moveProxy.SceneObject.ActiveSelf) moveProxy.Recycle();
+        // A player already back in the pool is not put away twice; one hidden aboard the departing cart is.
+        if (HasPlayer && (moveProxy.SceneObject.ActiveSelf || inChange)) moveProxy.Recycle();
         CameraCtrl.Instance.SetRotate(false, null, Vector3.Zero);
         CameraCtrl.Instance.SetOffset(false, null, null, Vector3.Zero);
     }

@@ -8,8 +8,10 @@ public static class ContentRegistry
         SoundClips.Register();
         UiSprites.Register();
         ProductTemplates.Register();
+        PickupTemplates.Register();
         PlayerTemplate.Register();
         GuestTemplate.Register();
+        StaffTemplates.Register();
         CarTemplates.Register();
         EffectTemplates.Register();
     }

@@ -136,6 +136,19 @@ public class ADRewardTimePanel : Component
         curTime = RankMgr.Instance.CurTime;
     }
 
+    /// <summary>
+    /// Home from a visit whose time ran out: the wait for the next free visit starts again from 0, saved so, so the
+    /// fill and a restart agree. A wait that was already complete (an ad visit) stays complete.
+    /// </summary>
+    public void RestartWait()
+    {
+        var hud = Hud;
+        if (hud != null && hud.isWaitIn) return;
+        curTime = 0f;
+        RankMgr.Instance.CurTime = 0f;
+        if (imgRank != null) imgRank.FillAmount = 0f;
+    }
+
     public void OnBtnClickSetting() => WindowMgr.Instance.OpenWindow<SettingWindow>();
 
     public void ResetTime(float time) => curTime = time;
@@ -150,7 +163,7 @@ public class ADRewardTimePanel : Component
             // wait run then would hand the clock back and forth and ask for the time-up window every other frame.
             if (curTime <= 0f) return;
             curTime -= dt;
-            if (curTime <= 0f) WindowMgr.Instance.OpenWindow("TimeTipWindow");
+            if (curTime <= 0f) WindowMgr.Instance.OpenWindow<TimeTipWindow>();
             if (txtTime != null) txtTime.Value = ADRewardTimeView.TimeText(curTime);
             return;
         }

@@ -52,7 +52,6 @@ public class CityView : Component
         Util.SetSprite(imgIcon, row.Icon, Atlas);
         Util.SetText(txtTitle, row.WorldName);
         Util.SetText(txtDesc, row.Desc);
-        if (txtCost != null) txtCost.Value = ToolMgr.ACNum(info.GetCost(), false, 3);
     }
 
     public void RefreshBtn()
@@ -64,6 +63,8 @@ public class CityView : Component
         Util.SetExpandActive(btnGo?.SceneObject, unlocked && !current);
         Util.SetExpandActive(btnNow?.SceneObject, unlocked && current);
         Util.SetExpandActive(imgBtnLock?.SceneObject, !worldInfo.CanUnlock());
+        // What the button charges: the price less what was already paid into the gate.
+        if (txtCost != null) txtCost.Value = ToolMgr.ACNum(worldInfo.GetRemainCost(), false, 3);
     }
 
     public void OnUnlockClick()

@@ -14,6 +14,8 @@ public class CameraCtrl : SingletonBehavior<CameraCtrl>
     public const string CameraChild = "Camera";
     /// <summary>Cut-open floors go to this layer; the follow camera never draws it.</summary>
     public const int HiddenLayer = 18;
+    /// <summary>Models shown in a window's own view (the skin preview); the follow camera never draws them.</summary>
+    public const int PreviewLayer = 19;
     /// <summary>Layers hidden while the camera looks into a floor.</summary>
     public const int TiltMask = (1 << 12) | (1 << 13) | (1 << 14);
     public static readonly Vector3 TiltAngles = new(16, -9, 0);
@@ -37,7 +39,7 @@ public class CameraCtrl : SingletonBehavior<CameraCtrl>
     public void Init()
     {
         m_camera = Transform.Find(CameraChild)?.GetComponent<Camera>();
-        if (m_camera != null) m_camera.CullingMask &= ~(1 << HiddenLayer);
+        if (m_camera != null) m_camera.CullingMask &= ~(1 << HiddenLayer) & ~(1 << PreviewLayer);
         InitMsg();
     }
 

@@ -28,6 +28,8 @@ public class HRAreaUI : BaseAreaUI
         if (info != null) RefreshLock(info.IsUnlock(), info.m_curCash, info.GetUnlockCost(), false);
     }
 
+    public void Show(bool show) => SetActive(show);
+
     public void ShowOverSeer(bool show) => Util.SetExpandActive(overSeerTr, show);
 
     public void SetOverSeerOpen(bool isOpen) => PadTimer.SetOpen(Lock, Timer, isOpen);

@@ -2,17 +2,20 @@ using Brickrise.Characters;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
+using Brickrise.Windows;
 using static Brickrise.World.AreaParts;
 
 namespace Brickrise.World;
 
 /// <summary>
-/// A building's staff area: bought with product coins; its workers carry bricks. Beside it the overseer pad fills
-/// ten minutes of overseer time for free.
+/// A building's staff area: bought with product coins; once open it hires the brick workers its upgrade list
+/// pays for, and standing on it opens that list. Beside it the overseer pad fills ten minutes of overseer time
+/// for free; an advertisement then puts the overseer on duty, which wakes lazy workers and speeds all of them.
 /// </summary>
 public class HRAreaView : BaseAreaView
 {
     public const double OverSeerTime = 600;
+    public const string WorkerFolder = "Player";
 
     public HRInfo hrInfo;
     public HRAreaUI hrAreaUI;
@@ -29,8 +32,12 @@ public class HRAreaView : BaseAreaView
     public Transform maidPoint;
     public RankInfo rankInfo;
     public bool isShow;
+    /// <summary>The player on the overseer pad; kept apart from the area zone's own player.</summary>
+    public PlayerMoveProxy padPlayer;
 
     private int buildIndex = 1;
+
+    public int BuildIndex => buildIndex;
 
     private bool BuildingOpen => buildIndex == 1 || WorldMgr.Instance.GetInfo(worldID)?.m_isHouseUnlock == true;
 
@@ -69,6 +76,8 @@ public class HRAreaView : BaseAreaView
 
     private int Hired => (int)(hrInfo?.GetData(HRUpgradeType.Hire)?.GetValue(-1) ?? 0);
 
+    // ---------- redraw ----------
+
     public void Refresh(bool isInit)
     {
         if (hrInfo == null || InVisit) return;
@@ -77,16 +86,28 @@ public class HRAreaView : BaseAreaView
         ShowTrigger(open);
         Show(model, hrInfo.IsUnlock());
         hrAreaUI.Refresh();
-        if (Hired > 0)
+        int n = Hired;
+        for (int i = 0; i < n; i++)
+        {
+            var ai = GetAI(i);
+            if (ai == null) continue;
+            ai.RefreshData(-1);
+            if (isInit) ai.ChangeToWork(true);
+        }
+        if (n > 0)
         {
             totalCost = OverSeerTime;
-            perAddCash = Math.Round(OverSeerTime / 20);
+            perAddCash = Math.Round(OverSeerTime / 20, MidpointRounding.ToEven);
             hrAreaUI.RefreshProgress(hrInfo.m_overtime, OverSeerTime);
             hrAreaUI.ShowOverSeer(true);
             overSeerArea?.ShowArea(true);
             Show(overSeerProxy?.Transform, true);
-            inEnable = hrInfo.m_overtime > 0 && curPlayer == null;
-            hrAreaUI.SetOverSeerOpen(inEnable);
+            // Time on duty stays on duty whoever stands where; a partial fill is not duty while it is being filled.
+            bool on = hrInfo.m_overtime > 0 && (inEnable || padPlayer == null);
+            bool was = inEnable;
+            inEnable = on;
+            hrAreaUI.SetOverSeerOpen(on);
+            if (on && !was) OpenOverSeer();
         }
         else
         {
@@ -109,6 +130,12 @@ public class HRAreaView : BaseAreaView
         this.rankInfo = rankInfo;
         int n = rankInfo == null ? 0 : buildIndex == 1 ? rankInfo.Worker1 : rankInfo.Worker2;
         Show(model, n > 0);
+        if (n > 0)
+        {
+            int lift = buildIndex == 1 ? rankInfo.B1Lift1 : rankInfo.B2Lift1;
+            int level = 5 * lift / (3 * n);
+            for (int i = 0; i < n; i++) GetAI(i)?.RefreshData(level);
+        }
         Show(hrModel, false);
         hrAreaUI?.SetActive(false);
         hrAreaUI?.ShowOverSeer(false);
@@ -123,7 +150,7 @@ public class HRAreaView : BaseAreaView
     public void ShowArea(bool show)
     {
         if (hrInfo == null) return;
-        hrAreaUI.SetActive(show);
+        hrAreaUI.Show(show);
         ShowTrigger(show);
     }
 
@@ -131,6 +158,7 @@ public class HRAreaView : BaseAreaView
     public void CheckMul()
     {
         if (BoostOn(ADRewardType.FlySpeedUp) is { } on) speedMul = on ? 1.5f : 1f;
+        RefreshWorkers();
     }
 
     public void SetProductHide(bool isHide)
@@ -138,14 +166,135 @@ public class HRAreaView : BaseAreaView
         foreach (var ai in aiList) ai?.SetProductHide(isHide);
     }
 
+    private void RefreshWorkers()
+    {
+        foreach (var ai in aiList) ai?.RefreshData(-1);
+    }
+
+    // ---------- workers ----------
+
+    /// <summary>The worker of an index, hired from the pool when missing; nothing when the pool has no worker to give.</summary>
+    public HRAIProxy GetAI(int index)
+    {
+        var found = aiList.FirstOrDefault(a => a != null && !a.IsDestroyed && a.index == index);
+        if (found != null) return found;
+        string template = buildIndex == 1 ? "hire" : worldID % 2 == 0 ? "hire1" : "hire2";
+        var go = ObjectPool.Instance.Get(WorkerFolder, template, maidTR, false);
+        if (go == null)
+        {
+            Log.Warning($"HRAreaView: no worker template \"{WorkerFolder}/{template}\"; worker {index} is not hired");
+            return null;
+        }
+        var ai = Util.AddMissingComponent<HRAIProxy>(go);
+        ai.Init();
+        var spawn = (lazyPoint ?? Transform).Position - new System.Numerics.Vector3(index, 0, index);
+        aiList.Add(ai);
+        ai.SetData(this, hrInfo, spawn, index);
+        return ai;
+    }
+
     public override void Recycle(bool isInit)
     {
         base.Recycle(isInit);
-        foreach (var ai in aiList) ai?.Recycle();
+        foreach (var ai in aiList.ToArray())
+            if (ai != null && !ai.IsDestroyed) ai.Recycle();
         aiList.Clear();
         overSeerProxy?.Recycle();
+        padPlayer = null;
     }
 
-    // The overseer pad is bound here; filling it comes with the workers.
-    public void EnableOverSeerEvent(AreaTriggerType type, Transform other) { }
+    // ---------- the area zone ----------
+
+    public override void AreaCheck()
+    {
+        if (hrInfo == null) return;
+        if (!hrInfo.IsUnlock())
+        {
+            AddCash();
+            return;
+        }
+        var player = curPlayer;
+        ZoneAction.Clear(player, this);
+        curPlayer = null;
+        BaseWindowWrapper<HRUpgradeWindow>.Instance?.SetData(worldID, buildIndex);
+        WindowMgr.Instance.OpenWindow<HRUpgradeWindow>();
+    }
+
+    public void AddCash()
+    {
+        if (hrInfo == null || hrInfo.IsUnlock()) return;
+        PayStep(hrInfo, CurrencyType.ProductCoin, Transform.Position, hrAreaUI.Refresh);
+    }
+
+    public double CountCostProgress(double curCash) => Math.Min(Math.Min(perAddCash, totalCost - curCash), totalCost);
+
+    // ---------- the overseer pad ----------
+
+    public void EnableOverSeerEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        if (type == AreaTriggerType.In)
+        {
+            if (inEnable || player == null) return;
+            padPlayer = player;
+            player.AreaCheck(AreaCheckAD, ZoneAction.PayPeriod, true);
+            return;
+        }
+        ZoneAction.Clear(player, this);
+        if (padPlayer == player) padPlayer = null;
+        // A fill the advertisement has not paid for yet is lost; time on duty is kept.
+        if (!inEnable && hrInfo != null) hrInfo.m_overtime = 0;
+        if (hrInfo != null) hrAreaUI.RefreshProgress(hrInfo.m_overtime, OverSeerTime);
+        isShow = false;
+    }
+
+    public void AreaCheckAD()
+    {
+        if (TutorialMgr.Instance.curTutorialType > TutorialType.UnlockSignBoard && !isShow) AddProgress();
+    }
+
+    public void AddProgress()
+    {
+        if (hrInfo == null) return;
+        double s = Math.Min(Math.Min(30, OverSeerTime - hrInfo.m_overtime), OverSeerTime);
+        if (s <= 0) return;
+        hrInfo.m_overtime += s;
+        hrAreaUI.RefreshProgress(hrInfo.m_overtime, OverSeerTime);
+        if (hrInfo.m_overtime < OverSeerTime || isShow) return;
+        isShow = true;
+        ZoneAction.Clear(padPlayer, this);
+        var tips = BaseWindowWrapper<TipsWindow>.Instance;
+        if (tips == null) return;
+        tips.SetData(this);
+        WindowMgr.Instance.OpenWindow<TipsWindow>();
+    }
+
+    /// <summary>Puts the overseer on duty: it fetches the first lazy worker, or waits at its point.</summary>
+    public void OpenOverSeer()
+    {
+        if (hrInfo == null || InVisit) return;
+        inEnable = true;
+        hrAreaUI.SetOverSeerOpen(true);
+        // Paid for with an advertisement: a crash must not take it away.
+        hrInfo.SaveData();
+        var lazy = aiList.FirstOrDefault(a => a != null && !a.IsDestroyed && a.state == HRAIState.LazyIn);
+        if (lazy != null) overSeerProxy?.Reminder(lazy);
+        RefreshWorkers();
+        if (lazy == null) overSeerProxy?.ChangeState(OverState.ToWaitOver);
+    }
+
+    protected override void Update()
+    {
+        if (!inEnable || hrInfo == null) return;
+        hrInfo.m_overtime -= Time.DeltaTime;
+        hrAreaUI.RefreshProgress(hrInfo.m_overtime, OverSeerTime);
+        if (hrInfo.m_overtime > 0) return;
+        hrInfo.m_overtime = 0;
+        inEnable = false;
+        hrAreaUI.SetOverSeerOpen(false);
+        hrInfo.SaveData();
+        if (overSeerProxy != null && overSeerProxy.curAI == null) overSeerProxy.ChangeState(OverState.ToIdle);
+        RefreshWorkers();
+    }
 }

@@ -18,4 +18,6 @@ public class ManagerAreaUI : BaseAreaUI
         var info = areaView.managerInfo;
         if (info != null) RefreshLock(info.IsUnlock(), info.m_curCash, info.GetUnlockCost(), false);
     }
+
+    public void Show(bool show) => SetActive(show);
 }

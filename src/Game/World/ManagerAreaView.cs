@@ -1,11 +1,16 @@
+using Brickrise.Characters;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
+using Brickrise.Windows;
 using static Brickrise.World.AreaParts;
 
 namespace Brickrise.World;
 
-/// <summary>The manager (gym) area: bought with product coins, it upgrades the player; it owns the exoskeleton pads.</summary>
+/// <summary>
+/// The manager (gym) area: bought with product coins; standing on it once open shows the manager upgrade list.
+/// It owns the exoskeleton pads and switches their shared time on and off together.
+/// </summary>
 public class ManagerAreaView : BaseAreaView
 {
     public ManagerInfo managerInfo;
@@ -47,13 +52,14 @@ public class ManagerAreaView : BaseAreaView
         Show(model, managerInfo.IsUnlock() && !visit);
         managerAreaUI.SetActive(!visit);
         managerAreaUI.Refresh();
-        foreach (var pad in exoskeletonAreaViewList) pad.Refresh();
         if (exoskeletonAreaViewList.Count > 1)
         {
             var second = exoskeletonAreaViewList[1];
             Show(second.Transform, WorldMgr.Instance.GetInfo(worldID)?.m_isHouseUnlock == true);
-            second.CurProgress = exoskeletonAreaViewList[0].CurProgress;
+            // Only the running time is shared: a fill in progress stays on the pad it is made on.
+            second.CopyFrom(exoskeletonAreaViewList[0]);
         }
+        foreach (var pad in exoskeletonAreaViewList) pad.Refresh();
         RefreshArrow();
     }
 
@@ -61,4 +67,38 @@ public class ManagerAreaView : BaseAreaView
     {
         if (animArrow != null) Show(animArrow.Transform, managerInfo != null && managerInfo.canUpgradeCount > 0 && !InVisit);
     }
+
+    /// <summary>Every pad opened (the suit on) or closed (the normal body back), and the body changed once.</summary>
+    public void RefreshExoskeleton(bool IsChange)
+    {
+        foreach (var pad in exoskeletonAreaViewList) pad.RefreshExoskeleton(IsChange);
+        ExoskeletonAreaView.ApplyBody(IsChange);
+    }
+
+    public override void AreaCheck()
+    {
+        if (managerInfo == null) return;
+        if (!managerInfo.IsUnlock())
+        {
+            AddCash();
+            return;
+        }
+        ZoneAction.Clear(curPlayer, this);
+        WindowMgr.Instance.OpenWindow<ManagerUpgradeWindow>();
+        var tutorial = TutorialMgr.Instance;
+        if (tutorial.curTutorialType == TutorialType.ToGYM)
+        {
+            tutorial.NextTutorial(TutorialType.ToGYM);
+            curPlayer?.RefreshTutorial();
+        }
+        curPlayer = null;
+    }
+
+    public void AddCash()
+    {
+        if (managerInfo == null || managerInfo.IsUnlock()) return;
+        PayStep(managerInfo, CurrencyType.ProductCoin, Transform.Position, managerAreaUI.Refresh);
+    }
+
+    public override void Recycle(bool isInit) => base.Recycle(isInit);
 }

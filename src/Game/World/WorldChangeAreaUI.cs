@@ -13,6 +13,8 @@ public class WorldChangeAreaUI : BaseAreaUI
         Init(go);
     }
 
+    public void Show(bool show) => SetActive(show);
+
     public void Refresh()
     {
         var info = ChangeArea.worldInfo;

@@ -326,6 +326,13 @@ public class PlayerMgrTests : IDisposable
 
         Send.SendMsg(SendType.WorldChange, 0);
         Mgr.StartBattle();
+        if (station)
+        {
+            // The cart rolls in first; the player steps off it when it stops.
+            Assert.True(Mgr.inChange);
+            host.StepUntil(() => !Mgr.inChange, 1200);
+            player = Mgr.moveProxy;
+        }
         Assert.False(Mgr.inChange);
         Assert.True(player.m_agent.Enabled);
         Assert.Same(player.Transform, CameraCtrl.Instance.target);

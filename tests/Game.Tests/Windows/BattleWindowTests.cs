@@ -90,9 +90,9 @@ public class BattleWindowTests : IDisposable
         host.StepSeconds(59.5f);
         Assert.Equal("01:00", panel.txtTime.Value);
         host.StepSeconds(61);
-        // Time up: the time-up window is asked for once (it is not built yet, so the framework logs the miss).
-        Assert.Single(host.Errors, e => e.Contains("TimeTipWindow资源"));
-        Assert.Single(host.Errors, e => e == "open window fail window is null TimeTipWindow");
+        // Time up: the time-up window opens.
+        Assert.True(TimeTipWindow.Instance.hasOpen);
+        Assert.Empty(host.Errors);
         Assert.Equal("00:00", panel.txtTime.Value);
         Assert.Equal(50f, RankMgr.Instance.CurTime);
 

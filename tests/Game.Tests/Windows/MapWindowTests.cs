@@ -96,6 +96,27 @@ public class MapWindowTests : IDisposable
         Assert.True(BattleWindow.Instance.btnMedal.SceneObject.ActiveSelf);
     }
 
+    // What was paid into the gate counts: the button asks for the rest, shows it and charges only that.
+    [Theory]
+    [InlineData(2e12, 3e12, true)]
+    [InlineData(2e12, 2.9e12, false)]
+    [InlineData(4.9e12, 1e11, true)]
+    public void Unlocking_from_the_map_charges_only_what_the_gate_deposit_leaves(double deposit, double cash, bool affordable)
+    {
+        World(1001).CurCash = deposit;
+        CurrencyMgr.Instance.Cash = cash;
+        Open();
+        var cell = Cell(1001);
+        Assert.Equal(ToolMgr.ACNum(5e12 - deposit, false, 3), cell.txtCost.Value);
+        Assert.Equal(!affordable, Shown(cell.imgBtnLock));
+
+        host.Tap(cell.btnUnlock);
+
+        Assert.Equal(affordable, World(1001).IsUnlock);
+        Assert.Equal(affordable ? cash - (5e12 - deposit) : cash, CurrencyMgr.Instance.Cash, 0);
+        Assert.Equal(!affordable, MsgTipWindow.Instance.hasOpen);
+    }
+
     [Fact]
     public void A_cash_change_while_the_map_is_open_redraws_the_lock_of_the_unlock_button()
     {

@@ -119,6 +119,8 @@ public class SitesAndPadsTests : IDisposable
     {
         WorldBoot.Start(host);
         var pad = View.managerAreaView.exoskeletonAreaViewList[0];
+        // Worn (a filled pad alone never runs), with two minutes left.
+        View.managerAreaView.RefreshExoskeleton(true);
         pad.CurProgress = 120;
         pad.Refresh();
         Assert.True(pad.inEnable);
@@ -144,6 +146,8 @@ public class SitesAndPadsTests : IDisposable
     {
         WorldBoot.Start(host);
         var pad = View.ironAreaViewList[0];
+        // Working (a filled pad alone never runs), with 45 s left.
+        pad.SuccessAD();
         pad.CurProgress = 45;
         pad.Refresh();
         Assert.True(pad.inWork);

@@ -79,8 +79,9 @@ internal static class PictureSprites
             }
         }
 
-        string[] shirts = { "#FF7A59", "#4AA8F0", "#5BC85B", "#A57BF5", "#FFC93C", "#2EC4B6", "#F78FB3", "#444B5A" };
-        string[] hair = { "#5A3A22", "#2B2B2B", "#C97B3A", "#F2D16B", "#7A2E1F", "#3A2A55", "#8A5A33", "#D9D9D9" };
+        // The first six are the player's skins in order, in the colours of their bodies.
+        string[] shirts = { "#FF8C1A", "#D93330", "#A8E01E", "#26262E", "#F26B0D", "#1F1F26", "#F78FB3", "#444B5A" };
+        string[] hair = { "#5A3A22", "#BF7333", "#5A3A22", "#1A1414", "#5A3A22", "#D9D9D9", "#8A5A33", "#D9D9D9" };
         for (int i = 1; i <= Skins; i++)
         {
             var shirt = Palette.Hex(shirts[i - 1]);

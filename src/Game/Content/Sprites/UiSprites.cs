@@ -33,6 +33,7 @@ public static class UiSprites
         ChromeSprites.AddAll();
         IconSprites.AddAll();
         PictureSprites.AddAll();
+        WheelSprites.AddAll();
     }
 
     /// <summary>Resource paths of every sprite, in the order they were added.</summary>

@@ -12,6 +12,7 @@ public static class WindowTemplates
 {
     public const string WindowClose = "WindowClose";
     public const string WindowMask = "WindowMask";
+    public const string ItemInfoPrefab = "ItemInfo";
 
     public static void Register()
     {
@@ -28,15 +29,24 @@ public static class WindowTemplates
         Window<RoomWindow>(RoomTemplate.Build);
         Window<FloorShowWindow>(FloorShowTemplate.Build);
         Window<FloorTipsWindow>(FloorTipsTemplate.Build);
+        Window<RankWindow>(RankTemplate.Build);
+        Window<TimeTipWindow>(TreasureTemplates.BuildTimeTip);
+        Window<TreasureWindow>(TreasureTemplates.BuildTreasure);
+        Window<TipsWindow>(TipsTemplate.Build);
         Window<ADRewardWindow>(RewardTemplates.BuildADReward);
         Window<OfflineWindow>(RewardTemplates.BuildOffline);
         Window<GameClearWindow>(RewardTemplates.BuildGameClear);
         Window<RestWindow>(RewardTemplates.BuildRest);
         Window<NewChickenWindow>(RewardTemplates.BuildNewChicken);
-        Window<ManagerUpgradeWindow>(SmallTemplates.BuildEmpty<ManagerUpgradeWindow>);
-        Window<CoffeeUpgradeWindow>(SmallTemplates.BuildEmpty<CoffeeUpgradeWindow>);
-        Window<BurgerHRWindow>(SmallTemplates.BuildEmpty<BurgerHRWindow>);
-        Window<HRUpgradeWindow>(SmallTemplates.BuildEmpty<HRUpgradeWindow>);
+        Window<SkinWindow>(SkinTemplate.Build);
+        Window<SpinWindow>(SpinTemplate.Build);
+        Window<SignWindow>(SignTemplate.Build);
+        Window<ShopWindow>(ShopTemplate.Build);
+        Prefab(ItemInfoPrefab, SkinTemplate.BuildItemInfo);
+        Window<ManagerUpgradeWindow>(UpgradeListTemplate.BuildManager);
+        Window<CoffeeUpgradeWindow>(UpgradeListTemplate.BuildCoffee);
+        Window<BurgerHRWindow>(UpgradeListTemplate.BuildRestaurant);
+        Window<HRUpgradeWindow>(UpgradeListTemplate.BuildStaff);
         Prefab(WindowClose, PrefabTemplates.BuildWindowClose);
         Prefab(WindowMask, PrefabTemplates.BuildWindowMask);
         Prefab(ToastMgr.PanelPrefab, PrefabTemplates.BuildToastPanel);

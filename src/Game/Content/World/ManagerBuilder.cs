@@ -25,7 +25,10 @@ internal static class ManagerBuilder
             ZonePad.Pad(pad, new Vector2(1.6f, 1.6f), plan.PadFree);
             var padRoot = Node(pad, "Root");
             Point(padRoot, "ChangePoint", new Vector3(0, 0, 0.2f));
-            AreaPanels.Figure(padRoot, "Exoskeleton03", new Vector3(0, 0, 0.9f), plan.StatueGold, 1.25f);
+            // The suit stands on its pad, facing whoever steps on, until it is worn.
+            var suit = FigureBuilder.Build(padRoot, "Exoskeleton03", FigureStyles.Exoskeleton, new Vector3(0, 0, 0.9f));
+            suit.Root.LocalEulerAngles = new Vector3(0, 180, 0);
+            FigureControllers.Animate(suit, FigureKind.Player);
             ZonePad.FreePanel(ZonePad.Canvas(pad, new Vector3(0, 0.08f, 0)), Vector2.Zero);
         }
         r.SceneObject.SetActive(false);

@@ -19,13 +19,24 @@ internal static class StaffAreaBuilder
         Pile(group, "brick" + buildIndex, first ? plan.Pile1 : plan.Pile2, plan);
     }
 
+    /// <summary>
+    /// Where a staff area's parts lie around its pad. The workers' rest spots run from "Rest" one step down each way
+    /// per worker, so they are kept off both pads, the brick pile and the statue's site; the overseer's home sits
+    /// clear of the rest spots. Building 2 has its pile on the left, so its overseer pad moves down to the right.
+    /// </summary>
+    private readonly record struct Layout(Vector3 Pad, Vector3 Home, Vector3 Rest);
+
+    private static readonly Layout Building1 = new(new Vector3(-2.1f, 0, 0), new Vector3(0, 0, 1.1f), new Vector3(3.3f, 0, 1.5f));
+    private static readonly Layout Building2 = new(new Vector3(2.1f, 0, -1.8f), new Vector3(0, 0, -1.4f), new Vector3(4.3f, 0, 1.5f));
+
     private static void Staff(Transform group, string name, Vector3 at, WorldPlan plan, int side)
     {
         var hr = Node(group, name, at);
         var canvas = ZonePad.PadAt(hr, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.Pad);
         ZonePad.LockPanel(canvas);
-        var overseerAt = new Vector3(-side * 2.1f, 0, 0);
-        ZonePad.FreePanel(canvas, new Vector2(-side * 2.1f, 0) / ZonePad.CanvasScale);
+        var layout = side > 0 ? Building1 : Building2;
+        var overseerAt = layout.Pad;
+        ZonePad.FreePanel(canvas, new Vector2(overseerAt.X, overseerAt.Z) / ZonePad.CanvasScale);
         var r = Node(hr, "Root");
         var desk = Node(r, "HR", new Vector3(0, 0, 1.3f));
         Box(desk, "desk", new Vector3(0, 0.45f, 0), new Vector3(1.5f, 0.9f, 0.6f), plan.Desk);
@@ -34,12 +45,13 @@ internal static class StaffAreaBuilder
         arrow.SceneObject.AddComponent<Animator>();
         Box(arrow, "head", Vector3.Zero, new Vector3(0.45f, 0.25f, 0.45f), Palette.Gold).Transform.LocalEulerAngles = new Vector3(0, 45, 0);
         arrow.SceneObject.SetActive(false);
-        Point(r, "LazyPoint", new Vector3(side * 1.6f, 0, 1.6f));
+        Point(r, "LazyPoint", layout.Rest);
         Node(r, "Maid");
-        Point(r, "MaidPoint", new Vector3(0, 0, 2.2f));
+        // Beside the desk, clear of the upgrade arrow over it and of both pads.
+        Point(r, "MaidPoint", new Vector3(-side * 1.25f, 0, 0.9f));
         var overseerPad = Node(r, "OverSeerArea", overseerAt);
         ZonePad.Pad(overseerPad, new Vector2(1.6f, 1.6f), plan.PadFree);
-        AreaPanels.Figure(Node(r, "OverSeer", overseerAt + new Vector3(0, 0, 1.1f)), "overseer", Vector3.Zero, plan.Awning);
+        StaffTemplates.BuildOverseer(Node(r, "OverSeer", overseerAt + layout.Home));
         r.SceneObject.SetActive(false);
     }
 
@@ -48,9 +60,7 @@ internal static class StaffAreaBuilder
         var pad = Node(group, name, at);
         ZonePad.FreePanel(ZonePad.PadAt(pad, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.PadFree), Vector2.Zero);
         var iron = Node(Node(pad, "Root"), "Iron", new Vector3(1.4f, 0, -0.6f));
-        var man = AreaPanels.Figure(iron, "iornman", Vector3.Zero, plan.StatueGold, 1.2f);
-        man.Transform.LocalPosition = Vector3.Zero;
-        man.Offset = new Vector3(0, 0.9f, 0);
+        IronTemplate.Build(iron);
     }
 
     // A pallet stacked with bricks; its trigger hands them out.

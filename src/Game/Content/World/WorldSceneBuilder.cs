@@ -27,6 +27,7 @@ internal static class WorldSceneBuilder
         StaffAreaBuilder.Build(areas, 2, plan);
         StationBuilder.Build(t, plan);
         Node(t, "RandomCash");
+        PickupTemplates.BuildSpeedPickup(t);
         return root;
     }
 }

@@ -51,6 +51,33 @@ public class SpinMgr : SingletonBehavior<SpinMgr>
         return infoList[^1].refSpin.Index;
     }
 
+    /// <summary>
+    /// The Index of a sector drawn by weight among those <paramref name="allowed"/> lets in (the wheel leaves out
+    /// sectors that pay nothing); 0 when none is let in or they weigh nothing.
+    /// </summary>
+    public int GetSpinIndex(Func<SpinInfo, bool> allowed)
+    {
+        int total = 0;
+        foreach (var info in infoList)
+            if (allowed(info)) total += Math.Max(0, info.refSpin.Probability);
+        if (total <= 0) return 0;
+        return IndexAt(ToolMgr.RangeWithMax(1, total), allowed);
+    }
+
+    /// <summary>Of the sectors let in, the one whose running sum of weights first reaches r.</summary>
+    internal int IndexAt(int r, Func<SpinInfo, bool> allowed)
+    {
+        int sum = 0, last = 0;
+        foreach (var info in infoList)
+        {
+            if (!allowed(info) || info.refSpin.Probability <= 0) continue;
+            sum += info.refSpin.Probability;
+            last = info.refSpin.Index;
+            if (sum >= r) return last;
+        }
+        return last;
+    }
+
     public SpinInfo GetSpinInfo(int index)
     {
         foreach (var info in infoList)

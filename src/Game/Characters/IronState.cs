@@ -1,6 +1,6 @@
 namespace Brickrise.Characters;
 
-// Stand-in until the real one lands.
+/// <summary>The iron man's states, in the order of one trip.</summary>
 public enum IronState
 {
     Idle = 0,

@@ -1,6 +1,6 @@
 namespace Brickrise.Characters;
 
-// Stand-in until the real one lands.
+/// <summary>What a hired brick worker is doing.</summary>
 public enum HRAIState
 {
     Idle = 0,

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Brickrise.Tests.Boot;
+
+/// <summary>
+/// The game killed again and again while its iron man flies bricks to the first floor under construction, each
+/// kill followed by a start on the same data folder: no brick on the floor and no coin is lost.
+/// </summary>
+public class IronManKillTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-iron-" + Guid.NewGuid().ToString("N"));
+    private string Data => Path.Combine(dir, "data");
+
+    // Floor 2 of building 1: slot 2.
+    private const string FloorBricks = "1000_PRODUCT_2_CurProductCount";
+    private const string FloorCarried = "1000_PRODUCT_2_CurBrick";
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private double Saved(string key, double missing = 0) =>
+        SavedPrefs.Value(Data, key) is { } v ? double.Parse(v, CultureInfo.InvariantCulture) : missing;
+
+    private void SetUp()
+    {
+        var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
+        Assert.True(code == 0, output);
+        using var c = new SqliteConnection($"Data Source={Path.Combine(Data, "prefs.db")};Pooling=False");
+        c.Open();
+        void Set(string key, string kind, object value)
+        {
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "INSERT OR REPLACE INTO prefs(key, kind, value) VALUES ($k, $t, $v)";
+            cmd.Parameters.AddWithValue("$k", key);
+            cmd.Parameters.AddWithValue("$t", kind);
+            cmd.Parameters.AddWithValue("$v", value);
+            cmd.ExecuteNonQuery();
+        }
+        // Past the tutorial, floor 1, the signboard and lift 1 built, some money.
+        Set("TutorialID", "int", 13);
+        Set("1000_House_1_Lv", "int", 1);
+        Set("1000_Signboard_Lv", "int", 1);
+        Set("1000_Lift_1_Lv", "int", 1);
+        Set("1000_Cash", "string", "5000");
+        Set("1000_ProductCoin", "string", "40");
+    }
+
+    [Fact]
+    public void Kills_while_the_iron_man_flies_lose_no_saved_brick_or_coin()
+    {
+        Directory.CreateDirectory(dir);
+        SetUp();
+        var script = Path.Combine(dir, "iron.txt");
+        File.WriteAllLines(script, new[] { "at 2 walkto Area/B1/IronManArea1" });
+
+        var random = new Random(11);
+        double bricks = Saved(FloorBricks) + Saved(FloorCarried), cash = Saved("1000_Cash"), coins = Saved("1000_ProductCoin");
+        double first = bricks;
+        for (int round = 0; round < 5; round++)
+        {
+            // A small step stretches the paid 180 s of work over a few seconds of wall time, so the kill falls in it.
+            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "200", "--dt", "0.005", "--ads", "auto", "--data-dir", Data, "--script", script });
+            using (var p = Process.Start(psi)!)
+            {
+                p.StandardOutput.ReadToEndAsync();
+                p.StandardError.ReadToEndAsync();
+                Thread.Sleep(random.Next(1200, 4000));
+                if (!p.HasExited) p.Kill(true);
+                p.WaitForExit();
+            }
+            var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
+            Assert.True(code == 0, output);
+            double nowBricks = Saved(FloorBricks) + Saved(FloorCarried), nowCash = Saved("1000_Cash"), nowCoins = Saved("1000_ProductCoin");
+            Assert.True(nowBricks >= bricks, $"round {round}: the floor's bricks fell from {bricks} to {nowBricks}");
+            Assert.True(nowCash >= cash && nowCoins >= coins, $"round {round}: cash {cash} -> {nowCash}, coins {coins} -> {nowCoins}");
+            (bricks, cash, coins) = (nowBricks, nowCash, nowCoins);
+        }
+
+        // The killed runs were cut while the iron man worked: what it placed before each kill is kept.
+        Assert.True(bricks > first, "no brick was placed before the kills");
+
+        // A whole run: the iron man's bricks reach the floor and stay there.
+        var (c2, o2) = GameProcess.Run("--headless", "--seconds", "40", "--ads", "auto", "--data-dir", Data, "--script", script);
+        Assert.True(c2 == 0, o2);
+        Assert.DoesNotContain("Exception", o2);
+        Assert.True(Saved(FloorBricks) + Saved(FloorCarried) > bricks, "the iron man placed no brick: " + o2);
+    }
+}

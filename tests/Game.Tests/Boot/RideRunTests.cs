@@ -1,0 +1,71 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Brickrise.Tests.Boot;
+
+/// <summary>
+/// A save with building 1 of the first world complete and the gate's price in the wallet, played headless by a
+/// script: the player pays the gate open, steps up to the cart, picks the second world on the map and rides
+/// there; a second start opens in that world.
+/// </summary>
+public class RideRunTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-ride-" + Guid.NewGuid().ToString("N"));
+    private string Data => Path.Combine(dir, "data");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private string Saved(string key) => SavedPrefs.Value(Data, key);
+
+    // As a person would with the sqlite3 tool, on the prefs.db a first start made.
+    private void Prepare()
+    {
+        var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
+        Assert.True(code == 0, output);
+        using var c = new SqliteConnection($"Data Source={Path.Combine(Data, "prefs.db")};Pooling=False");
+        c.Open();
+        void Put(string key, string kind, object value)
+        {
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "INSERT OR REPLACE INTO prefs(key, kind, value) VALUES ($k, $kind, $v)";
+            cmd.Parameters.AddWithValue("$k", key);
+            cmd.Parameters.AddWithValue("$kind", kind);
+            cmd.Parameters.AddWithValue("$v", value);
+            cmd.ExecuteNonQuery();
+        }
+        for (int floor = 1; floor <= 10; floor++) Put("1000_House_" + floor.ToString(CultureInfo.InvariantCulture) + "_Lv", "int", 1);
+        Put("TutorialID", "int", 13);
+        Put("1000_Cash", "string", "6000000000000");
+    }
+
+    [Fact]
+    public void The_gate_is_paid_the_cart_rides_to_the_second_world_and_a_restart_starts_there()
+    {
+        Prepare();
+        var script = Path.Combine(dir, "ride.txt");
+        // The map's second cell is the second world; its go button sits at the cell's lower right.
+        File.WriteAllLines(script, new[]
+        {
+            "at 4 walkto NewScene/Next",
+            "at 11 walkto NewScene/Next/CarArea/Car",
+            "at 12.5 tap 525 676",
+        });
+        var (code, output) = GameProcess.Run("--headless", "--seconds", "26", "--data-dir", Data, "--script", script);
+        Assert.True(code == 0, output);
+        Assert.Contains("walkto NewScene/Next: arrived", output);
+        Assert.Contains("walkto NewScene/Next/CarArea/Car: arrived", output);
+        Assert.Equal("1", Saved("World_1001_Unlock"));
+        Assert.Equal(1e12, double.Parse(Saved("1000_Cash"), CultureInfo.InvariantCulture));
+        Assert.Equal("1001", Saved("CurWorldID"));
+        Assert.DoesNotContain("Exception", output);
+
+        File.WriteAllLines(script, new[] { "at 4 walkto nothing/here" });
+        (code, output) = GameProcess.Run("--headless", "--seconds", "5", "--data-dir", Data, "--script", script);
+        Assert.True(code == 0, output);
+        Assert.Contains("walkto nothing/here: no such object under World_1001", output);
+        Assert.Equal("1001", Saved("CurWorldID"));
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brickrise.GameState;
+using Microsoft.Data.Sqlite;
+
+namespace Brickrise.Tests.Boot;
+
+/// <summary>
+/// A save with three hired workers carrying bricks up building 1, run headless and killed at random moments while
+/// they work; each kill followed by a start on the same folder. No saved brick and no coin may be lost.
+/// </summary>
+public class StaffRunTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-staff-" + Guid.NewGuid().ToString("N"));
+    private string Data => Path.Combine(dir, "data");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private double Saved(string key) => double.Parse(SavedPrefs.Value(Data, key) ?? "0", CultureInfo.InvariantCulture);
+
+    // As a person with the sqlite3 tool would set a save up.
+    private void Write(params (string key, string kind, object value)[] rows)
+    {
+        using var c = new SqliteConnection($"Data Source={Path.Combine(Data, Engine.PreferenceStore.FileName)};Pooling=False");
+        c.Open();
+        foreach (var (key, kind, value) in rows)
+        {
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "INSERT OR REPLACE INTO prefs(key, kind, value) VALUES ($k, $kind, $v)";
+            cmd.Parameters.AddWithValue("$k", key);
+            cmd.Parameters.AddWithValue("$kind", kind);
+            cmd.Parameters.AddWithValue("$v", value);
+            cmd.ExecuteNonQuery();
+        }
+    }
+
+    private static readonly int Floor2 = SaveKeys.HouseSlot(2, 1);
+
+    private double Bricks => Saved(SaveKeys.HouseProductCount(1000, Floor2)) * 1000 + Saved(SaveKeys.HouseCurBrick(1000, Floor2));
+
+    [Fact]
+    public void Workers_carrying_when_the_game_is_killed_lose_no_saved_brick_or_coin()
+    {
+        Directory.CreateDirectory(dir);
+        var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
+        Assert.True(code == 0, output);
+        Write(("TutorialID", "int", (int)TutorialType.LookCoffeeCar),
+            (SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(1, 1)), "int", 1),
+            (SaveKeys.LiftLv(1000, 1), "int", 1),
+            (SaveKeys.HRAreaLv(1000, 1), "int", 1),
+            (SaveKeys.HRTrackLv(1000, 1, 1), "int", 3),
+            (SaveKeys.ProductCoin, "string", "500"));
+
+        // A first run long enough for loads to reach the floor.
+        (code, output) = GameProcess.Run("--headless", "--seconds", "40", "--data-dir", Data);
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("Exception", output);
+        double bricks = Bricks, coins = Saved(SaveKeys.ProductCoin);
+        Assert.True(bricks > 0, "no brick reached floor 2: " + output);
+        Assert.Equal(500d, coins);
+
+        var random = new Random(11);
+        for (int round = 0; round < 5; round++)
+        {
+            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "30", "--data-dir", Data });
+            using (var p = Process.Start(psi)!)
+            {
+                p.StandardOutput.ReadToEndAsync();
+                p.StandardError.ReadToEndAsync();
+                Thread.Sleep(random.Next(1500, 4000));
+                if (!p.HasExited) p.Kill(true);
+                p.WaitForExit();
+            }
+            (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
+            Assert.True(code == 0, output);
+            double now = Bricks;
+            Assert.True(now >= bricks, $"round {round}: the saved bricks fell from {bricks} to {now}");
+            Assert.True(Saved(SaveKeys.ProductCoin) >= coins, $"round {round}: the product coins fell");
+            Assert.Equal(1d, Saved(SaveKeys.HRAreaLv(1000, 1)));
+            Assert.Equal(3d, Saved(SaveKeys.HRTrackLv(1000, 1, 1)));
+            bricks = now;
+        }
+    }
+}
