@@ -274,4 +274,22 @@ public class RewardWindowTests
         Assert.False(RestWindow.Instance.hasOpen);
         Assert.Equal(ready ? (60d, 30d) : (0d, 0d), (Wallet.Cash, Wallet.ProductCoin));
     }
+
+    [Fact]
+    public void The_speed_pickup_advances_its_tutorial_step_and_offers_a_free_boost()
+    {
+        using var rig = Start(AdsMode.Auto);
+        TutorialMgr.Instance.SetTutorialID((int)TutorialType.SpeedUp);
+        var pickup = new SceneObject("speed").AddComponent<Brickrise.Characters.RandomRewardProxy>();
+        pickup.rwardType = ADRewardType.FlySpeedUp;
+        pickup.Take();
+        rig.Host.StepSeconds(0.5f);
+        Assert.NotEqual(TutorialType.SpeedUp, TutorialMgr.Instance.curTutorialType);
+        Assert.True(Offer.hasOpen);
+        Assert.Equal((ADRewardType.FlySpeedUp, true), (Offer.curRewardType, Offer.isFree));
+        rig.Host.Tap(Offer.btnBoost);
+        rig.Host.StepSeconds(0.5f);
+        Assert.Equal(ADRewardState.InUse, ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp).state);
+        Assert.Equal(0, Videos(rig));
+    }
 }
