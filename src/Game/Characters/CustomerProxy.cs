@@ -366,6 +366,8 @@ public class CustomerProxy : Component
         if (inLine || targetHouse == null)
         {
             ChangeState(CustomerState.WaitCoffee);
+            // At its queue point without having crossed the queue's trigger: it stands in line all the same.
+            if (coffee != null && coffee.toWaitCoffeeList.Contains(this)) coffee.JoinLine(this);
             return;
         }
         SetNAVAgentMask(WorldView.CustomerGroundMask);

@@ -1,7 +1,11 @@
+using System.Collections;
+using System.Numerics;
 using Brickrise.Characters;
+using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
+using Brickrise.Windows;
 using static Brickrise.World.AreaParts;
 
 namespace Brickrise.World;
@@ -12,6 +16,10 @@ namespace Brickrise.World;
 /// </summary>
 public class CoffeeAreaView : BaseAreaView
 {
+    /// <summary>Bills the stack holds, lying and flying together.</summary>
+    public const int BillLimit = 18;
+    public const float RevealTime = 3f;
+
     public CoffeeInfo coffeeInfo;
     public CoffeeAreaUI coffeeAreaUI;
     public Animator animArrow;
@@ -33,6 +41,8 @@ public class CoffeeAreaView : BaseAreaView
     public double totalCost2 = 1000;
     public double perAddCash2;
     public RankInfo rankInfo;
+    public Tweener fillTw;
+    public Routine waitProduct;
     public PlayerMoveProxy collectPlayer;
 
     public override void Init(int worldID, int buildIndex)
@@ -77,7 +87,13 @@ public class CoffeeAreaView : BaseAreaView
     public void Refresh(bool isInit)
     {
         if (coffeeInfo == null || InVisit) return;
-        if (isInit) Recycle(false);
+        // An upgraded price or serving time holds from the next coffee on.
+        CountLine();
+        if (isInit)
+        {
+            Recycle(false);
+            RestoreBills();
+        }
         bool unlocked = coffeeInfo.IsUnlock();
         Show(model, unlocked);
         openWindowArea?.ShowArea(unlocked);
@@ -138,39 +154,292 @@ public class CoffeeAreaView : BaseAreaView
         return true;
     }
 
-    /// <summary>The queue point the next customer walks to; the last point once the queue is longer than the points.</summary>
-    public Transform GetWaitTarget()
-    {
-        if (waitPointList.Count == 0) return Transform;
-        return waitPointList[Math.Min(toWaitCoffeeList.Count + inWaitCoffeeList.Count, waitPointList.Count - 1)];
-    }
+    /// <summary>
+    /// The queue point the next customer walks to: the one after the walking and queued guests, counted once the
+    /// newcomer is listed; the last point once the queue is longer than the points.
+    /// </summary>
+    public Transform GetWaitTarget() => WaitPoint(toWaitCoffeeList.Count + inWaitCoffeeList.Count);
 
     public override void Recycle(bool isInit)
     {
         base.Recycle(isInit);
-        foreach (var customer in toWaitCoffeeList.Concat(inWaitCoffeeList).ToArray()) customer.Recycle();
+        StopServing();
+        foreach (var customer in toWaitCoffeeList.Concat(inWaitCoffeeList).ToArray())
+            if (!customer.IsDestroyed) customer.Recycle();
         toWaitCoffeeList.Clear();
         inWaitCoffeeList.Clear();
+        // The bills go with the view; their saved count brings them back at the next start.
         foreach (var bill in cashList.Concat(inMoveCashList).ToArray()) bill.Recycle();
         cashList.Clear();
         inMoveCashList.Clear();
-        if (imgFill != null) imgFill.FillAmount = 0;
         Show(imgBG, false);
     }
 
-    // The queue, the pick-up and the upgrade-list spot are bound here; serving comes with the cart itself.
-    public void OpenWindowEvent(AreaTriggerType type, Transform other) { }
+    private void StopServing()
+    {
+        if (waitProduct != null) CoDelegator.StopRoutine(waitProduct);
+        waitProduct = null;
+        fillTw?.Kill();
+        fillTw = null;
+        if (imgFill != null) imgFill.FillAmount = 0;
+    }
 
-    public void CollectEvent(AreaTriggerType type, Transform other) { }
+    // ---------- zones ----------
 
-    public void WaitCoffeeEvent(AreaTriggerType type, Transform other) { }
+    /// <summary>The upgrade-list spot: standing still on it opens the list once, as the unlock zone does.</summary>
+    public void OpenWindowEvent(AreaTriggerType type, Transform other) => TriggerEvent(type, other);
 
-    // ---------- stand-ins until the cart's serving lands: guests call these ----------
+    /// <summary>
+    /// Locked: one pay-in tick. Open: the upgrade list, once; the player steps off and on again to open it again.
+    /// </summary>
+    public override void AreaCheck()
+    {
+        if (WindowMgr.Instance.openList.Count > 1 || !PlayerMgr.Instance.CanUpgrade) return;
+        if (coffeeInfo == null) return;
+        if (!coffeeInfo.IsUnlock())
+        {
+            AddCash();
+            return;
+        }
+        ZoneAction.Clear(curPlayer, this);
+        WindowMgr.Instance.OpenWindow<CoffeeUpgradeWindow>();
+        curPlayer = null;
+    }
 
-    public void AddCoffeeMoney(ProductView money) => money?.Recycle();
+    /// <summary>The product-coin step of one tick: the smallest of the step, what is left, and that wallet.</summary>
+    public double CountCost2(double curCash, CurrencyType currency)
+    {
+        double wallet = currency == CurrencyType.ProductCoin ? CurrencyMgr.Instance.ProductCoin : 0d;
+        return Math.Min(Math.Min(perAddCash2, totalCost2 - curCash), wallet);
+    }
 
-    public bool IsMoneyFull() => false;
+    /// <summary>
+    /// One tick of both currencies, each until its own cost is in. Only whole product coins move, and the wallet
+    /// pays exactly what the cart takes. The wallet pays first, so the opening's listeners see it paid.
+    /// </summary>
+    public void AddCash()
+    {
+        if (coffeeInfo == null || coffeeInfo.IsUnlock()) return;
+        double cash = Math.Max(0d, CountCost(coffeeInfo.m_curCash, CurrencyType.Cash));
+        double c = CountCost2(coffeeInfo.m_curDiamond, CurrencyType.ProductCoin);
+        int coins = c >= 1 ? (int)Math.Min(Math.Floor(c), int.MaxValue) : 0;
+        if (cash <= 0 && coins <= 0) return;
+        var at = coffeeAreaUI?.imgLock != null ? coffeeAreaUI.imgLock.Transform.Position : coffeeAreaUI?.lockTr != null ? coffeeAreaUI.lockTr.Position : Transform.Position;
+        if (cash > 0) CurrencyMgr.Instance.AddCash(-cash);
+        if (coins > 0) CurrencyMgr.Instance.AddProductCoin(-coins);
+        coffeeInfo.AddCash2(cash, coins);
+        if (cash > 0) CurrencyMgr.Instance.ShowFlyCash(at, CurrencyType.Cash);
+        if (coins > 0) CurrencyMgr.Instance.ShowFlyCash(at, CurrencyType.ProductCoin);
+        Refresh(false);
+    }
 
-    // Stand-in until the coffee cart's reveal lands: the floor window calls it when floor 2 of building 1 closes.
-    public void LookCoffee() { }
+    // ---------- the queue ----------
+
+    /// <summary>A guest reaching the queue: from walking there to standing in line, and the serving starts.</summary>
+    public void WaitCoffeeEvent(AreaTriggerType type, Transform other)
+    {
+        if (type != AreaTriggerType.In || other == null || !other.SceneObject.CompareTag(CustomerProxy.CustomerTag)) return;
+        JoinLine(other.GetComponent<CustomerProxy>());
+    }
+
+    /// <summary>
+    /// A guest walking to the queue now stands in it, at its end. Also called when a guest reaches its queue point
+    /// without having crossed the queue's trigger, so no guest waits outside the line for ever.
+    /// </summary>
+    public void JoinLine(CustomerProxy customer)
+    {
+        if (customer == null) return;
+        if (customer.m_state != CustomerState.ToWaitCoffee && customer.m_state != CustomerState.WaitCoffee) return;
+        if (!toWaitCoffeeList.Remove(customer)) return;
+        inWaitCoffeeList.Add(customer);
+        RefreshLine();
+        if (waitProduct == null && inWaitCoffeeList.Count > 0) waitProduct = CoDelegator.StartRoutine(CoDelayProduct());
+    }
+
+    /// <summary>The serving time, the price of a coffee, and every guest in line sent to its place.</summary>
+    public void RefreshLine()
+    {
+        CountLine();
+        for (int i = 0; i < inWaitCoffeeList.Count; i++) inWaitCoffeeList[i].RefreshLine(WaitPoint(i));
+        Show(imgBG, inWaitCoffeeList.Count > 0);
+    }
+
+    private void CountLine()
+    {
+        if (coffeeInfo == null) return;
+        int level = InVisit ? rankInfo?.Coffee ?? 0 : -1;
+        waitTime = (float)(coffeeInfo.GetData(CoffeeUpgradeType.SellSpeed)?.GetValue(level) ?? 12d);
+        income = coffeeInfo.GetData(CoffeeUpgradeType.Price)?.GetValue(-1) ?? 0d;
+    }
+
+    /// <summary>A queue point; past the scene's points, the last one.</summary>
+    private Transform WaitPoint(int i) =>
+        waitPointList.Count == 0 ? Transform : waitPointList[Math.Clamp(i, 0, waitPointList.Count - 1)];
+
+    /// <summary>
+    /// Serves the front guest every serving time and sends it on to the restaurant. A next guest still walking up
+    /// is served once it stands at the cart; the routine ends when the line is empty.
+    /// </summary>
+    public IEnumerator CoDelayProduct()
+    {
+        while (inWaitCoffeeList.Count > 0)
+        {
+            Show(imgBG, true);
+            fillTw?.Kill();
+            if (imgFill != null)
+            {
+                var tween = imgFill.TweenFillAmount(1f, Math.Max(0.01f, waitTime)).SetEase(Ease.Linear);
+                fillTw = tween;
+                yield return new WaitWhile(() => tween.IsActive);
+            }
+            else yield return new WaitForSeconds(Math.Max(0.01f, waitTime));
+            fillTw = null;
+            if (imgFill != null) imgFill.FillAmount = 0;
+            if (inWaitCoffeeList.Count == 0) break;
+            var served = inWaitCoffeeList[0];
+            inWaitCoffeeList.RemoveAt(0);
+            if (!served.IsDestroyed) served.ChangeState(CustomerState.ToRestaurant);
+            bool ready = inWaitCoffeeList.Count > 0 && inWaitCoffeeList[0].m_state == CustomerState.WaitCoffee;
+            RefreshLine();
+            if (inWaitCoffeeList.Count == 0) break;
+            if (!ready)
+                yield return new WaitUntil(() => inWaitCoffeeList.Count == 0 || inWaitCoffeeList[0].m_state == CustomerState.WaitCoffee);
+        }
+        Show(imgBG, false);
+        waitProduct = null;
+    }
+
+    // ---------- bills ----------
+
+    private int BillsHeld => cashList.Count + inMoveCashList.Count;
+
+    /// <summary>Lying and flying bills together fill the stack at eighteen.</summary>
+    public bool IsMoneyFull() => BillsHeld > BillLimit - 1;
+
+    /// <summary>A served guest's bill, worth a coffee and one product coin, flies onto the stack.</summary>
+    public void AddCoffeeMoney(ProductView money)
+    {
+        if (money == null) return;
+        // The stack never holds more than it can show, whoever hands the bill over.
+        if (moneyTarget == null || coffeeInfo == null || IsMoneyFull())
+        {
+            money.Recycle();
+            return;
+        }
+        money.Init(income, coffeeInfo.GetProductCoin());
+        inMoveCashList.Add(money);
+        if (!InVisit) coffeeInfo.CurMoneyCount = BillsHeld;
+        var top = moneyTarget.Position + new Vector3(0, BaseBuildAreaView.BillSpacing * cashList.Count, 0);
+        if (money.trail != null) money.trail.Emitting = true;
+        money.MovePath(new[] { money.Transform.Position + new Vector3(0, 2, 0), top }, BaseBuildAreaView.BillFlyTime, () =>
+        {
+            if (money.trail != null) money.trail.Emitting = false;
+            money.Transform.SetParent(moneyTarget, true);
+            money.Transform.LocalPosition = new Vector3(0, BaseBuildAreaView.BillSpacing * cashList.Count, 0);
+            inMoveCashList.Remove(money);
+            cashList.Add(money);
+        });
+    }
+
+    /// <summary>
+    /// The bills lying at the cart, from the saved count and at most a full stack; a count beyond the stack (an
+    /// edited save) is cut to it, so no bill counted is one that cannot be picked up.
+    /// </summary>
+    private void RestoreBills()
+    {
+        int wanted = Math.Clamp(coffeeInfo.m_curMoneyCount, 0, BillLimit);
+        if (wanted != coffeeInfo.m_curMoneyCount) coffeeInfo.CurMoneyCount = wanted;
+        if (moneyTarget == null) return;
+        while (BillsHeld < wanted)
+        {
+            var go = ObjectPool.Instance.Get(ProductTemplates.Folder, ProductTemplates.Money, moneyTarget, false);
+            if (go == null) break;
+            var bill = Util.AddMissingComponent<ProductView>(go);
+            bill.Init(income, coffeeInfo.GetProductCoin());
+            go.Transform.LocalPosition = new Vector3(0, BaseBuildAreaView.BillSpacing * cashList.Count, 0);
+            cashList.Add(bill);
+        }
+    }
+
+    /// <summary>The cash stack's zone: the player standing in it takes the bills one by one.</summary>
+    public void CollectEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        if (player == null) return;
+        if (type == AreaTriggerType.In)
+        {
+            collectPlayer = player;
+            player.CollectCheck(CollectCheck);
+            return;
+        }
+        player.CollectCheck(null);
+        player.OutCollect();
+        collectPlayer = null;
+    }
+
+    /// <summary>
+    /// One pick-up tick: the bill still flying first, else the top one. The saved count drops in the frame the
+    /// player is paid for it, so the store holds both or neither.
+    /// </summary>
+    public void CollectCheck()
+    {
+        if (coffeeInfo == null || !coffeeInfo.IsUnlock() || collectPlayer == null) return;
+        ProductView bill;
+        if (inMoveCashList.Count > 0)
+        {
+            bill = inMoveCashList[^1];
+            inMoveCashList.RemoveAt(inMoveCashList.Count - 1);
+        }
+        else if (cashList.Count > 0)
+        {
+            bill = cashList[^1];
+            cashList.RemoveAt(cashList.Count - 1);
+        }
+        else return;
+        if (!InVisit) coffeeInfo.CurMoneyCount = BillsHeld;
+        collectPlayer.AddCash(bill, cashList.Count == 0);
+    }
+
+    // ---------- the reveal ----------
+
+    private bool revealing;
+
+    /// <summary>The cart shown off as a ghost for a moment, once floor 2 of building 1 has been shown.</summary>
+    public void LookCoffee()
+    {
+        // A second reveal while one runs would keep the ghost material as the cart's own.
+        if (revealing || model?.Find("coffee cart") == null) return;
+        revealing = true;
+        CoDelegator.StartRoutine(CoLookCoffee());
+    }
+
+    public IEnumerator CoLookCoffee()
+    {
+        var cart = model.Find("coffee cart");
+        var hire = model.Find("coffee cart/hire");
+        Show(model, true);
+        Show(hire, false);
+        Show(upgradeTr, false);
+        Show(cart, true);
+        var ghost = ObjectPool.Instance.GetObj<Material>("Shader", "transparency");
+        var renderers = cart.SceneObject.GetComponentsInChildren<Renderer>(true).Where(r => r is MeshRenderer or ShapeRenderer).ToArray();
+        var kept = renderers.Select(r => r.Material).ToArray();
+        if (ghost != null) foreach (var r in renderers) r.Material = ghost;
+        CameraCtrl.Instance.SetTarget(cart, false);
+        Send.SendMsg(SendType.MoveActive, false);
+        yield return new WaitForSeconds(RevealTime);
+        var player = PlayerMgr.Instance.moveProxy;
+        CameraCtrl.Instance.SetTarget(player != null && !player.IsDestroyed ? player.Transform : null, false);
+        Send.SendMsg(SendType.MoveActive, true);
+        for (int i = 0; i < renderers.Length; i++)
+            if (!renderers[i].IsDestroyed) renderers[i].Material = kept[i];
+        if (ghost != null) ObjectPool.Instance.RecycleObj(ghost);
+        // A cart opened meanwhile stays shown.
+        Show(model, coffeeInfo != null && coffeeInfo.IsUnlock() && !InVisit);
+        Show(hire, true);
+        Show(upgradeTr, true);
+        Show(cart, true);
+        revealing = false;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickrise.Characters;
+using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
@@ -13,6 +14,16 @@ namespace Brickrise.World;
 /// </summary>
 public class StatueView : BaseBuildAreaView
 {
+    /// <summary>Bills the stack holds, lying and flying together.</summary>
+    public const int BillLimit = 18;
+    /// <summary>Bricks placed for every brick delivered.</summary>
+    public const int BricksPerDelivery = 3;
+    public const float PutDistance = 2.5f, BrickFlyTime = 0.5f;
+    /// <summary>At most this many next points are marked for the player's load.</summary>
+    public const int MarkedPoints = 12;
+    public const int MergeEvery = 50;
+    public static readonly Vector3 SiteOffset = new(0.5f, 3f, -4f);
+
     public StatueInfo statueInfo;
     public StatueUI statueUI;
     public double totalCost;
@@ -27,9 +38,14 @@ public class StatueView : BaseBuildAreaView
     public bool isBuildOk;
     public PlayerMoveProxy collectPlayer;
     public double income;
+    public ShapeRenderer pointLook;
+    public ParticleBurst landBurst;
 
-    /// <summary>Bricks of a rival's finished statue by world id.</summary>
-    public static int GetStatueBrickCount(int worldID) => RankMgr.GetStatueBrickCount(worldID);
+    /// <summary>
+    /// Bricks of a rival's finished statue: those of its world's scene, so a later world that reuses a scene needs
+    /// as many as the first world of that scene, and a rival who laid none is never shown finished.
+    /// </summary>
+    public static int GetStatueBrickCount(int worldID) => RankMgr.GetStatueBrickCount(WorldMgr.Instance.GetWorldModelID(worldID));
 
     public override void Init(int worldID, int buildIndex)
     {
@@ -38,6 +54,8 @@ public class StatueView : BaseBuildAreaView
         var t = Transform;
         statueUI = new StatueUI(this, t.Find("Canvas")?.SceneObject);
         (putAreaProxy, groundTr, unlockTr) = FindUnlockSite("Statue_Brick", "Statue_Brick/PutArea", CollectEvent);
+        pointLook = Util.GetChildControl<ShapeRenderer>(t, "Statue_Brick/PointLook/brick");
+        landBurst = Util.GetChildControl<ParticleBurst>(t, "Statue_Brick/Burst");
         foreach (var point in ChildrenOf(t, "unlock/lookPoint"))
         {
             var to = unlockTr.Position - point.Position;
@@ -73,17 +91,14 @@ public class StatueView : BaseBuildAreaView
         putAreaProxy?.ShowArea(unlocked);
         Show(brickShadow, unlocked && !isBuildOk);
         Show(unlockTr, isBuildOk);
+        income = statueInfo.GetCash();
         if (unlocked)
         {
-            if (isBuildOk) income = statueInfo.GetCash();
-            else
-            {
-                productCount = productList.Count;
-                if (productCount > 1) Combine();
-            }
+            if (!isBuildOk) LayBricks(statueInfo.m_curProductCount);
             Show(groundObs, productList.Count >= firstFloorCount || isBuildOk);
         }
         else Show(groundObs, false);
+        RestoreBills();
         statueUI.SetActive(true);
         statueUI.Refresh(-1);
         SceneObject.SetActive(true);
@@ -105,12 +120,28 @@ public class StatueView : BaseBuildAreaView
         Show(unlockTr, isBuildOk);
         Show(groundObs, isBuildOk);
         if (isBuildOk) return;
-        productCount = productList.Count;
-        if (productCount >= 2)
+        LayBricks(rankInfo.StatueBrickCount);
+        if (productList.Count >= 2 && productList.Count >= firstFloorCount) Show(groundObs, true);
+    }
+
+    /// <summary>
+    /// The placed bricks from a delivered count, at most one per point (a count from an edited store cannot stall
+    /// the start), merged into one mesh once there are two or more.
+    /// </summary>
+    private void LayBricks(int delivered)
+    {
+        int wanted = Math.Clamp(delivered, 0, targetPointList.Count);
+        if (productList.Count >= wanted && productCount == productList.Count) return;
+        while (productList.Count < wanted)
         {
-            Combine();
-            if (productCount >= firstFloorCount) Show(groundObs, true);
+            var brick = GetProductView();
+            if (brick == null) break;
+            PlaceOn(brick, GetProductPos(false));
+            productList.Add(brick);
+            if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
         }
+        productCount = productList.Count;
+        if (productCount > 1) Combine();
     }
 
     public void ShowArea(bool show)
@@ -128,14 +159,309 @@ public class StatueView : BaseBuildAreaView
         inUseLookList.Clear();
     }
 
-    // The pick-up is bound here; collecting comes with the statue's visitors.
-    public void CollectEvent(AreaTriggerType type, Transform other) { }
+    // ---------- the unlock ----------
 
-    // ---------- stand-ins until the statue's visitors land: guests call these ----------
+    /// <summary>The cash step (a fortieth of the cost) and the product-coin step of one tick, each what is left at most.</summary>
+    public double CountCost(double curCash) => Math.Min(Math.Min(perAddCash, totalCost - curCash), CurrencyMgr.Instance.Cash);
 
-    public Transform GetLookPoint() => null;
+    public double CountCost2(double curCash) => Math.Min(Math.Min(perAddCash2, totalCost2 - curCash), CurrencyMgr.Instance.ProductCoin);
 
-    public void AddLookPoint(Transform point) { }
+    /// <summary>The unlock tick of the player standing still on the locked statue.</summary>
+    public void UpgradeCheck()
+    {
+        if (WindowMgr.Instance.openList.Count > 1 || statueInfo == null || statueInfo.IsUnlock()) return;
+        var at = statueUI?.lockTr != null ? statueUI.lockTr.Position : Transform.Position;
+        AddCash(at, true);
+    }
 
-    public bool IsMoneyFull() => false;
+    /// <summary>
+    /// One tick of both currencies, each until its own cost is in. Only whole product coins move, and the wallet
+    /// pays exactly what the statue takes. The wallet pays first, so the unlock's listeners see it paid.
+    /// </summary>
+    public void AddCash(Vector3 position, bool isUpgrade)
+    {
+        if (statueInfo == null || statueInfo.IsUnlock()) return;
+        double cash = Math.Max(0d, CountCost(statueInfo.m_curCash));
+        double c = CountCost2(statueInfo.m_curDiamond);
+        int coins = c >= 1 ? (int)Math.Min(Math.Floor(c), int.MaxValue) : 0;
+        if (cash <= 0 && coins <= 0) return;
+        if (cash > 0) CurrencyMgr.Instance.AddCash(-cash);
+        if (coins > 0) CurrencyMgr.Instance.AddProductCoin(-coins);
+        statueInfo.AddCash(cash, coins);
+        if (cash > 0) CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
+        if (coins > 0) CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.ProductCoin);
+        Refresh();
+    }
+
+    // ---------- construction ----------
+
+    /// <summary>The unlock collider and the building site: paying while locked, unloading bricks once unlocked.</summary>
+    public override void TriggerEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || statueInfo == null || !other.SceneObject.CompareTag(PlayerTag)) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        if (player == null) return;
+        if (type == AreaTriggerType.In)
+        {
+            curPlayer = player;
+            if (!statueInfo.IsUnlock())
+            {
+                player.AreaCheck(UpgradeCheck, ZoneAction.PayPeriod, true);
+                return;
+            }
+            if (isBuildOk) return;
+            CameraCtrl.Instance.SetRotate(true, null, Vector3.Zero);
+            CameraCtrl.Instance.SetOffset(true, groundTr, player.Transform, SiteOffset);
+            ShowLoadPoints(player);
+            player.AreaCheck(AddBrick, ZoneAction.BrickPeriod(player.productCapacity, 0.02f, 0.1f), false);
+            return;
+        }
+        ZoneAction.Clear(player, this);
+        bool onSite = statueInfo.m_lv == 1;
+        if (onSite)
+        {
+            CameraCtrl.Instance.SetRotate(false, null, Vector3.Zero);
+            CameraCtrl.Instance.SetOffset(false, null, null, Vector3.Zero);
+        }
+        curPlayer = null;
+        HideAllPoints();
+        // The bricks delivered on this visit are paid on leaving, not only once the last one is unloaded.
+        CountGain(player, true);
+        if (!onSite) return;
+        if (IsProductFull()) statueInfo.Upgrade();
+        else if (productList.Count > productCount + MergeEvery && inMoveProduct.Count == 0)
+        {
+            productCount = productList.Count;
+            Combine();
+        }
+    }
+
+    /// <summary>Full once the placed bricks and the three that each flying brick places reach the points.</summary>
+    public override bool IsProductFull() =>
+        productList.Count + BricksPerDelivery * inMoveProduct.Count >= targetPointList.Count;
+
+    private int NextPoint => Math.Clamp(productList.Count + BricksPerDelivery * inMoveProduct.Count, 0, Math.Max(0, targetPointList.Count - 1));
+
+    /// <summary>The player's unloading tick: one brick when it stands within reach of the next point; none onto a full site.</summary>
+    public override void AddBrick()
+    {
+        if (curPlayer == null || statueInfo == null || !statueInfo.IsUnlock() || isBuildOk) return;
+        if (targetPointList.Count == 0 || IsProductFull()) return;
+        var point = targetPointList[NextPoint].Position;
+        var me = curPlayer.Transform.Position;
+        if (new Vector2(point.X - me.X, point.Z - me.Z).Length() >= PutDistance) return;
+        AddCash(curPlayer, curPlayer.ReduceProduct(IsProductFull(), -1), BrickFlyTime);
+    }
+
+    /// <summary>One brick flies from the carrier to the next point; the player's bricks book their earnings.</summary>
+    public void AddCash(BaseMoveProxy moveProxy, ProductView brick, float flyTime)
+    {
+        if (brick == null) return;
+        bool fromPlayer = moveProxy is PlayerMoveProxy && ReferenceEquals(moveProxy, curPlayer);
+        if (fromPlayer)
+        {
+            if (!gainDataDic.TryGetValue(moveProxy, out var gain)) gainDataDic[moveProxy] = gain = new SaleGainData();
+            gain.cash += brick.price;
+            gain.productCoin += brick.productCoin;
+            if (moveProxy.productList.Count == 0) CountGain(moveProxy, true);
+        }
+        var destination = targetPointList.Count > 0 ? targetPointList[NextPoint].Position : Transform.Position;
+        brick.Transform.SetParent(combinedMesh != null ? combinedMesh.Transform : Transform, true);
+        inMoveProduct.Add(brick);
+        brick.MovePath(new[] { destination + Vector3.UnitY, destination }, flyTime, () => Landed(brick, fromPlayer));
+    }
+
+    private void Landed(ProductView brick, bool fromPlayer)
+    {
+        inMoveProduct.Remove(brick);
+        // A statue finished while the brick flew, or a site already full, takes no more.
+        if (isBuildOk || statueInfo == null || productList.Count >= targetPointList.Count)
+        {
+            brick.Recycle();
+            return;
+        }
+        if (fromPlayer)
+        {
+            SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
+            SettingsMgr.Instance.PlaySound(SoundType.Brick);
+        }
+        PlaceBrick(brick);
+        for (int i = 1; i < BricksPerDelivery && productList.Count < targetPointList.Count; i++)
+            if (GetProductView() is { } more) PlaceBrick(more);
+        if (curPlayer != null) ShowLoadPoints(curPlayer);
+        if (productList.Count >= firstFloorCount) Show(groundObs, true);
+    }
+
+    private void PlaceBrick(ProductView brick)
+    {
+        statueInfo.AddBrickCount(1);
+        PlaceOn(brick, GetProductPos(true));
+        if (brick.ps != null) brick.ps.Play();
+        else if (landBurst != null)
+        {
+            landBurst.Transform.Position = brick.Transform.Position;
+            landBurst.Play();
+        }
+        productList.Add(brick);
+        if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
+    }
+
+    /// <summary>A brick from the pool under the mesh merger.</summary>
+    public ProductView GetProductView()
+    {
+        var parent = combinedMesh != null ? combinedMesh.Transform : Transform;
+        var go = ObjectPool.Instance.Get(ProductTemplates.Folder, ProductTemplates.Brick, parent, false);
+        if (go == null) return null;
+        go.SetActive(true);
+        return Util.AddMissingComponent<ProductView>(go);
+    }
+
+    /// <summary>
+    /// Lays a brick on a point: a point is the box a placed brick fills, so whatever the size and origin of the
+    /// brick's own mesh, it is scaled and moved to fill that box.
+    /// </summary>
+    private static void PlaceOn(ProductView brick, PointData pose)
+    {
+        var t = brick.Transform;
+        t.LocalEulerAngles = pose.euler;
+        var size = Vector3.One;
+        var center = Vector3.Zero;
+        if (brick.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
+        {
+            size = mesh.Bounds.Size;
+            center = mesh.Bounds.Center;
+        }
+        var scale = new Vector3(Fit(pose.scale.X, size.X), Fit(pose.scale.Y, size.Y), Fit(pose.scale.Z, size.Z));
+        t.LocalScale = scale;
+        t.LocalPosition = pose.pos - Vector3.Transform(center * scale, t.LocalRotation);
+    }
+
+    private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
+
+    /// <summary>Marks the points the player's load will fill: three per brick, at most twelve.</summary>
+    private void ShowLoadPoints(PlayerMoveProxy player)
+    {
+        int from = productList.Count;
+        int count = Math.Clamp(BricksPerDelivery * (inMoveProduct.Count + player.productList.Count), 0, MarkedPoints);
+        int to = Math.Min(from + count, targetPointList.Count);
+        for (int i = from; i < to; i++)
+        {
+            var point = targetPointList[i];
+            if (pointLook != null && point.GetComponent<ShapeRenderer>() == null)
+            {
+                var look = point.SceneObject.AddComponent<ShapeRenderer>();
+                look.Shape = pointLook.Shape;
+                look.Size = pointLook.Size;
+                look.Color = pointLook.Color;
+                look.Material = pointLook.Material;
+            }
+            Show(point, true);
+        }
+    }
+
+    private void HideAllPoints()
+    {
+        for (int i = productList.Count; i < targetPointList.Count; i++) Show(targetPointList[i], false);
+    }
+
+    // ---------- visitors ----------
+
+    /// <summary>A free look point taken for a visitor, at random; none before the statue is finished or with all taken.</summary>
+    public Transform GetLookPoint()
+    {
+        if (waitUseLookList.Count == 0 || !isBuildOk) return null;
+        var point = waitUseLookList[ToolMgr.Range(0, waitUseLookList.Count)];
+        waitUseLookList.Remove(point);
+        inUseLookList.Add(point);
+        return point;
+    }
+
+    /// <summary>A visitor's look point free again.</summary>
+    public void AddLookPoint(Transform point)
+    {
+        if (point == null || !inUseLookList.Remove(point)) return;
+        if (!waitUseLookList.Contains(point)) waitUseLookList.Add(point);
+    }
+
+    // ---------- bills ----------
+
+    private int BillsHeld => cashList.Count + inMoveCashList.Count;
+
+    /// <summary>Lying and flying bills together fill the stack at eighteen.</summary>
+    public bool IsMoneyFull() => BillsHeld > BillLimit - 1;
+
+    /// <summary>A visitor's bill, worth the statue's income and one product coin, flies onto the stack.</summary>
+    public override void AddProfitMoney(ProductView money)
+    {
+        if (money == null) return;
+        // The stack never holds more than it can show, whoever hands the bill over.
+        if (moneyTarget == null || statueInfo == null || IsMoneyFull())
+        {
+            money.Recycle();
+            return;
+        }
+        money.Init(income, 1);
+        base.AddProfitMoney(money);
+        if (!InVisit) statueInfo.CurMoneyCount = BillsHeld;
+    }
+
+    /// <summary>
+    /// The bills lying at the statue, from the saved count and at most a full stack; a count beyond the stack (an
+    /// edited save) is cut to it, so no bill counted is one that cannot be picked up.
+    /// </summary>
+    private void RestoreBills()
+    {
+        int wanted = Math.Clamp(statueInfo.m_curMoneyCount, 0, BillLimit);
+        if (wanted != statueInfo.m_curMoneyCount) statueInfo.CurMoneyCount = wanted;
+        if (moneyTarget == null) return;
+        while (BillsHeld < wanted)
+        {
+            var go = ObjectPool.Instance.Get(ProductTemplates.Folder, ProductTemplates.Money, moneyTarget, false);
+            if (go == null) break;
+            var bill = Util.AddMissingComponent<ProductView>(go);
+            bill.Init(income, 1);
+            go.Transform.LocalPosition = new Vector3(0, BillSpacing * cashList.Count, 0);
+            cashList.Add(bill);
+        }
+    }
+
+    /// <summary>The cash stack's zone: the player standing in it takes the bills one by one.</summary>
+    public void CollectEvent(AreaTriggerType type, Transform other)
+    {
+        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
+        var player = other.GetComponent<PlayerMoveProxy>();
+        if (player == null) return;
+        if (type == AreaTriggerType.In)
+        {
+            collectPlayer = player;
+            player.CollectCheck(CollectCheck);
+            return;
+        }
+        player.CollectCheck(null);
+        player.OutCollect();
+        collectPlayer = null;
+    }
+
+    /// <summary>
+    /// One pick-up tick: the bill still flying first, else the top one. The saved count drops in the frame the
+    /// player is paid for it, so the store holds both or neither.
+    /// </summary>
+    public void CollectCheck()
+    {
+        if (statueInfo == null || !statueInfo.IsUnlock() || collectPlayer == null) return;
+        ProductView bill;
+        if (inMoveCashList.Count > 0)
+        {
+            bill = inMoveCashList[^1];
+            inMoveCashList.RemoveAt(inMoveCashList.Count - 1);
+        }
+        else if (cashList.Count > 0)
+        {
+            bill = cashList[^1];
+            cashList.RemoveAt(cashList.Count - 1);
+        }
+        else return;
+        if (!InVisit) statueInfo.CurMoneyCount = BillsHeld;
+        collectPlayer.AddCash(bill, cashList.Count == 0);
+    }
 }

@@ -35,8 +35,8 @@ public class VisitRunTests : IDisposable
                          && WorldMgr.Instance.worldDic.Keys.Any(id => kv.Key.Contains(id.ToString())))
             .ToDictionary(kv => kv.Key, kv => kv.Value.ToString());
 
-    private static string Counts(RankInfo e) => e == null ? "" : string.Join(",", e.Build1, e.B1Lift1, e.B1Lift2, e.CurBrickCount1,
-        e.Build2, e.B2Lift1, e.B2Lift2, e.CurBrickCount2, e.Coffee, e.Worker1, e.Worker2, e.SignBoard,
+    private static string Counts(RankInfo e, bool bricks = true) => e == null ? "" : string.Join(",", e.Build1, e.B1Lift1, e.B1Lift2,
+        bricks ? e.CurBrickCount1 : 0, e.Build2, e.B2Lift1, e.B2Lift2, bricks ? e.CurBrickCount2 : 0, e.Coffee, e.Worker1, e.Worker2, e.SignBoard,
         e.RestaurantBrickCount, e.StatueBrickCount);
 
     [Fact]
@@ -53,7 +53,8 @@ public class VisitRunTests : IDisposable
         BattleMgr.Instance.SaveData();
         var worldKeys = WorldKeys();
         var mine = RankMgr.Instance.GetPlayerRankInfo(1000);
-        string myCounts = Counts(mine), rivalCounts = Counts(rival);
+        string myCounts = Counts(mine), rivalCountsNoBricks = Counts(rival, bricks: false);
+        var rivalBricks = (rival.CurBrickCount1, rival.CurBrickCount2);
         float myScore = RankMgr.Instance.GetScore(mine), rivalScore = rival.GetScore();
 
         host.Tap(row.btnView);
@@ -97,8 +98,10 @@ public class VisitRunTests : IDisposable
             .Select(k => $"{k}: {worldKeys.GetValueOrDefault(k)} -> {after.GetValueOrDefault(k)}"));
         Assert.Equal(myCounts, Counts(RankMgr.Instance.GetPlayerRankInfo(1000)));
         Assert.Equal(myScore, RankMgr.Instance.GetScore(RankMgr.Instance.GetPlayerRankInfo(1000)));
-        Assert.Equal(rivalCounts, Counts(rival));
-        Assert.Equal(rivalScore, rival.GetScore());
+        // The rival's own workers go on laying bricks in its shown world, which count for it; nothing else moves.
+        Assert.Equal(Counts(rival, bricks: false), rivalCountsNoBricks);
+        Assert.True(rival.CurBrickCount1 >= rivalBricks.Item1 && rival.CurBrickCount2 >= rivalBricks.Item2);
+        Assert.True(rival.GetScore() >= rivalScore);
         Assert.Empty(host.Errors);
     }
 

@@ -8,6 +8,7 @@ namespace Brickrise.Content;
 internal static class CoffeeBuilder
 {
     public const int QueuePoints = 8;
+    private static readonly Vector3 StackAt = new(1.9f, 0, -1.3f);
 
     public static void Build(Transform root, WorldPlan plan)
     {
@@ -25,8 +26,9 @@ internal static class CoffeeBuilder
         var hire = Node(cart, "hire", new Vector3(0, 0, -0.8f));
         AreaPanels.Figure(hire, "barista", Vector3.Zero, plan.Awning, 0.9f);
         AreaPanels.ProgressBar(cart, "Progress bar", new Vector3(0, 2.6f, 0), Palette.Green).SceneObject.SetActive(false);
-        TriggerNode(r, "CollectArea", new Vector3(1.6f, 0, -1.2f), new Vector3(1.2f, 0, 1.2f));
-        AreaPanels.CashStack(r, new Vector3(1.6f, 0, -1.2f), plan.Foundation);
+        // Wide enough that a player stopping within a step of the stack stands in its zone.
+        TriggerNode(r, "CollectArea", StackAt, new Vector3(2f, 0, 2f));
+        AreaPanels.CashStack(r, StackAt, plan.Foundation);
         var queue = Node(r, "WaitCoffeeArea", new Vector3(-1.6f, 0, 0));
         Trigger(queue.SceneObject, new Vector3(0, 1, 1.5f), new Vector3(1.2f, 2, 4f));
         for (int i = 0; i < QueuePoints; i++)

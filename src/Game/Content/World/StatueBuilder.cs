@@ -12,7 +12,9 @@ namespace Brickrise.Content;
 internal static class StatueBuilder
 {
     public static readonly Vector3 BrickSize = new(0.3f, 0.2f, 0.2f);
-    public const int LookPoints = 4;
+    /// <summary>Where visitors stand round the statue (degrees from its back): its sides and its front half.</summary>
+    private static readonly float[] LookAngles = { 90f, 180f, 225f, 270f };
+    public static int LookPoints => LookAngles.Length;
 
     public static void Build(Transform root, WorldPlan plan, HouseKit kit)
     {
@@ -31,13 +33,16 @@ internal static class StatueBuilder
         var done = Node(statue, "unlock");
         Box(done, "plinth", new Vector3(0, 0.4f, 0), new Vector3(2.6f, 0.8f, 2.6f), plan.Foundation);
         plan.StatueFigure(Node(done, "figure", new Vector3(0, 0.8f, 0)), plan);
-        TriggerNode(done, "CollectArea", new Vector3(1.9f, 0, -1.6f), new Vector3(1.2f, 0, 1.2f));
-        AreaPanels.CashStack(done, new Vector3(1.9f, 0, -1.6f), plan.Foundation);
+        // Wide enough that a player stopping within a step of the stack stands in its zone, and clear of the
+        // look points, so visitors do not stand on the bills.
+        var stackAt = new Vector3(2.3f, 0, -2.1f);
+        TriggerNode(done, "CollectArea", stackAt, new Vector3(2f, 0, 2f));
+        AreaPanels.CashStack(done, stackAt, plan.Foundation);
         var look = Node(done, "lookPoint");
-        for (int i = 0; i < LookPoints; i++)
+        foreach (float degrees in LookAngles)
         {
-            float a = MathF.PI * (0.25f + 0.5f * i);
-            Point(look, "point" + i, new Vector3(MathF.Sin(a) * 2.6f, 0, MathF.Cos(a) * 2.6f));
+            float a = degrees * MathF.PI / 180f;
+            Point(look, "point" + look.ChildCount, new Vector3(MathF.Sin(a) * 2.6f, 0, MathF.Cos(a) * 2.6f));
         }
         done.SceneObject.SetActive(false);
         statue.SceneObject.AddComponent<StatueView>().moneyTarget = done.Find("money/moneyPoint");

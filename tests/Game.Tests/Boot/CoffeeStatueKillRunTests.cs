@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Brickrise.Tests.Boot;
+
+/// <summary>
+/// A save with the coffee cart open and the statue finished, played headless while guests are served and the
+/// player collects the bills; the run killed at random moments, each kill followed by a start on the same folder.
+/// </summary>
+public class CoffeeStatueKillRunTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-coffee-" + Guid.NewGuid().ToString("N"));
+    private string Data => Path.Combine(dir, "data");
+
+    // A bill's worth from the design tables: a coffee at price level 0, a statue visit with three floors built.
+    private const double CoffeeBill = 1500, StatueBill = 5490;
+    private const string CoffeeBills = "1000_MONEY_CurMoneyCount", StatueBills = "1000_Statue_CurMoneyCount";
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private double Saved(string key) => double.Parse(SavedPrefs.Value(Data, key) ?? "0", CultureInfo.InvariantCulture);
+
+    private (double cash, double coffee, double statue) State() => (Saved("1000_Cash"), Saved(CoffeeBills), Saved(StatueBills));
+
+    private static double Worth((double cash, double coffee, double statue) s) => s.cash + s.coffee * CoffeeBill + s.statue * StatueBill;
+
+    private string Script(string name, params string[] lines)
+    {
+        var file = Path.Combine(dir, name);
+        File.WriteAllLines(file, lines);
+        return file;
+    }
+
+    private void Save(params (string key, string kind, object value)[] rows)
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(Data, "prefs.db") }.ToString());
+        db.Open();
+        foreach (var (key, kind, value) in rows)
+        {
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "INSERT OR REPLACE INTO prefs(key, kind, value) VALUES ($k, $t, $v)";
+            cmd.Parameters.AddWithValue("$k", key);
+            cmd.Parameters.AddWithValue("$t", kind);
+            cmd.Parameters.AddWithValue("$v", value);
+            cmd.ExecuteNonQuery();
+        }
+        SqliteConnection.ClearAllPools();
+    }
+
+    [Fact]
+    public void Killing_the_game_while_guests_are_served_and_bills_collected_loses_no_saved_coin_or_bill()
+    {
+        Directory.CreateDirectory(dir);
+        var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
+        Assert.True(code == 0, output);
+        Save(("TutorialID", "int", 13),
+            ("1000_House_1_Lv", "int", 1), ("1000_House_2_Lv", "int", 1), ("1000_House_3_Lv", "int", 1),
+            ("1000_Signboard_Lv", "int", 1), ("1000_Lift_1_Lv", "int", 1),
+            ("1000_Coffee_Area_Lv", "int", 1), ("1000_Restaurant_Area_Lv", "int", 2), ("1000_Statue_Area_Lv", "int", 2),
+            ("1000_Cash", "string", "1000"));
+
+        // Guests come, sleep, queue for coffee and look at the statue: both stacks fill.
+        (code, output) = GameProcess.Run("--headless", "--seconds", "120", "--data-dir", Data);
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("Exception", output);
+        var start = State();
+        Assert.True(start.coffee >= 2 && start.statue >= 2, $"guests left {start.coffee} coffee and {start.statue} statue bills");
+
+        var scripts = new[]
+        {
+            Script("coffee.txt", "at 4 walkto Coffee/Root/CollectArea", "at 20 walkto Area/B1/brick1", "at 40 walkto Coffee/Root/CollectArea"),
+            Script("statue.txt", "at 4 walkto Statue/unlock/CollectArea", "at 20 walkto Area/B1/brick1", "at 40 walkto Statue/unlock/CollectArea"),
+        };
+        var random = new Random(11);
+        var before = start;
+        bool collected = false;
+        for (int round = 0; round < 8; round++)
+        {
+            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "80", "--data-dir", Data, "--script", scripts[round % 2] });
+            using (var p = Process.Start(psi)!)
+            {
+                p.StandardOutput.ReadToEndAsync();
+                p.StandardError.ReadToEndAsync();
+                Thread.Sleep(random.Next(500, 2500));
+                if (!p.HasExited) p.Kill(true);
+                p.WaitForExit();
+            }
+            var killed = State();
+            // What the kill left is worth at least what the last start left: a bill is either on its stack or in the wallet.
+            Assert.True(Worth(killed) >= Worth(before), $"round {round}: {before} fell to {killed}");
+            collected |= killed.cash > before.cash;
+
+            // A start redraws every counted bill: none is dropped, none is paid twice.
+            (code, output) = GameProcess.Run("--headless", "--seconds", "5", "--data-dir", Data);
+            Assert.True(code == 0, output);
+            Assert.DoesNotContain("Exception", output);
+            var started = State();
+            Assert.Equal(killed.cash, started.cash);
+            Assert.Equal(Math.Min(killed.coffee, 18), started.coffee);
+            Assert.Equal(Math.Min(killed.statue, 18), started.statue);
+            Assert.InRange(started.coffee, 0, 18);
+            Assert.InRange(started.statue, 0, 18);
+            before = started;
+        }
+        Assert.True(collected, "no kill came after a bill was collected");
+
+        // Every bill counted at a start lies on its stack to be picked up.
+        (code, output) = GameProcess.Run("--headless", "--seconds", "120", "--data-dir", Data);
+        Assert.True(code == 0, output);
+        foreach (var (script, bill, key) in new[] { (scripts[0], CoffeeBill, CoffeeBills), (scripts[1], StatueBill, StatueBills) })
+        {
+            double counted = Saved(key), cash = Saved("1000_Cash");
+            Assert.True(counted > 0, key + " is empty");
+            (code, output) = GameProcess.Run("--headless", "--seconds", "12", "--data-dir", Data, "--script", script);
+            Assert.True(code == 0, output);
+            Assert.True(Saved("1000_Cash") >= cash + counted * bill, $"{counted} bills of {key} paid only {Saved("1000_Cash") - cash}");
+        }
+    }
+}
