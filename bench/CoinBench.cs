@@ -40,20 +40,30 @@ public static class CoinBench
             list.Clear();
             UiCollector.Collect(list);
         }
-        var idle = BenchBoot.TimeFrames(Frame, Frames / 4);
 
         var start = new Vector3(Screen.Width / 2f, Screen.Height / 3f, 0);
         var target = hud.imgCash.Transform.Position;
         int flying = 0;
+        bool relaunch = true;
         void Launch()
         {
             flying++;
-            GainCoinCtrl.Instance.ShowFlyEffect(start, target, 1, 1f, "money17", 5001, () => { flying--; Launch(); }, true);
+            GainCoinCtrl.Instance.ShowFlyEffect(start, target, 1, 1f, "money17", 5001, () =>
+            {
+                flying--;
+                if (relaunch) Launch();
+            }, true);
         }
         for (int i = 0; i < InFlight; i++) Launch();
 
         var times = BenchBoot.TimeFrames(Frame, Frames);
-        Console.WriteLine($"coins: one HUD frame with {flying} coins in flight ({list.Ui.Count} UI draws): median {Stats.Median(times):F1} us, p99 {Stats.P99(times):F1} us (target under {TargetMicros:F0} us); without coins median {Stats.Median(idle):F1} us");
+        int measured = flying;
+        int drawsWith = list.Ui.Count;
+        // The same frame once every icon has landed.
+        relaunch = false;
+        while (flying > 0) Frame();
+        var idle = BenchBoot.TimeFrames(Frame, Frames);
+        Console.WriteLine($"coins: one HUD frame with {measured} coins in flight ({drawsWith} UI draws): median {Stats.Median(times):F1} us, p99 {Stats.P99(times):F1} us (target under {TargetMicros:F0} us); without coins median {Stats.Median(idle):F1} us");
         EngineRuntime.Reset();
     }
 }
