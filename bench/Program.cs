@@ -58,6 +58,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
         if (args.Length > 0 && args[0] == "service") { ServiceBench.Headless(); return; }
         if (args.Length > 0 && args[0] == "service-window") { ServiceBench.WindowOverService(); return; }
+        if (args.Length > 0 && args[0] == "coins") { CoinBench.Run(); return; }
         if (args.Length > 0 && args[0] == "rank") { RankBench.Run(); return; }
         if (args.Length > 0 && args[0] == "skin-window") { SkinWindowBench.Run(); return; }
         Console.WriteLine("Brickrise benchmarks (headless, Release)");
@@ -76,6 +77,7 @@ public static class Program
         WorldChangeBench.Run();
         CarryBench.Run();
         StaffBench.Run();
+        CoinBench.Run();
         GuestBench.Run();
         RenderLoadBench.Run();
         HouseBench.Run();

@@ -32,8 +32,8 @@ public class RandomRewardProxy : Component
             case ADRewardType.FlySpeedUp:
                 SceneObject.SetActive(false);
                 TutorialMgr.Instance.NextTutorial(TutorialType.SpeedUp);
-                // The free speed offer; the window takes its type and the free flag once it can be told them.
-                WindowMgr.Instance.OpenWindow(RewardWindowName);
+                // The free speed offer.
+                ADRewardWindow.Instance?.OpenWindow(ADRewardType.FlySpeedUp, true);
                 break;
         }
     }

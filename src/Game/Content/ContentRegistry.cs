@@ -14,5 +14,6 @@ public static class ContentRegistry
         StaffTemplates.Register();
         WaiterTemplate.Register();
         CarTemplates.Register();
+        EffectTemplates.Register();
     }
 }

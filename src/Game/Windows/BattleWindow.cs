@@ -212,7 +212,7 @@ public class BattleWindow : BaseWindowWrapper<BattleWindow>
 
     public void FreshADS() { }
 
-    public void OnBtnClickIncomeBoost() => WindowMgr.Instance.OpenWindow("ADRewardWindow");
+    public void OnBtnClickIncomeBoost() => ADRewardWindow.Instance?.OpenWindow(ADRewardType.IncomeBoost, false);
 
     public void OnBtnClickSpin()
     {

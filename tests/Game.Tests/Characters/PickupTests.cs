@@ -167,7 +167,10 @@ public class PickupTests : IDisposable
         Assert.False(pickup.SceneObject.ActiveSelf);
         Assert.Equal(TutorialType.LookCoffeeCar, TutorialMgr.Instance.curTutorialType);
         Assert.Equal((int)TutorialType.LookCoffeeCar, LocalSave.GetInt(SaveKeys.TutorialID, 0));
-        Assert.Contains(host.Errors, e => e.Contains("ADRewardWindow"));
+        // The free speed offer opens.
+        var offer = Brickrise.Windows.ADRewardWindow.Instance;
+        Assert.True(offer.hasOpen);
+        Assert.Equal((ADRewardType.FlySpeedUp, true), (offer.curRewardType, offer.isFree));
     }
 
     [Fact]

@@ -115,7 +115,8 @@ public class ADRewardTests : IDisposable
         Assert.Contains(offer, new[] { ADRewardType.FlyCoin, ADRewardType.FlySpeedUp });
         Assert.True(ADRewardMgr.Instance.showFly);
 
-        host.StepSeconds(180f);
+        // The HUD's bonus stays up to 30 s; until it is gone no other offer comes.
+        host.StepSeconds(25f);
         Assert.Single(bus.Of(SendType.ShowFlyReward));
 
         Send.SendMsg(SendType.HideFlyReward);

@@ -21,9 +21,10 @@ public sealed class LandingCoins : GainCoinCtrl
         return go.AddComponent<LandingCoins>();
     }
 
-    public override void ShowFlyEffect(Vector3 start, Vector3 final, int count, float radius, string iconStr, int sortLayer, Action action, bool isCollect)
+    public override List<FxCoinProxy> ShowFlyEffect(Vector3 start, Vector3 final, int count, float radius, string iconStr, int sortLayer, Action action, bool isCollect)
     {
         if (action != null) StartRoutine(Land(count, action));
+        return new List<FxCoinProxy>();
     }
 
     private static IEnumerator Land(int count, Action action)

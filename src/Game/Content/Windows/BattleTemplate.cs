@@ -79,10 +79,7 @@ internal static class BattleTemplate
         Visit(top);
         RightPanel(top);
 
-        var fly = Node(root, "FlyReward", new Vector2(0, 200), new Vector2(160, 160));
-        Btn(fly, "Button", Vector2.Zero, new Vector2(160, 160), UiSprites.UI, "flyBonus_02", ImageType.Simple);
-        fly.SceneObject.AddComponent<FlyRewardProxy>();
-        fly.SceneObject.SetActive(false);
+        EffectTemplates.BuildFlyReward(root);
 
         var map = RoundIconBtn(root, "btnMap", Vector2.Zero, RoundSize, MapDisc, "icon_map");
         ((RectTransform)map.Transform).At(1, 1, MapPos);

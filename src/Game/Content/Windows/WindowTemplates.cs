@@ -33,8 +33,11 @@ public static class WindowTemplates
         Window<TimeTipWindow>(TreasureTemplates.BuildTimeTip);
         Window<TreasureWindow>(TreasureTemplates.BuildTreasure);
         Window<TipsWindow>(TipsTemplate.Build);
-        Window<GameClearWindow>(SmallTemplates.BuildEmpty<GameClearWindow>);
-        Window<OfflineWindow>(SmallTemplates.BuildEmpty<OfflineWindow>);
+        Window<ADRewardWindow>(RewardTemplates.BuildADReward);
+        Window<OfflineWindow>(RewardTemplates.BuildOffline);
+        Window<GameClearWindow>(RewardTemplates.BuildGameClear);
+        Window<RestWindow>(RewardTemplates.BuildRest);
+        Window<NewChickenWindow>(RewardTemplates.BuildNewChicken);
         Window<SkinWindow>(SkinTemplate.Build);
         Window<SpinWindow>(SpinTemplate.Build);
         Window<SignWindow>(SignTemplate.Build);
@@ -47,6 +50,7 @@ public static class WindowTemplates
         Prefab(WindowClose, PrefabTemplates.BuildWindowClose);
         Prefab(WindowMask, PrefabTemplates.BuildWindowMask);
         Prefab(ToastMgr.PanelPrefab, PrefabTemplates.BuildToastPanel);
+        Prefab(RewardTemplates.FingerGuide, RewardTemplates.BuildFingerGuide);
     }
 
     public static string PathOf<T>() where T : BaseWindow => LocalAssetMgr.UIPath + WindowMgr.WindowPathHead + typeof(T).Name;

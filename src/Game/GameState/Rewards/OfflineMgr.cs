@@ -26,6 +26,7 @@ public class OfflineMgr : Singleton<OfflineMgr>
 
     /// <summary>Opens the offline-earnings window with the credited seconds; tests put a recorder here.</summary>
     internal Action<long> openWindow = seconds => BaseWindowWrapper<OfflineWindow>.Instance.OpenWindow(seconds);
+    internal Func<bool> hasPending = () => OfflineWindow.HasPending;
 
     public void Init()
     {
@@ -60,9 +61,11 @@ public class OfflineMgr : Singleton<OfflineMgr>
         away = false;
         Log.Info("OffTime :" + off);
         OfflineDate = TimeMgr.GetTimeStamp(true);
-        if (off < IntervalTime) return;
-        // The window only opens for an absence worth some cash.
-        if (ADRewardMgr.Instance.GetCashReward() * off <= 0) return;
+        if (off < IntervalTime) off = 0;
+        // A reward left untaken (its window closed by a change of state) is offered again, with any new one added.
+        if (off == 0 && !hasPending()) return;
+        // The window opens for an absence worth some cash or some product coins.
+        if (!hasPending() && ADRewardMgr.Instance.GetCashReward() * off <= 0 && (int)(ADRewardMgr.Instance.GetCoinReward() * off) <= 0) return;
         openWindow(off);
     }
 

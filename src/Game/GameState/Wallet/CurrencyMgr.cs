@@ -96,7 +96,7 @@ public class CurrencyMgr : Singleton<CurrencyMgr>
             case CurrencyType.ProductCoin:
             {
                 if (count <= 0) return;
-                var credit = new FlyCredit(this, type, price / count, count);
+                var credit = new FlyCredit(this, type, price, count);
                 inFlight.Add(credit);
                 var hud = BaseWindowWrapper<BattleWindow>.Instance;
                 var target = PositionOf(type == CurrencyType.Cash ? hud.imgCash : hud.imgProductCoin, start);
@@ -142,39 +142,51 @@ public class CurrencyMgr : Singleton<CurrencyMgr>
     private static Vector3 PositionOf(Component target, Vector3 fallback) =>
         target != null && !target.IsDestroyed ? target.Transform.Position : fallback;
 
+    // One fly-in's gain, paid a share per landing icon. A whole gain is paid in whole shares (18 over 15 icons: three
+    // of 2 and twelve of 1 in turn), so a whole balance stays whole and an 18-coin price is met by an 18-coin gain.
     private sealed class FlyCredit
     {
         private readonly CurrencyMgr owner;
         private readonly CurrencyType type;
-        private readonly double perCount;
-        private int left;
+        private readonly double total;
+        private readonly int count;
+        private int landed;
 
-        public FlyCredit(CurrencyMgr owner, CurrencyType type, double perCount, int count)
+        public FlyCredit(CurrencyMgr owner, CurrencyType type, double total, int count)
         {
             this.owner = owner;
             this.type = type;
-            this.perCount = perCount;
-            left = count;
+            this.total = total;
+            this.count = count;
+        }
+
+        private double PaidAfter(int icons)
+        {
+            if (icons >= count) return total;
+            double part = total * icons / count;
+            return Math.Floor(total) == total ? Math.Floor(part) : part;
         }
 
         public void LandOne()
         {
-            if (left <= 0) return;
-            left--;
-            if (left == 0) owner.inFlight.Remove(this);
-            Pay(perCount);
+            if (landed >= count) return;
+            double share = PaidAfter(landed + 1) - PaidAfter(landed);
+            landed++;
+            if (landed == count) owner.inFlight.Remove(this);
+            Pay(share);
         }
 
         public void LandAll()
         {
-            if (left <= 0) return;
-            double rest = perCount * left;
-            left = 0;
+            if (landed >= count) return;
+            double rest = total - PaidAfter(landed);
+            landed = count;
             Pay(rest);
         }
 
         private void Pay(double value)
         {
+            if (value == 0) return;
             if (type == CurrencyType.Cash) owner.AddCash(value);
             else owner.AddProductCoin(value);
         }

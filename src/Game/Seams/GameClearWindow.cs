@@ -1,6 +1,0 @@
-using Brickrise.Framework;
-
-namespace Brickrise.Windows;
-
-// Stand-in until the real one lands.
-public class GameClearWindow : BaseWindowWrapper<GameClearWindow> { }

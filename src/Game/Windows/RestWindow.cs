@@ -1,0 +1,97 @@
+using System.Numerics;
+using Brickrise.Engine;
+using Brickrise.Framework;
+using Brickrise.GameState;
+using Brickrise.Sdk;
+
+namespace Brickrise.Windows;
+
+/// <summary>A break reward paid after an interstitial; nothing in the game opens it.</summary>
+public class RestWindow : BaseWindowWrapper<RestWindow>
+{
+    public const string NotReadyTip = "Ad not ready";
+    public const int CashIcons = 10, CoinIcons = 15, SortLayer = 5001;
+    public const float PopSeconds = 0.3f;
+
+    public Transform bg;
+    public Text txtReward;
+    public Text txtProductCoin;
+    public Button btnCollect;
+    public ADRewardType curRewardType;
+    public double rewardCash;
+    public int rewardCoin;
+    public Button btnClose;
+
+    private Tweener popTween;
+
+    public override void InitCtrl()
+    {
+        bg = Transform.Find("Root/BG");
+        txtReward = Util.GetChildControl<Text>(Transform, "Root/BG/missionsBg/txtCount");
+        txtProductCoin = Util.GetChildControl<Text>(Transform, "Root/BG/missionsBg/txtCoin");
+        btnCollect = Util.GetChildControl<Button>(Transform, "Root/BG/btnCollect");
+        btnClose = Util.GetChildControl<Button>(Transform, "Root/BG/btnClose");
+    }
+
+    /// <summary>Fills and opens the window; the flag is not used.</summary>
+    public void OpenWindow(ADRewardType type, bool isFree)
+    {
+        curRewardType = type;
+        if (type == ADRewardType.InsertAD)
+        {
+            rewardCoin = 30;
+            rewardCash = ADRewardMgr.Instance.GetCashReward() * 60;
+            if (txtReward != null) txtReward.Value = ToolMgr.ACNum(rewardCash, false, 3);
+            if (txtProductCoin != null) txtProductCoin.Value = ToolMgr.ACNum(rewardCoin, false, 3);
+        }
+        WindowMgr.Instance.OpenWindow<RestWindow>();
+    }
+
+    public override void OnPreOpen()
+    {
+        if (bg != null) bg.LocalScale = Vector3.Zero;
+    }
+
+    public override void OnOpen()
+    {
+        if (bg == null) return;
+        popTween?.Kill();
+        popTween = bg.TweenScale(Vector3.One, PopSeconds).SetUpdate(true);
+    }
+
+    public override void InitMsg()
+    {
+        btnCollect?.OnClick.AddListener(OnAdClick);
+        btnClose?.OnClick.AddListener(OnBtnCloseClick);
+    }
+
+    public override void ClearMsg()
+    {
+        btnCollect?.OnClick.RemoveListener(OnAdClick);
+        btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
+    }
+
+    public void OnAdClick() => ShowInterstitial();
+
+    public void OnBtnCloseClick() => ShowInterstitial();
+
+    // The break pays as the interstitial is shown; without one the toast says so and the window closes after it.
+    private void ShowInterstitial()
+    {
+        if (!KelpAdMgr.Instance.IsInterstitialADReady())
+        {
+            MsgTipWindow.ShowTip(NotReadyTip, CloseWindow);
+            return;
+        }
+        KelpAdMgr.Instance.ShowInterstitialAD();
+        SettingsMgr.Instance.PlaySound(SoundType.Collect);
+        if (curRewardType == ADRewardType.InsertAD)
+        {
+            var from = Transform.Position;
+            if (rewardCash > 0) CurrencyMgr.Instance.AddFlyCash(from, rewardCash, CashIcons, SortLayer, CurrencyType.Cash);
+            if (rewardCoin > 0) CurrencyMgr.Instance.AddFlyCash(from, rewardCoin, CoinIcons, SortLayer, CurrencyType.ProductCoin);
+        }
+        TimeCountCtrl.Instance.ResetInsertAD();
+        CloseWindow();
+    }
+}
