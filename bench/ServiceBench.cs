@@ -23,8 +23,8 @@ public static class ServiceBench
 
     private static void Save(Action<string, int> set)
     {
-        for (int floor = 1; floor <= 6; floor++) set(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(1, floor)), 1);
-        for (int floor = 1; floor <= 4; floor++) set(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(2, floor)), 1);
+        for (int floor = 1; floor <= 6; floor++) set(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(floor, 1)), 1);
+        for (int floor = 1; floor <= 4; floor++) set(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(floor, 2)), 1);
         set(SaveKeys.WorldHouseUnlock(1000), 1);
         set(SaveKeys.TutorialID, 13);
         set(SaveKeys.SignboardLv(1000), 30);
