@@ -13,8 +13,8 @@ namespace Brickrise.World;
 /// </summary>
 public class BaseBuildAreaView : BaseZoneView
 {
-    public const float BillSpacing = 0.12f;
-    public const float BillFlyTime = 1f;
+    public const float BillSpacing = BillStack.Spacing;
+    public const float BillFlyTime = BillStack.FlyTime;
 
     public RankInfo rankInfo;
     public Transform groundObs;
@@ -75,22 +75,19 @@ public class BaseBuildAreaView : BaseZoneView
         gain.Reset();
     }
 
+    private BillStack bills;
+
+    /// <summary>The cash stack over <see cref="cashList"/> and <see cref="inMoveCashList"/>.</summary>
+    protected BillStack Bills => bills ??= new BillStack(cashList, inMoveCashList, BillStackSize);
+
+    /// <summary>How many bills make the cash stack full; unbounded where the area sets no size.</summary>
+    protected virtual int BillStackSize => int.MaxValue;
+
     /// <summary>A bill flies onto the cash stack and lies there, each 0.12 above the one before.</summary>
     public virtual void AddProfitMoney(ProductView money)
     {
         if (money == null) return;
-        inMoveCashList.Add(money);
-        var top = moneyTarget.Position + new Vector3(0, BillSpacing * cashList.Count, 0);
-        var path = new[] { money.Transform.Position + new Vector3(0, 2, 0), top };
-        if (money.trail != null) money.trail.Emitting = true;
-        money.MovePath(path, BillFlyTime, () =>
-        {
-            if (money.trail != null) money.trail.Emitting = false;
-            money.Transform.SetParent(moneyTarget, true);
-            money.Transform.LocalPosition = new Vector3(0, BillSpacing * cashList.Count, 0);
-            inMoveCashList.Remove(money);
-            cashList.Add(money);
-        });
+        Bills.Fly(money, moneyTarget);
     }
 
     /// <summary>Merges the placed bricks into one mesh and hides them; with none, the site draws nothing.</summary>

@@ -297,25 +297,9 @@ public class HouseView : BaseBuildAreaView
         ChangeUse(true, customer);
     }
 
-    /// <summary>
-    /// The bills lying in the floor, at most a full pile whatever the store says; a count beyond the pile (an
-    /// edited save) is cut to it, so the bills not shown cannot be collected on a later start.
-    /// </summary>
-    private void RestoreBills(int count)
-    {
-        int wanted = Math.Clamp(count, 0, BillLimit);
-        if (wanted != count) houseInfo.CurMoneyCount = wanted;
-        if (moneyTarget == null) return;
-        while (cashList.Count < wanted)
-        {
-            var go = ObjectPool.Instance.Get("Product", "Money", moneyTarget, false);
-            if (go == null) break;
-            var bill = Util.AddMissingComponent<ProductView>(go);
-            bill.Init(houseInfo.gain, 10);
-            go.Transform.LocalPosition = new Vector3(0, BillSpacing * cashList.Count, 0);
-            cashList.Add(bill);
-        }
-    }
+    /// <summary>The bills lying in the floor, at most a full pile whatever the store says.</summary>
+    private void RestoreBills(int count) =>
+        Bills.Restore(count, n => houseInfo.CurMoneyCount = n, moneyTarget, houseInfo.gain, BillCoins);
 
     /// <summary>
     /// A newly built floor is shown off: the building cut open above it, the camera on it and the player held
@@ -906,10 +890,10 @@ public class HouseView : BaseBuildAreaView
 
     // ---------- bills ----------
 
-    private int BillsHeld => cashList.Count + inMoveCashList.Count;
+    protected override int BillStackSize => BillLimit;
 
     /// <summary>Lying and flying bills together fill the pile at six.</summary>
-    public bool IsMoneyFull() => BillsHeld > BillLimit - 1;
+    public bool IsMoneyFull() => Bills.IsFull;
 
     /// <summary>A leaving guest's bill, worth the floor's gain and ten product coins, flies onto the pile.</summary>
     public override void AddProfitMoney(ProductView money)
@@ -923,7 +907,12 @@ public class HouseView : BaseBuildAreaView
         }
         money.Init(houseInfo.gain, BillCoins);
         base.AddProfitMoney(money);
-        if (!InVisit) houseInfo.CurMoneyCount = BillsHeld;
+        SaveBills(Bills.Held);
+    }
+
+    private void SaveBills(int count)
+    {
+        if (!InVisit) houseInfo.CurMoneyCount = count;
     }
 
     /// <summary>A pooled bill with its item view, or nothing.</summary>
@@ -934,43 +923,14 @@ public class HouseView : BaseBuildAreaView
     }
 
     /// <summary>The pick-up zone: the player standing in it takes the bills one by one.</summary>
-    public void CollectEvent(AreaTriggerType type, Transform other)
-    {
-        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
-        var player = other.GetComponent<PlayerMoveProxy>();
-        if (player == null) return;
-        if (type == AreaTriggerType.In)
-        {
-            collectPlayer = player;
-            player.CollectCheck(CollectCheck);
-            return;
-        }
-        player.CollectCheck(null);
-        player.OutCollect();
-        collectPlayer = null;
-    }
+    public void CollectEvent(AreaTriggerType type, Transform other) =>
+        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
 
-    /// <summary>
-    /// One pick-up tick: the bill still flying to the pile first, else the top one. The saved count drops in the
-    /// frame the player is paid for the bill, so the store holds either both or neither.
-    /// </summary>
+    /// <summary>One pick-up tick: the bill still flying to the pile first, else the top one.</summary>
     public void CollectCheck()
     {
         if (!IsBuilt || collectPlayer == null) return;
-        ProductView bill;
-        if (inMoveCashList.Count > 0)
-        {
-            bill = inMoveCashList[^1];
-            inMoveCashList.RemoveAt(inMoveCashList.Count - 1);
-        }
-        else if (cashList.Count > 0)
-        {
-            bill = cashList[^1];
-            cashList.RemoveAt(cashList.Count - 1);
-        }
-        else return;
-        if (!InVisit) houseInfo.CurMoneyCount = BillsHeld;
-        collectPlayer.AddCash(bill, cashList.Count == 0);
+        Bills.PayTop(collectPlayer, SaveBills);
     }
 
     // ---------- upgrade spot ----------

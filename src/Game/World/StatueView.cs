@@ -385,10 +385,10 @@ public class StatueView : BaseBuildAreaView
 
     // ---------- bills ----------
 
-    private int BillsHeld => cashList.Count + inMoveCashList.Count;
+    protected override int BillStackSize => BillLimit;
 
     /// <summary>Lying and flying bills together fill the stack at eighteen.</summary>
-    public bool IsMoneyFull() => BillsHeld > BillLimit - 1;
+    public bool IsMoneyFull() => Bills.IsFull;
 
     /// <summary>A visitor's bill, worth the statue's income and one product coin, flies onto the stack.</summary>
     public override void AddProfitMoney(ProductView money)
@@ -402,66 +402,26 @@ public class StatueView : BaseBuildAreaView
         }
         money.Init(income, 1);
         base.AddProfitMoney(money);
-        if (!InVisit) statueInfo.CurMoneyCount = BillsHeld;
+        SaveBills(Bills.Held);
     }
 
-    /// <summary>
-    /// The bills lying at the statue, from the saved count and at most a full stack; a count beyond the stack (an
-    /// edited save) is cut to it, so no bill counted is one that cannot be picked up.
-    /// </summary>
-    private void RestoreBills()
+    private void SaveBills(int count)
     {
-        int wanted = Math.Clamp(statueInfo.m_curMoneyCount, 0, BillLimit);
-        if (wanted != statueInfo.m_curMoneyCount) statueInfo.CurMoneyCount = wanted;
-        if (moneyTarget == null) return;
-        while (BillsHeld < wanted)
-        {
-            var go = ObjectPool.Instance.Get(ProductTemplates.Folder, ProductTemplates.Money, moneyTarget, false);
-            if (go == null) break;
-            var bill = Util.AddMissingComponent<ProductView>(go);
-            bill.Init(income, 1);
-            go.Transform.LocalPosition = new Vector3(0, BillSpacing * cashList.Count, 0);
-            cashList.Add(bill);
-        }
+        if (!InVisit) statueInfo.CurMoneyCount = count;
     }
+
+    /// <summary>The bills lying at the statue, from the saved count and at most a full stack.</summary>
+    private void RestoreBills() =>
+        Bills.Restore(statueInfo.m_curMoneyCount, n => statueInfo.CurMoneyCount = n, moneyTarget, income, 1);
 
     /// <summary>The cash stack's zone: the player standing in it takes the bills one by one.</summary>
-    public void CollectEvent(AreaTriggerType type, Transform other)
-    {
-        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
-        var player = other.GetComponent<PlayerMoveProxy>();
-        if (player == null) return;
-        if (type == AreaTriggerType.In)
-        {
-            collectPlayer = player;
-            player.CollectCheck(CollectCheck);
-            return;
-        }
-        player.CollectCheck(null);
-        player.OutCollect();
-        collectPlayer = null;
-    }
+    public void CollectEvent(AreaTriggerType type, Transform other) =>
+        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
 
-    /// <summary>
-    /// One pick-up tick: the bill still flying first, else the top one. The saved count drops in the frame the
-    /// player is paid for it, so the store holds both or neither.
-    /// </summary>
+    /// <summary>One pick-up tick: the bill still flying first, else the top one.</summary>
     public void CollectCheck()
     {
         if (statueInfo == null || !statueInfo.IsUnlock() || collectPlayer == null) return;
-        ProductView bill;
-        if (inMoveCashList.Count > 0)
-        {
-            bill = inMoveCashList[^1];
-            inMoveCashList.RemoveAt(inMoveCashList.Count - 1);
-        }
-        else if (cashList.Count > 0)
-        {
-            bill = cashList[^1];
-            cashList.RemoveAt(cashList.Count - 1);
-        }
-        else return;
-        if (!InVisit) statueInfo.CurMoneyCount = BillsHeld;
-        collectPlayer.AddCash(bill, cashList.Count == 0);
+        Bills.PayTop(collectPlayer, SaveBills);
     }
 }
