@@ -90,6 +90,30 @@ public class BaseBuildAreaView : BaseZoneView
         Bills.Fly(money, moneyTarget);
     }
 
+    /// <summary>Marks the target points from <paramref name="from"/> up to <paramref name="to"/>, drawn as the site's point look.</summary>
+    protected void ShowPoints(int from, int to, ShapeRenderer pointLook)
+    {
+        for (int i = from; i < to; i++)
+        {
+            var point = targetPointList[i];
+            if (pointLook != null && point.GetComponent<ShapeRenderer>() == null)
+            {
+                var look = point.SceneObject.AddComponent<ShapeRenderer>();
+                look.Shape = pointLook.Shape;
+                look.Size = pointLook.Size;
+                look.Color = pointLook.Color;
+                look.Material = pointLook.Material;
+            }
+            AreaParts.Show(point, true);
+        }
+    }
+
+    /// <summary>Hides the markers of every point not yet filled.</summary>
+    protected void HideAllPoints()
+    {
+        for (int i = productList.Count; i < targetPointList.Count; i++) AreaParts.Show(targetPointList[i], false);
+    }
+
     /// <summary>Merges the placed bricks into one mesh and hides them; with none, the site draws nothing.</summary>
     public virtual void Combine()
     {

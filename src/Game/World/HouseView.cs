@@ -541,24 +541,7 @@ public class HouseView : BaseBuildAreaView
         int flying = inMoveProduct.Count;
         int from = productList.Count + (int)(flying / brickCount);
         int to = Math.Clamp(productList.Count + (int)((flying + curBrick + player.productList.Count) / brickCount), 0, points);
-        for (int i = Math.Max(0, from); i < to; i++)
-        {
-            var point = targetPointList[i];
-            if (pointLook != null && point.GetComponent<ShapeRenderer>() == null)
-            {
-                var look = point.SceneObject.AddComponent<ShapeRenderer>();
-                look.Shape = pointLook.Shape;
-                look.Size = pointLook.Size;
-                look.Color = pointLook.Color;
-                look.Material = pointLook.Material;
-            }
-            Show(point, true);
-        }
-    }
-
-    private void HideAllPoints()
-    {
-        for (int i = productList.Count; i < targetPointList.Count; i++) Show(targetPointList[i], false);
+        ShowPoints(Math.Max(0, from), to, pointLook);
     }
 
     /// <summary>Merges the loose bricks once more than fifty have gathered and none is flying.</summary>

@@ -439,19 +439,7 @@ public class RestaurantView : BaseBuildAreaView
         int placed = productList.Count;
         int n = Math.Clamp(BricksPerDelivery * (inMoveProduct.Count + upPlayer.productList.Count), 0, HintBricks);
         int end = Math.Min(placed + n, targetPointList.Count);
-        for (int i = placed; i < end; i++)
-        {
-            var point = targetPointList[i];
-            if (pointLook != null && point.GetComponent<ShapeRenderer>() == null)
-            {
-                var look = point.SceneObject.AddComponent<ShapeRenderer>();
-                look.Shape = pointLook.Shape;
-                look.Size = pointLook.Size;
-                look.Color = pointLook.Color;
-                look.Material = pointLook.Material;
-            }
-            Show(point, true);
-        }
+        ShowPoints(placed, end, pointLook);
     }
 
     /// <summary>A pooled brick under the merger, or nothing.</summary>

@@ -344,24 +344,7 @@ public class StatueView : BaseBuildAreaView
         int from = productList.Count;
         int count = Math.Clamp(BricksPerDelivery * (inMoveProduct.Count + player.productList.Count), 0, MarkedPoints);
         int to = Math.Min(from + count, targetPointList.Count);
-        for (int i = from; i < to; i++)
-        {
-            var point = targetPointList[i];
-            if (pointLook != null && point.GetComponent<ShapeRenderer>() == null)
-            {
-                var look = point.SceneObject.AddComponent<ShapeRenderer>();
-                look.Shape = pointLook.Shape;
-                look.Size = pointLook.Size;
-                look.Color = pointLook.Color;
-                look.Material = pointLook.Material;
-            }
-            Show(point, true);
-        }
-    }
-
-    private void HideAllPoints()
-    {
-        for (int i = productList.Count; i < targetPointList.Count; i++) Show(targetPointList[i], false);
+        ShowPoints(from, to, pointLook);
     }
 
     // ---------- visitors ----------
