@@ -14,7 +14,6 @@ public class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
 {
     public const string Atlas = "UI";
     public const float PopSeconds = 0.3f;
-    public const int CashIcons = 10, CoinIcons = 15, SortLayer = 5001;
     /// <summary>Seconds of the cash base (doubled) and of the coin base that the free reward pays.</summary>
     public const int RewardSeconds = 150;
 
@@ -168,9 +167,7 @@ public class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
         SettingsMgr.Instance.PlaySound(SoundType.Complete);
         if (type == ADRewardType.FlyCoin)
         {
-            var from = Transform.Position;
-            if (cash > 0) CurrencyMgr.Instance.AddFlyCash(from, cash, CashIcons, SortLayer, CurrencyType.Cash);
-            if (coin > 0) CurrencyMgr.Instance.AddFlyCash(from, coin, CoinIcons, SortLayer, CurrencyType.ProductCoin);
+            RewardFly.Pay(Transform.Position, cash, coin);
         }
         else
         {

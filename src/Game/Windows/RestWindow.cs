@@ -10,7 +10,6 @@ namespace Brickrise.Windows;
 public class RestWindow : BaseWindowWrapper<RestWindow>
 {
     public const string NotReadyTip = "Ad not ready";
-    public const int CashIcons = 10, CoinIcons = 15, SortLayer = 5001;
     public const float PopSeconds = 0.3f;
 
     public Transform bg;
@@ -87,9 +86,7 @@ public class RestWindow : BaseWindowWrapper<RestWindow>
         SettingsMgr.Instance.PlaySound(SoundType.Collect);
         if (curRewardType == ADRewardType.InsertAD)
         {
-            var from = Transform.Position;
-            if (rewardCash > 0) CurrencyMgr.Instance.AddFlyCash(from, rewardCash, CashIcons, SortLayer, CurrencyType.Cash);
-            if (rewardCoin > 0) CurrencyMgr.Instance.AddFlyCash(from, rewardCoin, CoinIcons, SortLayer, CurrencyType.ProductCoin);
+            RewardFly.Pay(Transform.Position, rewardCash, rewardCoin);
         }
         TimeCountCtrl.Instance.ResetInsertAD();
         CloseWindow();
