@@ -10,7 +10,6 @@ namespace Brickrise.Windows;
 public class RestWindow : BaseWindowWrapper<RestWindow>
 {
     public const string NotReadyTip = "Ad not ready";
-    public const float PopSeconds = 0.3f;
 
     public Transform bg;
     public Text txtReward;
@@ -21,7 +20,7 @@ public class RestWindow : BaseWindowWrapper<RestWindow>
     public int rewardCoin;
     public Button btnClose;
 
-    private Tweener popTween;
+    private readonly PanelPop pop = new();
 
     public override void InitCtrl()
     {
@@ -46,17 +45,9 @@ public class RestWindow : BaseWindowWrapper<RestWindow>
         WindowMgr.Instance.OpenWindow<RestWindow>();
     }
 
-    public override void OnPreOpen()
-    {
-        if (bg != null) bg.LocalScale = Vector3.Zero;
-    }
+    public override void OnPreOpen() => PanelPop.Hide(bg);
 
-    public override void OnOpen()
-    {
-        if (bg == null) return;
-        popTween?.Kill();
-        popTween = bg.TweenScale(Vector3.One, PopSeconds).SetUpdate(true);
-    }
+    public override void OnOpen() => pop.Play(bg);
 
     public override void InitMsg()
     {
