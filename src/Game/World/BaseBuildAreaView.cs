@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickrise.Characters;
+using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
@@ -113,6 +114,36 @@ public class BaseBuildAreaView : BaseZoneView
     {
         for (int i = productList.Count; i < targetPointList.Count; i++) AreaParts.Show(targetPointList[i], false);
     }
+
+    /// <summary>A pooled brick under the merger, with its item view, or nothing.</summary>
+    public ProductView GetProductView()
+    {
+        var parent = combinedMesh != null ? combinedMesh.Transform : Transform;
+        var go = ObjectPool.Instance.Get(ProductTemplates.Folder, ProductTemplates.Brick, parent, false);
+        return go == null ? null : Util.AddMissingComponent<ProductView>(go);
+    }
+
+    /// <summary>
+    /// Lays a brick on a point: a point is the box a placed brick fills, so whatever the size and origin of the
+    /// brick's own mesh, it is scaled and moved to fill that box.
+    /// </summary>
+    protected static void PlaceOn(ProductView brick, PointData pose)
+    {
+        var t = brick.Transform;
+        t.LocalEulerAngles = pose.euler;
+        var size = Vector3.One;
+        var center = Vector3.Zero;
+        if (brick.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
+        {
+            size = mesh.Bounds.Size;
+            center = mesh.Bounds.Center;
+        }
+        var scale = new Vector3(Fit(pose.scale.X, size.X), Fit(pose.scale.Y, size.Y), Fit(pose.scale.Z, size.Z));
+        t.LocalScale = scale;
+        t.LocalPosition = pose.pos - Vector3.Transform(center * scale, t.LocalRotation);
+    }
+
+    private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
 
     /// <summary>Merges the placed bricks into one mesh and hides them; with none, the site draws nothing.</summary>
     public virtual void Combine()

@@ -663,36 +663,6 @@ public class HouseView : BaseBuildAreaView
         if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
     }
 
-    /// <summary>
-    /// Lays a brick on a point: a point is the box a placed brick fills, so whatever the size and origin of the
-    /// brick's own mesh, it is scaled and moved to fill that box.
-    /// </summary>
-    private static void PlaceOn(ProductView brick, PointData pose)
-    {
-        var t = brick.Transform;
-        t.LocalEulerAngles = pose.euler;
-        var size = Vector3.One;
-        var center = Vector3.Zero;
-        if (brick.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
-        {
-            size = mesh.Bounds.Size;
-            center = mesh.Bounds.Center;
-        }
-        var scale = new Vector3(Fit(pose.scale.X, size.X), Fit(pose.scale.Y, size.Y), Fit(pose.scale.Z, size.Z));
-        t.LocalScale = scale;
-        t.LocalPosition = pose.pos - Vector3.Transform(center * scale, t.LocalRotation);
-    }
-
-    private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
-
-    /// <summary>A pooled brick under the merger, with its item view.</summary>
-    public ProductView GetProductView()
-    {
-        var parent = combinedMesh != null ? combinedMesh.Transform : Transform;
-        var go = ObjectPool.Instance.Get("Product", "brick", parent, false);
-        return go == null ? null : Util.AddMissingComponent<ProductView>(go);
-    }
-
     // A floor's first drawing keeps the bricks already on its plot.
     protected override bool KeepsBricksOnInit => true;
 

@@ -442,33 +442,6 @@ public class RestaurantView : BaseBuildAreaView
         ShowPoints(placed, end, pointLook);
     }
 
-    /// <summary>A pooled brick under the merger, or nothing.</summary>
-    public ProductView GetProductView()
-    {
-        var parent = combinedMesh != null ? combinedMesh.Transform : Transform;
-        var go = ObjectPool.Instance.Get("Product", "brick", parent, false);
-        return go == null ? null : Util.AddMissingComponent<ProductView>(go);
-    }
-
-    // A point is the box a placed brick fills: the brick is scaled and moved to fill it, whatever its own mesh.
-    private static void PlaceOn(ProductView brick, PointData pose)
-    {
-        var t = brick.Transform;
-        t.LocalEulerAngles = pose.euler;
-        var size = Vector3.One;
-        var center = Vector3.Zero;
-        if (brick.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
-        {
-            size = mesh.Bounds.Size;
-            center = mesh.Bounds.Center;
-        }
-        var scale = new Vector3(Fit(pose.scale.X, size.X), Fit(pose.scale.Y, size.Y), Fit(pose.scale.Z, size.Z));
-        t.LocalScale = scale;
-        t.LocalPosition = pose.pos - Vector3.Transform(center * scale, t.LocalRotation);
-    }
-
-    private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
-
     // ---------- cooking and the counter ----------
 
     public bool IsBurgerFull() => productList.Count + inMoveProduct.Count >= hambugerList.Count;
