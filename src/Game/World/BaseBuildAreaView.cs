@@ -84,6 +84,15 @@ public class BaseBuildAreaView : BaseZoneView
     /// <summary>How many bills make the cash stack full; unbounded where the area sets no size.</summary>
     protected virtual int BillStackSize => int.MaxValue;
 
+    /// <summary>Books a delivered brick's worth to its carrier; the carrier's last brick shows and credits the lot.</summary>
+    protected void BookGain(BaseMoveProxy carrier, ProductView brick, bool showTip)
+    {
+        if (!gainDataDic.TryGetValue(carrier, out var gain)) gainDataDic[carrier] = gain = new SaleGainData();
+        gain.cash += brick.price;
+        gain.productCoin += brick.productCoin;
+        if (carrier.productList.Count == 0) CountGain(carrier, showTip);
+    }
+
     /// <summary>A bill flies onto the cash stack and lies there, each 0.12 above the one before.</summary>
     public virtual void AddProfitMoney(ProductView money)
     {

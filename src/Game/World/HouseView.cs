@@ -589,13 +589,7 @@ public class HouseView : BaseBuildAreaView
     {
         if (brick == null || houseInfo == null) return;
         bool fromPlayer = carrier is PlayerMoveProxy && ReferenceEquals(carrier, curPlayer);
-        if (fromPlayer)
-        {
-            if (!gainDataDic.TryGetValue(carrier, out var gain)) gainDataDic[carrier] = gain = new SaleGainData();
-            gain.cash += brick.price;
-            gain.productCoin += brick.productCoin;
-            if (carrier.productList.Count == 0) CountGain(carrier, carrier.SceneObject.CompareTag(PlayerTag));
-        }
+        if (fromPlayer) BookGain(carrier, brick, carrier.SceneObject.CompareTag(PlayerTag));
         var destination = targetPointList.Count > 0
             ? targetPointList[Math.Clamp(currentBrickIndex, 0, targetPointList.Count - 1)].Position
             : (putPoint ?? Transform).Position;

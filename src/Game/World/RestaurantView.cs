@@ -370,13 +370,7 @@ public class RestaurantView : BaseBuildAreaView
     {
         if (brick == null) return;
         bool fromPlayer = moveProxy is PlayerMoveProxy && ReferenceEquals(moveProxy, upPlayer);
-        if (fromPlayer)
-        {
-            if (!gainDataDic.TryGetValue(moveProxy, out var gain)) gainDataDic[moveProxy] = gain = new SaleGainData();
-            gain.cash += brick.price;
-            gain.productCoin += brick.productCoin;
-            if (moveProxy.productList.Count == 0) CountGain(moveProxy, moveProxy.SceneObject.CompareTag(PlayerTag));
-        }
+        if (fromPlayer) BookGain(moveProxy, brick, moveProxy.SceneObject.CompareTag(PlayerTag));
         int t = NextPoint;
         var point = targetPointList.Count > 0 ? targetPointList[t] : Transform;
         brick.Transform.SetParent(combinedMesh != null ? combinedMesh.Transform : Transform, true);

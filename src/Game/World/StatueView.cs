@@ -258,13 +258,7 @@ public class StatueView : BaseBuildAreaView
     {
         if (brick == null) return;
         bool fromPlayer = moveProxy is PlayerMoveProxy && ReferenceEquals(moveProxy, curPlayer);
-        if (fromPlayer)
-        {
-            if (!gainDataDic.TryGetValue(moveProxy, out var gain)) gainDataDic[moveProxy] = gain = new SaleGainData();
-            gain.cash += brick.price;
-            gain.productCoin += brick.productCoin;
-            if (moveProxy.productList.Count == 0) CountGain(moveProxy, true);
-        }
+        if (fromPlayer) BookGain(moveProxy, brick, true);
         var destination = targetPointList.Count > 0 ? targetPointList[NextPoint].Position : Transform.Position;
         brick.Transform.SetParent(combinedMesh != null ? combinedMesh.Transform : Transform, true);
         inMoveProduct.Add(brick);
