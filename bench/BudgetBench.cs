@@ -1,0 +1,211 @@
+#nullable disable
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Brickrise.Desktop;
+using Brickrise.Engine;
+using Brickrise.Characters;
+using Brickrise.Framework;
+using Brickrise.Windows;
+using Brickrise.World;
+
+namespace Brickrise.Bench;
+
+/// <summary>
+/// The frame budget of the busiest scene (the service save: both buildings up to floor 9, every area open, the
+/// workers, iron man and waiter at work, thirty guests, the signboard's cars, fifty coins kept flying to the HUD),
+/// each figure beside its target: the window capped and uncapped against a bare replay of its own frame, the
+/// headless tick, start-up of the real executable, and resident memory after ten minutes of play.
+/// </summary>
+public static class BudgetBench
+{
+    private const float Dt = 1f / 60f;
+    private const float Warmup = 8f, Window = 5f;
+    public const double TickTargetMicros = 250, LoadingTarget = 0.5, PlayTarget = 3.5, RssTargetMb = 300;
+    private const int CoinsInFlight = 50;
+
+    public static void Run()
+    {
+        Console.WriteLine("Brickrise frame budget (Release)");
+        HeadlessTenMinutes();
+        Startup();
+        Windows();
+    }
+
+    /// <summary>Keeps the given number of coins flying from the middle of the screen to the HUD's cash.</summary>
+    private sealed class CoinShower
+    {
+        public int Flying;
+
+        public void Keep()
+        {
+            if (BattleWindow.Instance?.imgCash == null) return;
+            var start = new Vector3(Screen.Width / 2f, Screen.Height / 3f, 0);
+            var target = BattleWindow.Instance.imgCash.Transform.Position;
+            while (Flying < CoinsInFlight)
+            {
+                Flying++;
+                GainCoinCtrl.Instance.ShowFlyEffect(start, target, 1, 1f, "money17", 5001, () => Flying--, true);
+            }
+        }
+    }
+
+    private static bool InPlay => GameStateMgr.Exists && GameStateMgr.Instance.curState == Brickrise.Framework.GameState.Battle
+                                  && WorldCtrl.Exists && WorldCtrl.Instance.curWorldView != null;
+
+    private static string NewDataDir(string name)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), name + Guid.NewGuid().ToString("N"));
+        EngineRuntime.Reset();
+        using (var store = PreferenceStore.Open(dir))
+        {
+            ServiceBench.Save(store.SetInt);
+            store.Commit();
+        }
+        return dir;
+    }
+
+    /// <summary>
+    /// The game booted headless as the executable boots it, over the busy save, through the loading screen into
+    /// play, then ten game minutes at 60 frames a second: the tick of each frame after the first ten seconds, and
+    /// VmRSS at the end.
+    /// </summary>
+    public static void HeadlessTenMinutes(float minutes = 10f)
+    {
+        var dir = NewDataDir("brickrise-budget-");
+        var host = new GameHost(CommandLine.Parse(new[] { "--headless", "--data-dir", dir }));
+        host.Setup(addConsoleLog: false);
+        host.Boot();
+        for (int i = 0; i < 600 && !InPlay; i++) host.Step(Dt);
+        var view = WorldCtrl.Instance.curWorldView;
+        ServiceBench.PayPads(view);
+        var coins = new CoinShower();
+        int total = (int)(minutes * 60 * 60), settle = 600;
+        var times = new double[total - settle];
+        for (int i = 0; i < total; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            GuestBench.TopUp(view);
+            coins.Keep();
+            host.Step(Dt);
+            if (i >= settle) times[i - settle] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+        }
+        string cast = ServiceBench.Cast(view);
+        double rss = ResidentMb();
+        Console.WriteLine($"headless tick of the busiest scene ({cast}, {coins.Flying} coins flying): " +
+                          $"median {Stats.Median(times):F1} us, p99 {Stats.P99(times):F1} us (target under {TickTargetMicros:F0} us)");
+        Console.WriteLine($"resident memory after {minutes:F0} game minutes of it: {rss:F0} MB (target under {RssTargetMb:F0} MB; managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB)");
+        host.Dispose();
+        EngineRuntime.Reset();
+        try { Directory.Delete(dir, true); } catch { }
+    }
+
+    /// <summary>VmRSS of this process, in MB.</summary>
+    public static double ResidentMb()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+        return double.NaN;
+    }
+
+    /// <summary>
+    /// The real executable started three times in the window over a fresh data folder: seconds from the process's
+    /// start to its first frame (the loading screen) and to the switch to play, read off its log as it comes.
+    /// </summary>
+    public static void Startup()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("start-up: skipped (no display; run the benchmarks under xvfb-run)");
+            return;
+        }
+        var exe = Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll");
+        var loading = new List<double>();
+        var play = new List<double>();
+        for (int run = 0; run < 3; run++)
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "brickrise-start-" + Guid.NewGuid().ToString("N"));
+            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { exe, "--data-dir", dir, "--seconds", "4" }) info.ArgumentList.Add(a);
+            double first = double.NaN, battle = double.NaN;
+            var clock = Stopwatch.StartNew();
+            using (var p = Process.Start(info)!)
+            {
+                p.ErrorDataReceived += (_, _) => { };
+                p.BeginErrorReadLine();
+                string line;
+                while ((line = p.StandardOutput.ReadLine()) != null)
+                {
+                    double t = clock.Elapsed.TotalSeconds;
+                    if (double.IsNaN(first) && line.Contains("window: first frame shown", StringComparison.Ordinal)) first = t;
+                    if (double.IsNaN(battle) && line.Contains("-> Battle", StringComparison.Ordinal)) battle = t;
+                }
+                p.WaitForExit();
+            }
+            loading.Add(first);
+            play.Add(battle);
+            try { Directory.Delete(dir, true); } catch { }
+        }
+        Console.WriteLine($"start-up of the executable to the loading screen: median {Stats.Median(loading.ToArray()):F2} s of {string.Join(", ", loading.Select(x => x.ToString("F2")))} (target under {LoadingTarget:F1} s)");
+        Console.WriteLine($"start-up of the executable to play: median {Stats.Median(play.ToArray()):F2} s (target under {PlayTarget:F1} s)");
+    }
+
+    private sealed class Counter : PlayCounter
+    {
+        public string Seen = "";
+        public bool Done;
+        private bool paid;
+        private readonly CoinShower coins = new();
+        protected override float Warmup => BudgetBench.Warmup;
+        protected override float Window => BudgetBench.Window;
+
+        protected override void EveryPlayFrame()
+        {
+            if (!InPlay) return;
+            var shown = WorldCtrl.Instance.curWorldView;
+            if (!paid)
+            {
+                ServiceBench.PayPads(shown);
+                paid = true;
+            }
+            GuestBench.TopUp(shown);
+            coins.Keep();
+            if (Seconds > 0 && Time.UnscaledTime >= PlaySince + Warmup + Window) Done = true;
+        }
+
+        protected override void Counted()
+        {
+            if (InPlay) Seen = $"{ServiceBench.Cast(WorldCtrl.Instance.curWorldView)}, {coins.Flying} coins";
+        }
+    }
+
+    /// <summary>The window capped at 60, then uncapped with its last frame replayed bare for comparison.</summary>
+    public static void Windows()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("busiest scene in the window: skipped (no display; run the benchmarks under xvfb-run)");
+            return;
+        }
+        var (capped, cappedDraws) = BenchBoot.RunWindow<Counter>("BudgetBench", "brickrise-budget-window-", store => ServiceBench.Save(store.SetInt),
+            Warmup + Window + 0.5f, 60);
+        Console.WriteLine($"busiest scene in the 540x960 window ({capped.Seen}), capped at 60: {capped.Fps:F1} frames/s, " +
+                          $"slowest frame {capped.Worst * 1000:F1} ms (target 60; {cappedDraws} draw calls)");
+
+        double plain = double.NaN;
+        int plainDraws = 0;
+        var (free, draws) = BenchBoot.RunWindow<Counter>("BudgetBench", "brickrise-budget-window-", store => ServiceBench.Save(store.SetInt),
+            Warmup + Window + 60f, 0, (window, counter) => window.FrameDrawn = (list, fonts) =>
+            {
+                if (!counter.Done || !double.IsNaN(plain)) return;
+                using var replay = new FrameReplay(list, fonts);
+                plainDraws = replay.DrawCalls;
+                plain = replay.Run(2, Window);
+                Application.Quit();
+            });
+        double ratio = free.Fps / plain;
+        Console.WriteLine($"busiest scene uncapped: {free.Fps:F1} frames/s ({draws} draw calls); the bare replay of its frame: {plain:F1} frames/s " +
+                          $"({plainDraws} 3D draw calls); ratio {ratio * 100:F0} % (target 90 % or more)");
+    }
+}
