@@ -70,7 +70,7 @@ public static class BudgetBench
     /// play, then ten game minutes at 60 frames a second: the tick of each frame after the first ten seconds, and
     /// VmRSS at the end.
     /// </summary>
-    public static void HeadlessTenMinutes(float minutes = 10f)
+    public static void HeadlessTenMinutes(float minutes = 10f, bool profile = false)
     {
         var dir = NewDataDir("brickrise-budget-");
         var host = new GameHost(CommandLine.Parse(new[] { "--headless", "--data-dir", dir }));
@@ -87,10 +87,12 @@ public static class BudgetBench
             long t0 = Stopwatch.GetTimestamp();
             GuestBench.TopUp(view);
             coins.Keep();
-            host.Step(Dt);
+            if (profile && i >= settle) TickProfile.Step(host.Loop, Dt);
+            else host.Step(Dt);
             if (i >= settle) times[i - settle] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
         }
         string cast = ServiceBench.Cast(view);
+        if (profile) { TickProfile.Print(); AnimatorCensus.Print(); }
         double rss = ResidentMb();
         Console.WriteLine($"headless tick of the busiest scene ({cast}, {coins.Flying} coins flying): " +
                           $"median {Stats.Median(times):F1} us, p99 {Stats.P99(times):F1} us (target under {TickTargetMicros:F0} us)");

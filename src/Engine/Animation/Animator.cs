@@ -189,24 +189,31 @@ public class Animator : Component
         if (SceneObject != null) Sample();
     }
 
+    // Indexed loops: this runs for every animator every frame, and enumerating the lists allocates.
     private bool Transition()
     {
-        foreach (var t in controller!.Transitions)
+        var all = controller!.Transitions;
+        for (int i = 0; i < all.Count; i++)
         {
+            var t = all[i];
             if (t.From != null) continue;
             if (!t.CanTransitionToSelf && current!.Name == t.To) continue;
             if (TryTake(t)) return true;
         }
-        foreach (var t in controller.Transitions)
+        for (int i = 0; i < all.Count; i++)
+        {
+            var t = all[i];
             if (t.From == current!.Name && TryTake(t)) return true;
+        }
         return false;
     }
 
     private bool TryTake(AnimatorTransition t)
     {
         if (t.HasExitTime && NormalizedTime < t.ExitTime) return false;
-        foreach (var c in t.Conditions)
-            if (!Holds(c)) return false;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         foreach (var c in t.Conditions)
             if (controller!.TryGetParameter(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger) values[c.Parameter] = 0f;
         Enter(controller!.GetState(t.To)!, t.Duration, 0f);

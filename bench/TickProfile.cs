@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Reflection;
+using Brickrise.Engine;
+
+namespace Brickrise.Bench;
+
+/// <summary>
+/// Where a tick goes: the engine's frame, run step by step as EngineLoop.Tick runs it, with a stopwatch on each
+/// phase, each component type's updates and late updates, and each frame system; plus the bytes allocated a frame.
+/// For finding costs, not for figures beside targets.
+/// </summary>
+internal static class TickProfile
+{
+    private static readonly Dictionary<string, (double total, long calls)> sections = new();
+    private static readonly List<(FramePhase phase, int order, IFrameSystem system)> systems =
+        (List<(FramePhase, int, IFrameSystem)>)typeof(EngineLoop).GetField("systems", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+    private static int frames;
+    private static long allocated;
+
+    private static void Add(string name, long t0)
+    {
+        double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+        sections.TryGetValue(name, out var s);
+        sections[name] = (s.total + us, s.calls + 1);
+    }
+
+    /// <summary>One frame as LoopHost.Step runs it, timed section by section.</summary>
+    public static void Step(LoopHost loop, double dt)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long t = Stopwatch.GetTimestamp();
+        loop.BeforeTick?.Invoke();
+        Add("host: before tick", t);
+        t = Stopwatch.GetTimestamp();
+        Time.Advance(dt);
+        Input.BeginFrame();
+        MainThread.Drain();
+        Add("engine: time, input, dispatch", t);
+        t = Stopwatch.GetTimestamp();
+        Lifecycle.RunPendingStarts();
+        Add("engine: starts", t);
+        var updates = ComponentRegistry.updates;
+        for (int i = 0, n = updates.Count; i < n; i++)
+        {
+            var c = updates[i];
+            if (c == null || !c.started || !c.IsActiveAndEnabled) continue;
+            t = Stopwatch.GetTimestamp();
+            try { c.CallUpdate(); } catch (Exception) { }
+            Add("update: " + c.GetType().Name, t);
+        }
+        t = Stopwatch.GetTimestamp();
+        Routines.Step();
+        Add("engine: routines", t);
+        RunSystems(FramePhase.AfterUpdate);
+        var lates = ComponentRegistry.lateUpdates;
+        for (int i = 0, n = lates.Count; i < n; i++)
+        {
+            var c = lates[i];
+            if (c == null || !c.started || !c.IsActiveAndEnabled) continue;
+            t = Stopwatch.GetTimestamp();
+            try { c.CallLateUpdate(); } catch (Exception) { }
+            Add("late: " + c.GetType().Name, t);
+        }
+        RunSystems(FramePhase.AfterLateUpdate);
+        t = Stopwatch.GetTimestamp();
+        Lifecycle.RunDestroys();
+        ComponentRegistry.Compact();
+        Add("engine: destroys", t);
+        RunSystems(FramePhase.EndOfFrame);
+        t = Stopwatch.GetTimestamp();
+        Prefs.CommitFrame();
+        Input.EndFrame();
+        Add("engine: commit", t);
+        if (loop.ClockFollowsFrames) loop.Clock?.Advance(Time.UnscaledDeltaTimeAsDouble);
+        allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        frames++;
+    }
+
+    private static void RunSystems(FramePhase phase)
+    {
+        foreach (var (p, _, s) in systems.ToArray())
+        {
+            if (p != phase) continue;
+            long t = Stopwatch.GetTimestamp();
+            s.Tick();
+            Add($"system {phase}: {s.GetType().Name}", t);
+        }
+    }
+
+    public static void Print(int top = 25)
+    {
+        double all = sections.Values.Sum(s => s.total);
+        Console.WriteLine($"tick profile over {frames} frames: {all / frames:F1} us a frame, {allocated / (double)frames:N0} bytes allocated a frame");
+        foreach (var (name, (total, calls)) in sections.OrderByDescending(kv => kv.Value.total).Take(top))
+            Console.WriteLine($"  {total / frames,8:F1} us  {calls / (double)frames,7:F1} calls  {name}");
+        sections.Clear();
+        frames = 0;
+        allocated = 0;
+    }
+}
+
+internal static class AnimatorCensus
+{
+    /// <summary>The animators in play by the name of their object's root, with their tracks a frame.</summary>
+    public static void Print()
+    {
+        var sys = typeof(AnimatorSystem).GetField("current", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
+        if (sys == null) return;
+        var set = (ComponentSet<Animator>)typeof(ComponentSystem<Animator>).GetField("members", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(sys)!;
+        var by = new Dictionary<string, (int n, int tracks)>();
+        for (int i = 0; i < set.Count; i++)
+        {
+            var a = set[i];
+            if (a == null || !a.IsActiveAndEnabled) continue;
+            string key = a.Transform.Root.Name + "/" + a.SceneObject.Name + " [" + a.CurrentStateName + "]";
+            var st = a.Controller?.GetState(a.CurrentStateName ?? "");
+            by.TryGetValue(key, out var v);
+            by[key] = (v.n + 1, v.tracks + (st?.Clip?.Tracks.Count ?? 0));
+        }
+        Console.WriteLine($"animators in play: {by.Values.Sum(v => v.n)}, tracks {by.Values.Sum(v => v.tracks)}");
+        var targetsField = typeof(Animator).GetField("targets", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        int missing = 0;
+        var kinds = new Dictionary<string, (int n, double us)>();
+        for (int i = 0; i < set.Count; i++)
+        {
+            var a = set[i];
+            if (a == null || !a.IsActiveAndEnabled) continue;
+            foreach (var (track, t) in (Dictionary<AnimationTrack, Transform?>)targetsField.GetValue(a)!)
+                if (t == null) { missing++; Console.WriteLine($"  missing {a.SceneObject.Name}: '{track.Path}' {track.Property}"); }
+            long t0 = Stopwatch.GetTimestamp();
+            for (int k = 0; k < 100; k++) a.Advance(0f);
+            double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 100;
+            string key = a.SceneObject.Name + " [" + a.CurrentStateName + "]";
+            kinds.TryGetValue(key, out var kv);
+            kinds[key] = (kv.n + 1, kv.us + us);
+        }
+        Console.WriteLine($"  tracks without a target: {missing}");
+        var transition = typeof(Animator).GetMethod("Transition", BindingFlags.NonPublic | BindingFlags.Instance)!.CreateDelegate<Func<Animator, bool>>();
+        var sample = typeof(Animator).GetMethod("Sample", BindingFlags.NonPublic | BindingFlags.Instance)!.CreateDelegate<Action<Animator>>();
+        for (int i = 0; i < set.Count; i++)
+        {
+            var a = set[i];
+            if (a == null || !a.IsActiveAndEnabled || a.SceneObject.Name != "eyes") continue;
+            long t0 = Stopwatch.GetTimestamp();
+            for (int k = 0; k < 1000; k++) transition(a);
+            double tr = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 1000;
+            t0 = Stopwatch.GetTimestamp();
+            for (int k = 0; k < 1000; k++) sample(a);
+            double sa = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 1000;
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            a.Advance(0f);
+            Console.WriteLine($"  eyes: transition {tr:F2} us, sample {sa:F2} us, advance allocates {GC.GetAllocatedBytesForCurrentThread() - b0} bytes; idleNum {a.GetInteger("idleNum")}, children of eye {a.Transform.Find("eye")?.ChildCount}");
+            break;
+        }
+        foreach (var (k, v) in kinds.OrderByDescending(kv => kv.Value.us).Take(8)) Console.WriteLine($"  {v.us / v.n:F2} us each, {v.n} x {k}");
+        foreach (var (k, v) in by.OrderByDescending(kv => kv.Value.tracks).Take(15)) Console.WriteLine($"  {v.n,4} x {k}: {v.tracks} tracks");
+    }
+}
