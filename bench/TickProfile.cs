@@ -153,6 +153,20 @@ internal static class AnimatorCensus
             break;
         }
         foreach (var (k, v) in kinds.OrderByDescending(kv => kv.Value.us).Take(8)) Console.WriteLine($"  {v.us / v.n:F2} us each, {v.n} x {k}");
+        var slow = new List<(double us, Animator a)>();
+        for (int i = 0; i < set.Count; i++)
+        {
+            var a = set[i];
+            if (a == null || !a.IsActiveAndEnabled) continue;
+            long t0 = Stopwatch.GetTimestamp();
+            for (int k = 0; k < 200; k++) a.Advance(0f);
+            slow.Add((Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 200, a));
+        }
+        foreach (var (us, a) in slow.OrderByDescending(x => x.us).Take(5))
+        {
+            var targets = (Dictionary<AnimationTrack, Transform?>)targetsField.GetValue(a)!;
+            Console.WriteLine($"  slowest {us:F2} us: {a.Transform.GetPath()} [{a.CurrentStateName}] root motion {a.ApplyRootMotion}, fading {a.IsInTransition}, {targets.Count} targets, speed {a.Speed}");
+        }
         foreach (var (k, v) in by.OrderByDescending(kv => kv.Value.tracks).Take(15)) Console.WriteLine($"  {v.n,4} x {k}: {v.tracks} tracks");
     }
 }
