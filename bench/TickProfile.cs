@@ -11,7 +11,8 @@ namespace Brickrise.Bench;
 /// </summary>
 internal static class TickProfile
 {
-    private static readonly Dictionary<string, (double total, long calls)> sections = new();
+    private static readonly Dictionary<string, (double total, long calls, long bytes)> sections = new();
+    private static long mark;
     private static readonly List<(FramePhase phase, int order, IFrameSystem system)> systems =
         (List<(FramePhase, int, IFrameSystem)>)typeof(EngineLoop).GetField("systems", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
     private static int frames;
@@ -20,14 +21,17 @@ internal static class TickProfile
     private static void Add(string name, long t0)
     {
         double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+        long now = GC.GetAllocatedBytesForCurrentThread();
         sections.TryGetValue(name, out var s);
-        sections[name] = (s.total + us, s.calls + 1);
+        sections[name] = (s.total + us, s.calls + 1, s.bytes + now - mark);
+        mark = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>One frame as LoopHost.Step runs it, timed section by section.</summary>
     public static void Step(LoopHost loop, double dt)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        mark = bytes;
         long t = Stopwatch.GetTimestamp();
         loop.BeforeTick?.Invoke();
         Add("host: before tick", t);
@@ -44,6 +48,7 @@ internal static class TickProfile
         {
             var c = updates[i];
             if (c == null || !c.started || !c.IsActiveAndEnabled) continue;
+            mark = GC.GetAllocatedBytesForCurrentThread();
             t = Stopwatch.GetTimestamp();
             try { c.CallUpdate(); } catch (Exception) { }
             Add("update: " + c.GetType().Name, t);
@@ -57,6 +62,7 @@ internal static class TickProfile
         {
             var c = lates[i];
             if (c == null || !c.started || !c.IsActiveAndEnabled) continue;
+            mark = GC.GetAllocatedBytesForCurrentThread();
             t = Stopwatch.GetTimestamp();
             try { c.CallLateUpdate(); } catch (Exception) { }
             Add("late: " + c.GetType().Name, t);
@@ -81,6 +87,7 @@ internal static class TickProfile
         foreach (var (p, _, s) in systems.ToArray())
         {
             if (p != phase) continue;
+            mark = GC.GetAllocatedBytesForCurrentThread();
             long t = Stopwatch.GetTimestamp();
             s.Tick();
             Add($"system {phase}: {s.GetType().Name}", t);
@@ -91,8 +98,10 @@ internal static class TickProfile
     {
         double all = sections.Values.Sum(s => s.total);
         Console.WriteLine($"tick profile over {frames} frames: {all / frames:F1} us a frame, {allocated / (double)frames:N0} bytes allocated a frame");
-        foreach (var (name, (total, calls)) in sections.OrderByDescending(kv => kv.Value.total).Take(top))
-            Console.WriteLine($"  {total / frames,8:F1} us  {calls / (double)frames,7:F1} calls  {name}");
+        foreach (var (name, (total, calls, b)) in sections.OrderByDescending(kv => kv.Value.total).Take(top))
+            Console.WriteLine($"  {total / frames,8:F1} us  {calls / (double)frames,7:F1} calls {b / frames,7} B  {name}");
+        foreach (var (name, (_, _, b)) in sections.OrderByDescending(kv => kv.Value.bytes).Take(6))
+            Console.WriteLine($"  allocates {b / frames,7} B a frame: {name}");
         sections.Clear();
         frames = 0;
         allocated = 0;
