@@ -82,6 +82,9 @@ public static class BudgetBench
         var coins = new CoinShower();
         int total = (int)(minutes * 60 * 60), settle = 600;
         var times = new double[total - settle];
+        var collect = new double[total - settle];
+        var uiOnly = new double[total - settle];
+        var list = new RenderList();
         for (int i = 0; i < total; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -90,12 +93,30 @@ public static class BudgetBench
             if (profile && i >= settle) TickProfile.Step(host.Loop, Dt);
             else host.Step(Dt);
             if (i >= settle) times[i - settle] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            if (profile && i >= settle)
+            {
+                // What the window adds to the tick before drawing: the frame's draw list.
+                long c0 = Stopwatch.GetTimestamp();
+                RenderCollector.Collect(list);
+                collect[i - settle] = Stopwatch.GetElapsedTime(c0).TotalMicroseconds;
+                c0 = Stopwatch.GetTimestamp();
+                UiCollector.Collect(list);
+                uiOnly[i - settle] = Stopwatch.GetElapsedTime(c0).TotalMicroseconds;
+            }
         }
         string cast = ServiceBench.Cast(view);
-        if (profile) { TickProfile.Print(); AnimatorCensus.Print(); }
+        if (profile)
+        {
+            TickProfile.Print();
+            AnimatorCensus.Print();
+            CollectSplit.Print();
+            Console.WriteLine($"draw list of the frame: median {Stats.Median(collect):F1} us ({list.Shapes.Count} shapes, {list.Meshes.Count} meshes, {list.Transparent.Count} blended, {list.Ui.Count} UI draws, {list.UiVertices.Count} UI vertices; the UI part alone {Stats.Median(uiOnly):F1} us; {RendererRegistry.Slots().Count} renderer slots)");
+        }
         double rss = ResidentMb();
-        Console.WriteLine($"headless tick of the busiest scene ({cast}, {coins.Flying} coins flying): " +
-                          $"median {Stats.Median(times):F1} us, p99 {Stats.P99(times):F1} us (target under {TickTargetMicros:F0} us)");
+        // The first minute is the busiest: later the workers finish the tenth floors and the pads run out.
+        var first = times.AsSpan(0, Math.Min(times.Length, 3600)).ToArray();
+        Console.WriteLine($"headless tick of the busiest scene ({cast}, {coins.Flying} coins flying): first game minute " +
+                          $"median {Stats.Median(first):F1} us, p99 {Stats.P99(first):F1} us; all {minutes:F0} minutes median {Stats.Median(times):F1} us (target under {TickTargetMicros:F0} us)");
         Console.WriteLine($"resident memory after {minutes:F0} game minutes of it: {rss:F0} MB (target under {RssTargetMb:F0} MB; managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB)");
         host.Dispose();
         EngineRuntime.Reset();

@@ -146,6 +146,19 @@ internal static class AnimatorCensus
         Console.WriteLine($"  tracks without a target: {missing}");
         var transition = typeof(Animator).GetMethod("Transition", BindingFlags.NonPublic | BindingFlags.Instance)!.CreateDelegate<Func<Animator, bool>>();
         var sample = typeof(Animator).GetMethod("Sample", BindingFlags.NonPublic | BindingFlags.Instance)!.CreateDelegate<Action<Animator>>();
+        double allTransition = 0, allSample = 0;
+        for (int i = 0; i < set.Count; i++)
+        {
+            var a = set[i];
+            if (a == null || !a.IsActiveAndEnabled || a.Controller == null || a.CurrentStateName == null) continue;
+            long t0 = Stopwatch.GetTimestamp();
+            for (int k = 0; k < 100; k++) transition(a);
+            allTransition += Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 100;
+            t0 = Stopwatch.GetTimestamp();
+            for (int k = 0; k < 100; k++) sample(a);
+            allSample += Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 100;
+        }
+        Console.WriteLine($"  all animators: transitions {allTransition:F1} us, sampling {allSample:F1} us a frame");
         for (int i = 0; i < set.Count; i++)
         {
             var a = set[i];
@@ -177,5 +190,33 @@ internal static class AnimatorCensus
             Console.WriteLine($"  slowest {us:F2} us: {a.Transform.GetPath()} [{a.CurrentStateName}] root motion {a.ApplyRootMotion}, fading {a.IsInTransition}, {targets.Count} targets, speed {a.Speed}");
         }
         foreach (var (k, v) in by.OrderByDescending(kv => kv.Value.tracks).Take(15)) Console.WriteLine($"  {v.n,4} x {k}: {v.tracks} tracks");
+    }
+}
+
+internal static class CollectSplit
+{
+    /// <summary>The draw list's pass over the renderers, a stage at a time, in microseconds a pass.</summary>
+    public static void Print()
+    {
+        var slots = RendererRegistry.Slots();
+        var cam = Camera.Main!;
+        var frustum = Frustum.Of(cam);
+        double Time(Action pass)
+        {
+            pass();
+            long t0 = Stopwatch.GetTimestamp();
+            for (int k = 0; k < 200; k++) pass();
+            return Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 200;
+        }
+        int n = 0;
+        double a = Time(() => { n = 0; for (int i = 0; i < slots.Count; i++) if (slots[i] is ShapeRenderer { Visible: true } s && !s.IsStatic) n++; });
+        double b = Time(() => { for (int i = 0; i < slots.Count; i++) if (slots[i] is ShapeRenderer { Visible: true } s && !s.IsStatic) _ = s.WorldBounds; });
+        double c = Time(() => { for (int i = 0; i < slots.Count; i++) if (slots[i] is ShapeRenderer { Visible: true } s && !s.IsStatic) _ = frustum.Intersects(s.WorldBounds); });
+        double d = Time(() => { for (int i = 0; i < slots.Count; i++) if (slots[i] is ShapeRenderer { Visible: true } s && !s.IsStatic) _ = s.LocalMatrix * s.Transform.LocalToWorldMatrix; });
+        double e = Time(() => { for (int i = 0; i < slots.Count; i++) if (slots[i] is ShapeRenderer { Visible: true } s && !s.IsStatic) _ = s.IsTransparent; });
+        double f = Time(() => { for (int i = 0; i < slots.Count; i++) if (slots[i] is ShapeRenderer { Visible: true } s && !s.IsStatic) _ = s.SceneObject.Layer; });
+        var list = new RenderList();
+        double g = Time(() => RenderCollector.Collect(list));
+        Console.WriteLine($"draw list split over {n} moving shapes of {slots.Count} slots: walk {a:F1} us, +bounds {b:F1}, +frustum {c:F1}, matrix {d:F1}, transparent {e:F1}, layer {f:F1}; whole collect of a still frame {g:F1} us");
     }
 }
