@@ -178,6 +178,8 @@ public static class BudgetBench
     {
         public string Seen = "";
         public bool Done;
+        /// <summary>Past the warm-up of play.</summary>
+        public bool Warm => InPlay && PlaySince >= 0 && Time.UnscaledTime >= PlaySince + Warmup;
         private bool paid;
         private readonly CoinShower coins = new();
         protected override float Warmup => BudgetBench.Warmup;
@@ -216,19 +218,50 @@ public static class BudgetBench
         Console.WriteLine($"busiest scene in the 540x960 window ({capped.Seen}), capped at 60: {capped.Fps:F1} frames/s, " +
                           $"slowest frame {capped.Worst * 1000:F1} ms (target 60; {cappedDraws} draw calls)");
 
-        double plain = double.NaN;
-        int plainDraws = 0;
+        // Uncapped, the game and the bare replay of its frame take turns a second at a time, so a change in the
+        // machine's load falls on both alike. The replay is built from the first frame after the warm-up.
+        const int Slices = 6;
+        FrameReplay replay = null;
+        int slice = 0, gameFrames = 0, replayFrames = 0, plainDraws = 0;
+        double gameSeconds = 0, sliceSeconds = 0, replaySeconds = 0;
+        long last = 0;
+        bool skip = true;
         var (free, draws) = BenchBoot.RunWindow<Counter>("BudgetBench", "brickrise-budget-window-", store => ServiceBench.Save(store.SetInt),
-            Warmup + Window + 60f, 0, (window, counter) => window.FrameDrawn = (list, fonts) =>
+            Warmup + 120f, 0, (window, counter) => window.FrameDrawn = (list, fonts) =>
             {
-                if (!counter.Done || !double.IsNaN(plain)) return;
-                using var replay = new FrameReplay(list, fonts);
-                plainDraws = replay.DrawCalls;
-                plain = replay.Run(2, Window);
-                Application.Quit();
+                if (!counter.Warm || slice >= Slices) return;
+                long now = Stopwatch.GetTimestamp();
+                if (replay == null)
+                {
+                    replay = new FrameReplay(list, fonts);
+                    plainDraws = replay.DrawCalls;
+                }
+                // The frame after a replay slice carries the slice's time in its step; it is not counted.
+                else if (!skip)
+                {
+                    double dt = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+                    gameSeconds += dt;
+                    sliceSeconds += dt;
+                    gameFrames++;
+                }
+                skip = false;
+                if (sliceSeconds >= 1.0 || replayFrames == 0)
+                {
+                    var (frames, seconds) = replay.RunFor(0.2, 1.0);
+                    replayFrames += frames;
+                    replaySeconds += seconds;
+                    sliceSeconds = 0;
+                    skip = true;
+                    if (gameFrames > 0 && ++slice == Slices)
+                    {
+                        replay.Dispose();
+                        Application.Quit();
+                    }
+                }
+                last = Stopwatch.GetTimestamp();
             });
-        double ratio = free.Fps / plain;
-        Console.WriteLine($"busiest scene uncapped: {free.Fps:F1} frames/s ({draws} draw calls); the bare replay of its frame: {plain:F1} frames/s " +
-                          $"({plainDraws} 3D draw calls); ratio {ratio * 100:F0} % (target 90 % or more)");
+        double gameFps = gameFrames / Math.Max(1e-9, gameSeconds), plain = replayFrames / Math.Max(1e-9, replaySeconds);
+        Console.WriteLine($"busiest scene uncapped: {gameFps:F1} frames/s ({draws} draw calls); the bare replay of its frame: {plain:F1} frames/s " +
+                          $"({plainDraws} 3D draw calls), taking turns a second at a time; ratio {gameFps / plain * 100:F0} % (target 90 % or more)");
     }
 }

@@ -173,6 +173,13 @@ public sealed unsafe class FrameReplay : IDisposable
     /// <summary>Plays the frame back for the given seconds after a warm-up; frames a second.</summary>
     public double Run(double warmup, double window)
     {
+        var (frames, seconds) = RunFor(warmup, window);
+        return frames / seconds;
+    }
+
+    /// <summary>Plays the frame back for the given seconds after a warm-up; the frames counted and their seconds.</summary>
+    public (int frames, double seconds) RunFor(double warmup, double window)
+    {
         int frames = 0;
         var clock = Stopwatch.StartNew();
         var measured = new Stopwatch();
@@ -184,7 +191,7 @@ public sealed unsafe class FrameReplay : IDisposable
             Raylib.EndDrawing();
             if (measured.IsRunning) frames++;
         }
-        return frames / measured.Elapsed.TotalSeconds;
+        return (frames, measured.Elapsed.TotalSeconds);
     }
 
     private void Frame()
