@@ -46,7 +46,8 @@ internal static class BenchBoot
     /// The game's window over a save written into a fresh data folder, run for the given seconds at the given
     /// frame cap (0 uncapped) with a counter kept across scene loads; the folder is removed afterwards.
     /// </summary>
-    public static (T counter, int drawCalls) RunWindow<T>(string objectName, string folder, Action<PreferenceStore> save, float seconds, int frameRate)
+    public static (T counter, int drawCalls) RunWindow<T>(string objectName, string folder, Action<PreferenceStore> save, float seconds, int frameRate,
+        Action<DesktopWindow, T>? configure = null)
         where T : Component, new()
     {
         EngineRuntime.Reset();
@@ -65,6 +66,7 @@ internal static class BenchBoot
         var counter = go.AddComponent<T>();
         Application.TargetFrameRate = frameRate;
         var window = new DesktopWindow(host, options);
+        configure?.Invoke(window, counter);
         window.Run();
         int draws = window.LastDrawCalls;
         host.Dispose();
@@ -81,6 +83,9 @@ internal abstract class PlayCounter : Component
     public double Seconds;
     public float Worst;
     private float playSince = -1;
+
+    /// <summary>Unscaled time of the first frame of play (negative before it).</summary>
+    protected float PlaySince => playSince;
 
     /// <summary>Seconds of play before counting starts.</summary>
     protected abstract float Warmup { get; }

@@ -58,6 +58,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "pacing") { PacingBench.Run(); return; }
         if (args.Length > 0 && args[0] == "service") { ServiceBench.Headless(); return; }
         if (args.Length > 0 && args[0] == "service-window") { ServiceBench.WindowOverService(); return; }
+        if (args.Length > 0 && args[0] == "budget") { BudgetBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "budget-tick") { BudgetBench.HeadlessTenMinutes(args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10f); return; }
+        if (args.Length > 0 && args[0] == "budget-start") { BudgetBench.Startup(); return; }
+        if (args.Length > 0 && args[0] == "budget-window") { BudgetBench.Windows(); return; }
+        if (args.Length > 0 && args[0] == "budget-profile") { BudgetBench.HeadlessTenMinutes(1f, profile: true); return; }
         if (args.Length > 0 && args[0] == "coins") { CoinBench.Run(); return; }
         if (args.Length > 0 && args[0] == "rank") { RankBench.Run(); return; }
         if (args.Length > 0 && args[0] == "skin-window") { SkinWindowBench.Run(); return; }

@@ -9,7 +9,8 @@ using Brickrise.World;
 namespace Brickrise.Bench;
 
 /// <summary>
-/// World 1000 with every area open: building 1 built to floor 6 and building 2 to floor 4, both buildings' lifts,
+/// World 1000 with every area open: both buildings built to floor 9 (so the workers still carry bricks to the
+/// tenth floors), both buildings' lifts,
 /// staff areas hiring at their top level with the overseers on duty, the coffee cart, the restaurant with its waiter,
 /// the statue, the manager area with the iron man at work, and thirty guests kept walking. One headless frame,
 /// and the game's window over the same save (needs an X server).
@@ -21,10 +22,12 @@ public static class ServiceBench
     public const double TargetMicros = 500;
     private const float Warmup = 8f, Window = 5f;
 
-    private static void Save(Action<string, int> set)
+    internal const int BuiltFloors = 9;
+
+    internal static void Save(Action<string, int> set)
     {
-        for (int floor = 1; floor <= 6; floor++) set(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(floor, 1)), 1);
-        for (int floor = 1; floor <= 4; floor++) set(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(floor, 2)), 1);
+        for (int floor = 1; floor <= BuiltFloors; floor++) set(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(floor, 1)), 1);
+        for (int floor = 1; floor <= BuiltFloors; floor++) set(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(floor, 2)), 1);
         set(SaveKeys.WorldHouseUnlock(1000), 1);
         set(SaveKeys.TutorialID, 13);
         set(SaveKeys.SignboardLv(1000), 30);
@@ -42,7 +45,7 @@ public static class ServiceBench
     }
 
     // The paid helpers: both overseers on duty and the iron man's pad paid.
-    private static void PayPads(WorldView view)
+    internal static void PayPads(WorldView view)
     {
         for (int b = 1; b <= 2; b++)
         {
@@ -55,13 +58,13 @@ public static class ServiceBench
             if (!pad.inWork) pad.SuccessAD();
     }
 
-    private static string Cast(WorldView view)
+    internal static string Cast(WorldView view)
     {
         int workers = 0;
         for (int b = 1; b <= 2; b++) workers += WorldCtrl.Instance.GetHrArea(b)?.aiList.Count ?? 0;
         bool iron = view.ironAreaViewList.Any(p => p.inWork);
         bool waiter = view.restaurantView?.waitAIProxy != null;
-        return $"{workers} workers, iron man {(iron ? "at work" : "idle")}, waiter {(waiter ? "serving" : "missing")}, {view.customerList.Count} guests";
+        return $"{workers} workers, iron man {(iron ? "at work" : "idle")}, waiter {(waiter ? "serving" : "missing")}, {view.customerList.Count} guests, {view.signboardView?.carList.Count ?? 0} cars";
     }
 
     public static void Run()

@@ -25,6 +25,9 @@ public sealed class DesktopWindow
     public int LastDrawCalls { get; private set; }
     public int LastCulled { get; private set; }
 
+    /// <summary>Called after each drawn frame with what it drew, while the window's context is current (benchmarks).</summary>
+    public Action<RenderList, FontBook>? FrameDrawn { get; set; }
+
     /// <summary>
     /// The window's flags; the plain loop of the benchmarks opens its window the same way. No multisampling: on
     /// the software renderer it cost about a third of the frame on the full load (bench/RenderLoadBench).
@@ -49,6 +52,7 @@ public sealed class DesktopWindow
         var list = new RenderList();
         var ad = new AdPlaceholder(host.Bridge.Activity.Vel, fonts);
         bool focused = true;
+        bool firstShown = false;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -93,6 +97,13 @@ public sealed class DesktopWindow
                 Raylib.EndDrawing();
                 LastDrawCalls = renderer.DrawCalls;
                 LastCulled = list.Culled;
+                FrameDrawn?.Invoke(list, fonts);
+                if (!firstShown)
+                {
+                    // Start-up is measured to this line.
+                    firstShown = true;
+                    Log.Info("window: first frame shown");
+                }
 
                 if (host.Script != null)
                 {

@@ -9,6 +9,8 @@ namespace Brickrise.Engine;
 public sealed class AnimationTrack
 {
     private readonly System.Numerics.Quaternion[]? rotations;
+    // The keys as an array: every animator reads them every frame, and the interface's indexer costs a call a key.
+    private readonly AnimationKey[] keys;
 
     public string Path { get; }
     public AnimatedProperty Property { get; }
@@ -20,8 +22,9 @@ public sealed class AnimationTrack
         if (keys == null || keys.Length == 0) throw new ArgumentException("a track needs at least one key", nameof(keys));
         Path = path ?? "";
         Property = property;
-        Keys = keys.OrderBy(k => k.Time).ToArray();
-        if (IsRotation) rotations = Keys.Select(k => MathUtil.Euler(k.Value)).ToArray();
+        this.keys = keys.OrderBy(k => k.Time).ToArray();
+        Keys = this.keys;
+        if (IsRotation) rotations = this.keys.Select(k => MathUtil.Euler(k.Value)).ToArray();
     }
 
     /// <summary>The turn at a time in seconds, for a rotation track.</summary>
@@ -37,24 +40,24 @@ public sealed class AnimationTrack
     private int Segment(float time, out float t)
     {
         t = 0f;
-        var keys = Keys;
+        var keys = this.keys;
         if (time <= keys[0].Time) return -1;
-        for (int i = 1; i < keys.Count; i++)
+        for (int i = 1; i < keys.Length; i++)
         {
             if (time > keys[i].Time) continue;
             float span = keys[i].Time - keys[i - 1].Time;
             t = span <= 1e-6f ? 1f : (time - keys[i - 1].Time) / span;
             return i;
         }
-        return keys.Count;
+        return keys.Length;
     }
 
     /// <summary>The value at a time in seconds.</summary>
     public System.Numerics.Vector3 Evaluate(float time)
     {
         int i = Segment(time, out float t);
-        if (i < 0) return Keys[0].Value;
-        if (i >= Keys.Count) return Keys[^1].Value;
-        return Keys[i - 1].Value + (Keys[i].Value - Keys[i - 1].Value) * t;
+        if (i < 0) return keys[0].Value;
+        if (i >= keys.Length) return keys[^1].Value;
+        return keys[i - 1].Value + (keys[i].Value - keys[i - 1].Value) * t;
     }
 }

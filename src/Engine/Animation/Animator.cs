@@ -14,6 +14,9 @@ public class Animator : Component
 {
     private Dictionary<string, float> values = new(StringComparer.Ordinal);
     private Dictionary<AnimationTrack, Transform?> targets = new();
+    // The objects of the shown clip's tracks, by track index: looked up once a clip, not once a track a frame.
+    private AnimationClip? boundClip;
+    private Transform?[] bound = Array.Empty<Transform?>();
     private AnimatorController? controller;
     private AnimatorState? current;
     private float time;
@@ -37,6 +40,7 @@ public class Animator : Component
             controller = value;
             values.Clear();
             targets.Clear();
+            boundClip = null;
             if (value != null) foreach (var p in value.Parameters) values[p.Name] = p.DefaultValue;
             EnterDefault();
         }
@@ -171,6 +175,7 @@ public class Animator : Component
         values.Clear();
         if (controller != null) foreach (var p in controller.Parameters) values[p.Name] = p.DefaultValue;
         targets.Clear();
+        boundClip = null;
         EnterDefault();
     }
 
@@ -189,24 +194,31 @@ public class Animator : Component
         if (SceneObject != null) Sample();
     }
 
+    // Indexed loops: this runs for every animator every frame, and enumerating the lists allocates.
     private bool Transition()
     {
-        foreach (var t in controller!.Transitions)
+        var all = controller!.Transitions;
+        for (int i = 0; i < all.Count; i++)
         {
+            var t = all[i];
             if (t.From != null) continue;
             if (!t.CanTransitionToSelf && current!.Name == t.To) continue;
             if (TryTake(t)) return true;
         }
-        foreach (var t in controller.Transitions)
+        for (int i = 0; i < all.Count; i++)
+        {
+            var t = all[i];
             if (t.From == current!.Name && TryTake(t)) return true;
+        }
         return false;
     }
 
     private bool TryTake(AnimatorTransition t)
     {
         if (t.HasExitTime && NormalizedTime < t.ExitTime) return false;
-        foreach (var c in t.Conditions)
-            if (!Holds(c)) return false;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         foreach (var c in t.Conditions)
             if (controller!.TryGetParameter(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger) values[c.Parameter] = 0f;
         Enter(controller!.GetState(t.To)!, t.Duration, 0f);
@@ -283,6 +295,12 @@ public class Animator : Component
         var oldClip = previous?.Clip;
         float oldAt = oldClip == null ? 0f : ClipTime(oldClip, previousTime);
         var tracks = clip.Tracks;
+        if (boundClip != clip)
+        {
+            if (bound.Length < tracks.Count) bound = new Transform?[tracks.Count];
+            Array.Clear(bound);
+            boundClip = clip;
+        }
         for (int i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
@@ -292,7 +310,9 @@ public class Animator : Component
                 if (match[i] >= 0 && oldClip != null && match[i] < oldClip.Tracks.Count) v = Blend(track, Evaluate(oldClip.Tracks[match[i]], oldAt), v, w);
                 else if (hasFrom[i]) v = Blend(track, from[i], v, w);
             }
-            Apply(track, v);
+            var target = bound[i];
+            if (target == null || target.SceneObject.IsDestroyed) bound[i] = target = Target(track);
+            if (target != null) Apply(target, track.Property, v);
         }
     }
 
@@ -343,11 +363,9 @@ public class Animator : Component
         return false;
     }
 
-    private void Apply(AnimationTrack track, Vector4 v)
+    private static void Apply(Transform target, AnimatedProperty property, Vector4 v)
     {
-        var target = Target(track);
-        if (target == null) return;
-        switch (track.Property)
+        switch (property)
         {
             case AnimatedProperty.LocalPosition: target.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
             case AnimatedProperty.LocalScale: target.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
@@ -369,6 +387,8 @@ public class Animator : Component
     {
         values = new Dictionary<string, float>(((Animator)original).values, StringComparer.Ordinal);
         targets = new Dictionary<AnimationTrack, Transform?>();
+        boundClip = null;
+        bound = Array.Empty<Transform?>();
         enlistedFrame = -1;
         match = Array.Empty<int>();
         from = Array.Empty<Vector4>();

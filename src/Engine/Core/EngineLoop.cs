@@ -25,16 +25,23 @@ public static class EngineLoop
 {
     private static readonly List<(FramePhase phase, int order, IFrameSystem system)> systems = new();
 
-    static EngineLoop() => StaticState.Register(() => systems.Clear(), StaticState.LoopOrder);
+    // The list as the phases walk it, taken again only after a change, so a system may join or leave mid-frame.
+    private static (FramePhase phase, int order, IFrameSystem system)[]? walked;
+
+    static EngineLoop() => StaticState.Register(() => { systems.Clear(); walked = null; }, StaticState.LoopOrder);
 
     public static void AddSystem(IFrameSystem system, FramePhase phase, int order = 0)
     {
         if (systems.Any(s => ReferenceEquals(s.system, system))) return;
         systems.Add((phase, order, system));
         systems.Sort((a, b) => a.phase != b.phase ? a.phase.CompareTo(b.phase) : a.order.CompareTo(b.order));
+        walked = null;
     }
 
-    public static void RemoveSystem(IFrameSystem system) => systems.RemoveAll(s => ReferenceEquals(s.system, system));
+    public static void RemoveSystem(IFrameSystem system)
+    {
+        if (systems.RemoveAll(s => ReferenceEquals(s.system, system)) > 0) walked = null;
+    }
 
     public static T? GetSystem<T>() where T : class, IFrameSystem =>
         systems.Select(s => s.system).OfType<T>().FirstOrDefault();
@@ -79,7 +86,7 @@ public static class EngineLoop
 
     private static void RunSystems(FramePhase phase)
     {
-        foreach (var (p, _, s) in systems.ToArray())
+        foreach (var (p, _, s) in walked ??= systems.ToArray())
         {
             if (p != phase) continue;
             try { s.Tick(); }
