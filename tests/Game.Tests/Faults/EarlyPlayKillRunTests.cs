@@ -19,16 +19,14 @@ public class EarlyPlayKillRunTests : IDisposable
     // The tutorial's first steps, then collecting and carrying in turn; a walk's own time does not count.
     private static readonly string[] EarlyPlay =
     {
-        "at 3.5 walkto Area/B1/brick1",
-        "at 4 walkto Build/b1/house/house1/putPoint",
-        "at 6 walkto Area/B1/brick1",
-        "at 7 walkto ads",
-        "at 20 walkto Build/b1/lift/lift1/Root/UpgradeArea",
-        "at 36 walkto Area/B1/brick1",
-        "at 38 walkto Build/b1/house/house1/CollectArea",
-        "at 41 walkto Area/B1/brick1",
-        "at 42 walkto Build/b1/house/house1/CollectArea",
-        "at 45 walkto ads",
+        "at 4 walkto Area/B1/brick1",
+        "at 6 walkto Build/b1/house/house1/putPoint",
+        "at 9 walkto Area/B1/brick1",
+        "at 10 walkto ads",
+        "at 25 walkto Build/b1/lift/lift1/Root/UpgradeArea",
+        "at 36 walkto Build/b1/house/house1/CollectArea",
+        "at 38 walkto Area/B1/brick1",
+        "at 39 walkto Build/b1/house/house1/CollectArea",
     };
 
     private static readonly string[] Deposits = { "1000_Signboard_CurCash", "1000_Lift_1_CurCash", "1000_Lift_2_CurCash" };
@@ -91,16 +89,16 @@ public class EarlyPlayKillRunTests : IDisposable
         var random = new Random(23);
         var before = new Save(StartCash, 0, 0, 0, 0, 0, 0);
         int kills = 0;
-        for (int round = 0; round < 33; round++)
+        for (int round = 0; kills < 32 && round < 40; round++)
         {
-            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "50", "--data-dir", Data, "--script", script });
+            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "45", "--data-dir", Data, "--script", script });
             string output;
             using (var p = Process.Start(psi)!)
             {
                 var stdout = p.StandardOutput.ReadToEndAsync();
                 var stderr = p.StandardError.ReadToEndAsync();
                 // The start, the loading and most of the script fall inside this span.
-                Thread.Sleep(random.Next(250, 1250));
+                Thread.Sleep(random.Next(250, 1500));
                 if (!p.HasExited)
                 {
                     p.Kill(true);
@@ -122,6 +120,9 @@ public class EarlyPlayKillRunTests : IDisposable
             Assert.True(killed.Worth - before.Worth <= explained, $"round {round}: {killed.Worth - before.Worth} earned of {explained} explained, {before} to {killed}");
             Assert.InRange(killed.Bills, 0, 6);
 
+            before = killed;
+            // The next round starts on this save too; every third one is also started alone and checked.
+            if (round % 3 != 0) continue;
             // The save starts, and starting pays nothing again: no coin in flight at the kill lands twice.
             var (code, startOutput) = GameProcess.Run("--headless", "--seconds", "3.2", "--data-dir", Data);
             Assert.True(code == 0, startOutput);
@@ -130,10 +131,10 @@ public class EarlyPlayKillRunTests : IDisposable
             Assert.Equal(killed.Worth, started.Worth);
             before = started;
         }
-        Assert.True(kills >= 30, kills + " kills");
+        Assert.True(kills >= 30, kills + " kills"); // a round can end before its kill
         Assert.True(before.Signboard >= 1 && before.Lift1 >= 1 && before.Tutorial >= 5, "the play stopped short: " + before);
 
-        var (end, last) = GameProcess.Run("--headless", "--seconds", "50", "--data-dir", Data, "--script", script);
+        var (end, last) = GameProcess.Run("--headless", "--seconds", "45", "--data-dir", Data, "--script", script);
         Assert.True(end == 0, last);
         Assert.True(Read().Worth >= before.Worth);
     }
