@@ -81,7 +81,7 @@ public class EarlyPlayKillRunTests : IDisposable
     }
 
     [Fact]
-    public void Thirty_kills_at_random_moments_of_early_play_leave_a_save_that_starts_and_lose_or_repeat_no_coin()
+    public async Task Thirty_kills_at_random_moments_of_early_play_leave_a_save_that_starts_and_lose_or_repeat_no_coin()
     {
         Directory.CreateDirectory(dir);
         var script = Path.Combine(dir, "early.txt");
@@ -98,14 +98,14 @@ public class EarlyPlayKillRunTests : IDisposable
                 var stdout = p.StandardOutput.ReadToEndAsync();
                 var stderr = p.StandardError.ReadToEndAsync();
                 // The start, the loading and most of the script fall inside this span.
-                Thread.Sleep(random.Next(250, 1500));
+                await Task.Delay(random.Next(250, 1500));
                 if (!p.HasExited)
                 {
                     p.Kill(true);
                     kills++;
                 }
-                p.WaitForExit();
-                output = stdout.Result + stderr.Result;
+                await p.WaitForExitAsync();
+                output = await stdout + await stderr;
             }
             Assert.DoesNotContain("Exception", output);
             Assert.DoesNotContain("could not be read", output);
