@@ -115,6 +115,21 @@ public class DamagedSaveTests : IClassFixture<SavedFolder>
                 Assert.InRange(Saved(d, "1000_MONEY_1_CurMoneyCount"), 0, 18);
                 Assert.InRange(Saved(d, "1000_MONEY_CurMoneyCount"), 0, 18);
             }),
+        ["burgers, bricks and statue bills of 10^9"] = (d => Write(d, ("1000_House_2_Lv", "int", 1), ("1000_Restaurant_Area_Lv", "int", 2),
+                ("1000_Restaurant_CurProductCount", "int", 1_000_000_000), ("1000_Restaurant_CurMoneyCount", "int", 1_000_000_000),
+                ("1000_Statue_Area_Lv", "int", 2), ("1000_Statue_CurMoneyCount", "int", 1_000_000_000),
+                ("1000_PRODUCT_2_CurProductCount", "int", 1_000_000_000), ("1000_PRODUCT_3_CurBrick", "int", -50)), null,
+            d =>
+            {
+                Assert.InRange(Saved(d, "1000_Restaurant_CurMoneyCount"), 0, 18);
+                Assert.InRange(Saved(d, "1000_Statue_CurMoneyCount"), 0, 18);
+            }),
+        ["furniture levels of 99 and below 0"] = (d => Write(d, ("1000_ROOM_1_LV", "string", "99|99|99|99|99"), ("1000_ROOM_2_LV", "string", "-3|1|0|0|0"),
+                ("1000_ROOM_1_SELECT", "string", "99|-5")),
+            "saved 1000_ROOM_1_LV holds level 99 for room 0, outside 0 to 30; reading 30", null),
+        ["a skin and a language that do not exist"] = (d => Write(d, ("SkinItemID", "int", 9999), ("CurLanguage", "int", 999)), null, null),
+        ["a boost ending a year ahead"] = (d => Write(d, ("AD_IncomeBoost_RewardTime", "string", YearAhead.ToString(CultureInfo.InvariantCulture))), null,
+            d => Assert.True(Saved(d, "AD_IncomeBoost_RewardTime") < YearAhead - 300 * 24 * 3600, "the boost still runs for a year")),
         ["a tutorial step of 500"] = (d => Write(d, ("TutorialID", "int", 500)), "saved TutorialID 500 is no tutorial step; reading 13", null),
         ["a negative tutorial step"] = (d => Write(d, ("TutorialID", "int", -2)), "saved TutorialID -2 is no tutorial step; reading 0", null),
         ["a world that does not exist"] = (d => Write(d, ("CurWorldID", "int", 4242)), "saved CurWorldID 4242 names no world; starting in world 1000",
