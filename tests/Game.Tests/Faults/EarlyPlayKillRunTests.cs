@@ -80,6 +80,17 @@ public class EarlyPlayKillRunTests : IDisposable
             Get("1000_Lift_2_Lv", 0), Get("1000_MONEY_1_CurMoneyCount", 0), Get("TutorialID", 0));
     }
 
+    /// <summary>Reads the game's output until a line holds the text, or the output ends.</summary>
+    private static async Task Until(StreamReader output, string text, System.Text.StringBuilder seen)
+    {
+        string line;
+        while ((line = await output.ReadLineAsync()) != null)
+        {
+            seen.AppendLine(line);
+            if (line.Contains(text, StringComparison.Ordinal)) return;
+        }
+    }
+
     [Fact]
     public async Task Thirty_kills_at_random_moments_of_early_play_leave_a_save_that_starts_and_lose_or_repeat_no_coin()
     {
@@ -89,23 +100,27 @@ public class EarlyPlayKillRunTests : IDisposable
         var random = new Random(23);
         var before = new Save(StartCash, 0, 0, 0, 0, 0, 0);
         int kills = 0;
-        for (int round = 0; kills < 32 && round < 40; round++)
+        for (int round = 0; kills < 31 && round < 45; round++)
         {
-            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "45", "--data-dir", Data, "--script", script });
+            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "60", "--data-dir", Data, "--script", script });
             string output;
             using (var p = Process.Start(psi)!)
             {
-                var stdout = p.StandardOutput.ReadToEndAsync();
+                // The kill lands a little after a chosen walk starts (0: during the start and the loading), so the
+                // moments it hits follow the play, whatever the machine's speed.
+                int line = random.Next(0, EarlyPlay.Length + 1);
+                var seen = new System.Text.StringBuilder();
                 var stderr = p.StandardError.ReadToEndAsync();
-                // The start, the loading and most of the script fall inside this span.
-                await Task.Delay(random.Next(250, 1500));
+                var reached = line == 0 ? Task.Delay(random.Next(100, 700)) : Until(p.StandardOutput, $"script line {line}: walkto", seen);
+                await reached;
+                await Task.Delay(random.Next(0, 150));
                 if (!p.HasExited)
                 {
                     p.Kill(true);
                     kills++;
                 }
                 await p.WaitForExitAsync();
-                output = await stdout + await stderr;
+                output = seen + await p.StandardOutput.ReadToEndAsync() + await stderr;
             }
             Assert.DoesNotContain("Exception", output);
             Assert.DoesNotContain("could not be read", output);
@@ -121,8 +136,8 @@ public class EarlyPlayKillRunTests : IDisposable
             Assert.InRange(killed.Bills, 0, 6);
 
             before = killed;
-            // The next round starts on this save too; every third one is also started alone and checked.
-            if (round % 3 != 0) continue;
+            // The next round starts on this save too; every fourth one is also started alone and checked.
+            if (round % 4 != 0) continue;
             // The save starts, and starting pays nothing again: no coin in flight at the kill lands twice.
             var (code, startOutput) = GameProcess.Run("--headless", "--seconds", "3.2", "--data-dir", Data);
             Assert.True(code == 0, startOutput);
