@@ -15,6 +15,7 @@ public class BaseMoveProxy : Component
     public const string TakeBool = "Take";
     public const float LayerHeight = 0.365f;
     public const float FlyTime = 0.4f;
+    public const float BurgerLayerHeight = 0.6f;
     public static readonly Vector3 CopyScale = new(0.6571f, 0.7428f, 0.7285f);
 
     public Animator m_anim;
@@ -187,5 +188,22 @@ public class BaseMoveProxy : Component
         if (iron == null || iron.IsDestroyed) return;
         iron.DropAll();
         iron.ChangeState(IronState.FlyToIdle);
+    }
+
+    /// <summary>A burger flies over the holder into the next layer above its slot and lands there with a shake.</summary>
+    protected void StackBurger(ProductView burger, Transform holder, Transform target)
+    {
+        burger.Transform.SetParent(holder, true);
+        var slot = target.LocalPosition + new Vector3(0, productList.Count * BurgerLayerHeight, 0);
+        var path = new[] { burger.Transform.LocalPosition + new Vector3(0, 1.5f, 0), slot + new Vector3(0, 1, 0), slot };
+        burger.Transform.LocalRotation = Quaternion.Identity;
+        burger.MoveLocalPath(path, FlyTime, () =>
+        {
+            burger.Transform.LocalPosition = slot;
+            burger.Transform.LocalRotation = Quaternion.Identity;
+            burger.Transform.LocalScale = target.LocalScale;
+            burger.DoShake();
+        });
+        productList.Add(burger);
     }
 }

@@ -21,7 +21,6 @@ public class PlayerMoveProxy : BaseMoveProxy
     public const string ArrowChild = "Square";
     public const string FingerChild = "Square/FingerGuid";
     public const string TrailChild = "trail";
-    public const float BurgerLayerHeight = 0.6f;
     public const int BrickColumns = 3;
     public const int ExoskeletonCapacity = 20;
     public const float FingerDistance = 1.5f;
@@ -427,21 +426,7 @@ public class PlayerMoveProxy : BaseMoveProxy
         MoveHambuger(burger, curBurgerPointList[productList.Count % curBurgerPointList.Count]);
     }
 
-    public void MoveHambuger(ProductView burger, Transform target)
-    {
-        burger.Transform.SetParent(hambugerPoint, true);
-        var slot = target.LocalPosition + new Vector3(0, productList.Count * BurgerLayerHeight, 0);
-        var path = new[] { burger.Transform.LocalPosition + new Vector3(0, 1.5f, 0), slot + new Vector3(0, 1, 0), slot };
-        burger.Transform.LocalRotation = Quaternion.Identity;
-        burger.MoveLocalPath(path, FlyTime, () =>
-        {
-            burger.Transform.LocalPosition = slot;
-            burger.Transform.LocalRotation = Quaternion.Identity;
-            burger.Transform.LocalScale = target.LocalScale;
-            burger.DoShake();
-        });
-        productList.Add(burger);
-    }
+    public void MoveHambuger(ProductView burger, Transform target) => StackBurger(burger, hambugerPoint, target);
 
     /// <summary>
     /// A bill handed over by a cash stack pays the wallet at once and flies in; the last one of a run shows what

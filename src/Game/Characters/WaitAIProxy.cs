@@ -17,7 +17,6 @@ public class WaitAIProxy : BaseMoveProxy
     public const string ModelChild = "waiter";
     public const float AnimSpeed = 1.5f;
     public const float NearDistance = 0.5f, SlowDistance = 1.5f, SlowVelocity = 0.75f;
-    public const float BurgerLayerHeight = 0.6f;
 
     public WaitAIState state = WaitAIState.Idle;
     public float curTime;
@@ -75,21 +74,7 @@ public class WaitAIProxy : BaseMoveProxy
         if (IsProductFull()) ChangeState(WaitAIState.ToPut);
     }
 
-    public void MoveHambuger(ProductView burger, Transform target)
-    {
-        burger.Transform.SetParent(hambugerPoint, true);
-        var slot = target.LocalPosition + new Vector3(0, productList.Count * BurgerLayerHeight, 0);
-        var path = new[] { burger.Transform.LocalPosition + new Vector3(0, 1.5f, 0), slot + new Vector3(0, 1, 0), slot };
-        burger.Transform.LocalRotation = Quaternion.Identity;
-        burger.MoveLocalPath(path, FlyTime, () =>
-        {
-            burger.Transform.LocalPosition = slot;
-            burger.Transform.LocalRotation = Quaternion.Identity;
-            burger.Transform.LocalScale = target.LocalScale;
-            burger.DoShake();
-        });
-        productList.Add(burger);
-    }
+    public void MoveHambuger(ProductView burger, Transform target) => StackBurger(burger, hambugerPoint, target);
 
     /// <summary>One burger off the top for a table; emptied it goes back to the counter, a table now full sends it on.</summary>
     public override ProductView ReduceProduct(bool isFull, int index)

@@ -13,8 +13,6 @@ namespace Brickrise.Windows;
 public class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
 {
     public const string Atlas = "UI";
-    public const float PopSeconds = 0.3f;
-    public const int CashIcons = 10, CoinIcons = 15, SortLayer = 5001;
     /// <summary>Seconds of the cash base (doubled) and of the coin base that the free reward pays.</summary>
     public const int RewardSeconds = 150;
 
@@ -35,7 +33,7 @@ public class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
     public int rewardCoin;
     public bool isFree;
 
-    private Tweener popTween;
+    private readonly PanelPop pop = new();
 
     public override void InitCtrl()
     {
@@ -107,22 +105,13 @@ public class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
         if (c != null) Util.SetExpandActive(c.SceneObject, shown);
     }
 
-    public override void OnPreOpen()
-    {
-        if (bg != null) bg.LocalScale = Vector3.Zero;
-    }
+    public override void OnPreOpen() => PanelPop.Hide(bg);
 
-    public override void OnOpen()
-    {
-        if (bg == null) return;
-        popTween?.Kill();
-        popTween = bg.TweenScale(Vector3.One, PopSeconds).SetUpdate(true);
-    }
+    public override void OnOpen() => pop.Play(bg);
 
     public override void OnClose()
     {
-        popTween?.Kill();
-        popTween = null;
+        pop.Stop();
         base.OnClose();
     }
 
@@ -168,9 +157,7 @@ public class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
         SettingsMgr.Instance.PlaySound(SoundType.Complete);
         if (type == ADRewardType.FlyCoin)
         {
-            var from = Transform.Position;
-            if (cash > 0) CurrencyMgr.Instance.AddFlyCash(from, cash, CashIcons, SortLayer, CurrencyType.Cash);
-            if (coin > 0) CurrencyMgr.Instance.AddFlyCash(from, coin, CoinIcons, SortLayer, CurrencyType.ProductCoin);
+            RewardFly.Pay(Transform.Position, cash, coin);
         }
         else
         {

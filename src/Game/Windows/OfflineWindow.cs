@@ -11,7 +11,6 @@ namespace Brickrise.Windows;
 /// </summary>
 public class OfflineWindow : BaseWindowWrapper<OfflineWindow>
 {
-    public const int CashIcons = 10, CoinIcons = 15, SortLayer = 5001;
 
     public Text txtCash;
     public Text txtProductCoin;
@@ -97,8 +96,6 @@ public class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         long coin = (long)pendingCoin * mul;
         pendingCash = 0;
         pendingCoin = 0;
-        var from = Transform.Position;
-        if (cash > 0) CurrencyMgr.Instance.AddFlyCash(from, cash, CashIcons, SortLayer, CurrencyType.Cash);
-        if (coin > 0) CurrencyMgr.Instance.AddFlyCash(from, coin, CoinIcons, SortLayer, CurrencyType.ProductCoin);
+        RewardFly.Pay(Transform.Position, cash, coin);
     }
 }

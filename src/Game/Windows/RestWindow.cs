@@ -10,8 +10,6 @@ namespace Brickrise.Windows;
 public class RestWindow : BaseWindowWrapper<RestWindow>
 {
     public const string NotReadyTip = "Ad not ready";
-    public const int CashIcons = 10, CoinIcons = 15, SortLayer = 5001;
-    public const float PopSeconds = 0.3f;
 
     public Transform bg;
     public Text txtReward;
@@ -22,7 +20,7 @@ public class RestWindow : BaseWindowWrapper<RestWindow>
     public int rewardCoin;
     public Button btnClose;
 
-    private Tweener popTween;
+    private readonly PanelPop pop = new();
 
     public override void InitCtrl()
     {
@@ -47,17 +45,9 @@ public class RestWindow : BaseWindowWrapper<RestWindow>
         WindowMgr.Instance.OpenWindow<RestWindow>();
     }
 
-    public override void OnPreOpen()
-    {
-        if (bg != null) bg.LocalScale = Vector3.Zero;
-    }
+    public override void OnPreOpen() => PanelPop.Hide(bg);
 
-    public override void OnOpen()
-    {
-        if (bg == null) return;
-        popTween?.Kill();
-        popTween = bg.TweenScale(Vector3.One, PopSeconds).SetUpdate(true);
-    }
+    public override void OnOpen() => pop.Play(bg);
 
     public override void InitMsg()
     {
@@ -87,9 +77,7 @@ public class RestWindow : BaseWindowWrapper<RestWindow>
         SettingsMgr.Instance.PlaySound(SoundType.Collect);
         if (curRewardType == ADRewardType.InsertAD)
         {
-            var from = Transform.Position;
-            if (rewardCash > 0) CurrencyMgr.Instance.AddFlyCash(from, rewardCash, CashIcons, SortLayer, CurrencyType.Cash);
-            if (rewardCoin > 0) CurrencyMgr.Instance.AddFlyCash(from, rewardCoin, CoinIcons, SortLayer, CurrencyType.ProductCoin);
+            RewardFly.Pay(Transform.Position, rewardCash, rewardCoin);
         }
         TimeCountCtrl.Instance.ResetInsertAD();
         CloseWindow();

@@ -5,7 +5,7 @@ using Brickrise.GameState;
 namespace Brickrise.Windows;
 
 /// <summary>One row of the item list: a click chooses the item when it is unlocked.</summary>
-public class ShopItemView
+public class ShopItemView : IListRow<ShopItemInfo>
 {
     public SceneObject itemGo;
     public ShopItemInfo shopItemInfo;

@@ -42,20 +42,6 @@ public class ShopWindow : BaseWindowWrapper<ShopWindow>
 
     public void RefreshList(object[] args) => RefreshList();
 
-    public void RefreshList()
-    {
-        var list = ShopMgr.Instance.itemInfoList;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (i >= itemProxyList.Count)
-            {
-                if (itemPrefab == null || transListParent == null) break;
-                var row = SceneObject.Instantiate(itemPrefab, transListParent);
-                row.Name = "item" + i;
-                itemProxyList.Add(new ShopItemView(row));
-            }
-            itemProxyList[i].SetData(list[i]);
-        }
-        for (int i = list.Count; i < itemProxyList.Count; i++) itemProxyList[i].ClearData();
-    }
+    public void RefreshList() =>
+        ListRows.Fill(ShopMgr.Instance.itemInfoList, itemProxyList, itemPrefab, transListParent, i => "item" + i, row => new ShopItemView(row));
 }

@@ -6,7 +6,7 @@ using Brickrise.GameState;
 namespace Brickrise.Windows;
 
 /// <summary>One day of the sign-in calendar: its number, its reward and its collect button, lock or signed mark.</summary>
-public class SignItemView
+public class SignItemView : IListRow<SignInfo>
 {
     public SceneObject signGo;
     public SignInfo signInfo;

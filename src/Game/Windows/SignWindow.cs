@@ -45,20 +45,6 @@ public class SignWindow : BaseWindowWrapper<SignWindow>
 
     public void RefreshList(object[] args) => RefreshList();
 
-    public void RefreshList()
-    {
-        var list = SignMgr.Instance.signInfoList;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (i >= signProxyList.Count)
-            {
-                if (dayPrefab == null || transListParent == null) break;
-                var row = SceneObject.Instantiate(dayPrefab, transListParent);
-                row.Name = "day" + (i + 1);
-                signProxyList.Add(new SignItemView(row));
-            }
-            signProxyList[i].SetData(list[i]);
-        }
-        for (int i = list.Count; i < signProxyList.Count; i++) signProxyList[i].ClearData();
-    }
+    public void RefreshList() =>
+        ListRows.Fill(SignMgr.Instance.signInfoList, signProxyList, dayPrefab, transListParent, i => "day" + (i + 1), row => new SignItemView(row));
 }

@@ -14,7 +14,6 @@ public class SpinWindow : BaseWindowWrapper<SpinWindow>
 {
     public const float SpinSeconds = 3f;
     public const float ExtraTurns = 1080f;
-    public const int CashIcons = 10, CoinIcons = 15;
 
     public Button btnClose;
     public Button btnSpin;
@@ -116,8 +115,8 @@ public class SpinWindow : BaseWindowWrapper<SpinWindow>
         SettingsMgr.Instance.PlaySound(SoundType.Collect);
         var start = Transform.Position;
         if (view.spinInfo.rewardType == RewardType.Coin)
-            CurrencyMgr.Instance.AddFlyCash(start, view.value, CashIcons, CityView.FlySortLayer, CurrencyType.Cash);
+            RewardFly.Cash(start, view.value);
         else if (view.spinInfo.rewardType == RewardType.ProductCoin)
-            CurrencyMgr.Instance.AddFlyCash(start, view.value, CoinIcons, CityView.FlySortLayer, CurrencyType.ProductCoin);
+            RewardFly.Coins(start, view.value);
     }
 }

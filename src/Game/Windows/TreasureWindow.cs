@@ -15,8 +15,6 @@ public class TreasureWindow : BaseWindowWrapper<TreasureWindow>
 {
     public const float MinMultiplier = 7.5f, MaxMultiplier = 15f;
     public const int AdTimes = 10;
-    public const int CashIcons = 10, CoinIcons = 15;
-    public const int FlySortLayer = 5001;
 
     public Button btnAD;
     public Button btnCollect;
@@ -102,9 +100,8 @@ public class TreasureWindow : BaseWindowWrapper<TreasureWindow>
     {
         paid = true;
         Vector3 from = Transform.Position;
-        var wallet = CurrencyMgr.Instance;
-        wallet.AddFlyCash(from, rewardCash * times, CashIcons, FlySortLayer, CurrencyType.Cash);
-        wallet.AddFlyCash(from, (double)rewardCoin * times, CoinIcons, FlySortLayer, CurrencyType.ProductCoin);
+        RewardFly.Cash(from, rewardCash * times);
+        RewardFly.Coins(from, (double)rewardCoin * times);
         WindowMgr.Instance.CloseWindow<TreasureWindow>();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickrise.Characters;
+using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
@@ -13,8 +14,8 @@ namespace Brickrise.World;
 /// </summary>
 public class BaseBuildAreaView : BaseZoneView
 {
-    public const float BillSpacing = 0.12f;
-    public const float BillFlyTime = 1f;
+    public const float BillSpacing = BillStack.Spacing;
+    public const float BillFlyTime = BillStack.FlyTime;
 
     public RankInfo rankInfo;
     public Transform groundObs;
@@ -75,23 +76,83 @@ public class BaseBuildAreaView : BaseZoneView
         gain.Reset();
     }
 
+    private BillStack bills;
+
+    /// <summary>The cash stack over <see cref="cashList"/> and <see cref="inMoveCashList"/>.</summary>
+    protected BillStack Bills => bills ??= new BillStack(cashList, inMoveCashList, BillStackSize);
+
+    /// <summary>How many bills make the cash stack full; unbounded where the area sets no size.</summary>
+    protected virtual int BillStackSize => int.MaxValue;
+
+    /// <summary>Books a delivered brick's worth to its carrier; the carrier's last brick shows and credits the lot.</summary>
+    protected void BookGain(BaseMoveProxy carrier, ProductView brick, bool showTip)
+    {
+        if (!gainDataDic.TryGetValue(carrier, out var gain)) gainDataDic[carrier] = gain = new SaleGainData();
+        gain.cash += brick.price;
+        gain.productCoin += brick.productCoin;
+        if (carrier.productList.Count == 0) CountGain(carrier, showTip);
+    }
+
     /// <summary>A bill flies onto the cash stack and lies there, each 0.12 above the one before.</summary>
     public virtual void AddProfitMoney(ProductView money)
     {
         if (money == null) return;
-        inMoveCashList.Add(money);
-        var top = moneyTarget.Position + new Vector3(0, BillSpacing * cashList.Count, 0);
-        var path = new[] { money.Transform.Position + new Vector3(0, 2, 0), top };
-        if (money.trail != null) money.trail.Emitting = true;
-        money.MovePath(path, BillFlyTime, () =>
-        {
-            if (money.trail != null) money.trail.Emitting = false;
-            money.Transform.SetParent(moneyTarget, true);
-            money.Transform.LocalPosition = new Vector3(0, BillSpacing * cashList.Count, 0);
-            inMoveCashList.Remove(money);
-            cashList.Add(money);
-        });
+        Bills.Fly(money, moneyTarget);
     }
+
+    /// <summary>Marks the target points from <paramref name="from"/> up to <paramref name="to"/>, drawn as the site's point look.</summary>
+    protected void ShowPoints(int from, int to, ShapeRenderer pointLook)
+    {
+        for (int i = from; i < to; i++)
+        {
+            var point = targetPointList[i];
+            if (pointLook != null && point.GetComponent<ShapeRenderer>() == null)
+            {
+                var look = point.SceneObject.AddComponent<ShapeRenderer>();
+                look.Shape = pointLook.Shape;
+                look.Size = pointLook.Size;
+                look.Color = pointLook.Color;
+                look.Material = pointLook.Material;
+            }
+            AreaParts.Show(point, true);
+        }
+    }
+
+    /// <summary>Hides the markers of every point not yet filled.</summary>
+    protected void HideAllPoints()
+    {
+        for (int i = productList.Count; i < targetPointList.Count; i++) AreaParts.Show(targetPointList[i], false);
+    }
+
+    /// <summary>A pooled brick under the merger, with its item view, or nothing.</summary>
+    public ProductView GetProductView()
+    {
+        var parent = combinedMesh != null ? combinedMesh.Transform : Transform;
+        var go = ObjectPool.Instance.Get(ProductTemplates.Folder, ProductTemplates.Brick, parent, false);
+        return go == null ? null : Util.AddMissingComponent<ProductView>(go);
+    }
+
+    /// <summary>
+    /// Lays a brick on a point: a point is the box a placed brick fills, so whatever the size and origin of the
+    /// brick's own mesh, it is scaled and moved to fill that box.
+    /// </summary>
+    protected static void PlaceOn(ProductView brick, PointData pose)
+    {
+        var t = brick.Transform;
+        t.LocalEulerAngles = pose.euler;
+        var size = Vector3.One;
+        var center = Vector3.Zero;
+        if (brick.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
+        {
+            size = mesh.Bounds.Size;
+            center = mesh.Bounds.Center;
+        }
+        var scale = new Vector3(Fit(pose.scale.X, size.X), Fit(pose.scale.Y, size.Y), Fit(pose.scale.Z, size.Z));
+        t.LocalScale = scale;
+        t.LocalPosition = pose.pos - Vector3.Transform(center * scale, t.LocalRotation);
+    }
+
+    private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
 
     /// <summary>Merges the placed bricks into one mesh and hides them; with none, the site draws nothing.</summary>
     public virtual void Combine()

@@ -311,10 +311,13 @@ public class CoffeeAreaView : BaseAreaView
 
     // ---------- bills ----------
 
-    private int BillsHeld => cashList.Count + inMoveCashList.Count;
+    private BillStack bills;
+
+    /// <summary>The cash stack over <see cref="cashList"/> and <see cref="inMoveCashList"/>.</summary>
+    private BillStack Bills => bills ??= new BillStack(cashList, inMoveCashList, BillLimit);
 
     /// <summary>Lying and flying bills together fill the stack at eighteen.</summary>
-    public bool IsMoneyFull() => BillsHeld > BillLimit - 1;
+    public bool IsMoneyFull() => Bills.IsFull;
 
     /// <summary>A served guest's bill, worth a coffee and one product coin, flies onto the stack.</summary>
     public void AddCoffeeMoney(ProductView money)
@@ -327,78 +330,28 @@ public class CoffeeAreaView : BaseAreaView
             return;
         }
         money.Init(income, coffeeInfo.GetProductCoin());
-        inMoveCashList.Add(money);
-        if (!InVisit) coffeeInfo.CurMoneyCount = BillsHeld;
-        var top = moneyTarget.Position + new Vector3(0, BaseBuildAreaView.BillSpacing * cashList.Count, 0);
-        if (money.trail != null) money.trail.Emitting = true;
-        money.MovePath(new[] { money.Transform.Position + new Vector3(0, 2, 0), top }, BaseBuildAreaView.BillFlyTime, () =>
-        {
-            if (money.trail != null) money.trail.Emitting = false;
-            money.Transform.SetParent(moneyTarget, true);
-            money.Transform.LocalPosition = new Vector3(0, BaseBuildAreaView.BillSpacing * cashList.Count, 0);
-            inMoveCashList.Remove(money);
-            cashList.Add(money);
-        });
+        Bills.Fly(money, moneyTarget);
+        SaveBills(Bills.Held);
     }
 
-    /// <summary>
-    /// The bills lying at the cart, from the saved count and at most a full stack; a count beyond the stack (an
-    /// edited save) is cut to it, so no bill counted is one that cannot be picked up.
-    /// </summary>
-    private void RestoreBills()
+    private void SaveBills(int count)
     {
-        int wanted = Math.Clamp(coffeeInfo.m_curMoneyCount, 0, BillLimit);
-        if (wanted != coffeeInfo.m_curMoneyCount) coffeeInfo.CurMoneyCount = wanted;
-        if (moneyTarget == null) return;
-        while (BillsHeld < wanted)
-        {
-            var go = ObjectPool.Instance.Get(ProductTemplates.Folder, ProductTemplates.Money, moneyTarget, false);
-            if (go == null) break;
-            var bill = Util.AddMissingComponent<ProductView>(go);
-            bill.Init(income, coffeeInfo.GetProductCoin());
-            go.Transform.LocalPosition = new Vector3(0, BaseBuildAreaView.BillSpacing * cashList.Count, 0);
-            cashList.Add(bill);
-        }
+        if (!InVisit) coffeeInfo.CurMoneyCount = count;
     }
+
+    /// <summary>The bills lying at the cart, from the saved count and at most a full stack.</summary>
+    private void RestoreBills() =>
+        Bills.Restore(coffeeInfo.m_curMoneyCount, n => coffeeInfo.CurMoneyCount = n, moneyTarget, income, coffeeInfo.GetProductCoin());
 
     /// <summary>The cash stack's zone: the player standing in it takes the bills one by one.</summary>
-    public void CollectEvent(AreaTriggerType type, Transform other)
-    {
-        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
-        var player = other.GetComponent<PlayerMoveProxy>();
-        if (player == null) return;
-        if (type == AreaTriggerType.In)
-        {
-            collectPlayer = player;
-            player.CollectCheck(CollectCheck);
-            return;
-        }
-        player.CollectCheck(null);
-        player.OutCollect();
-        collectPlayer = null;
-    }
+    public void CollectEvent(AreaTriggerType type, Transform other) =>
+        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
 
-    /// <summary>
-    /// One pick-up tick: the bill still flying first, else the top one. The saved count drops in the frame the
-    /// player is paid for it, so the store holds both or neither.
-    /// </summary>
+    /// <summary>One pick-up tick: the bill still flying first, else the top one.</summary>
     public void CollectCheck()
     {
         if (coffeeInfo == null || !coffeeInfo.IsUnlock() || collectPlayer == null) return;
-        ProductView bill;
-        if (inMoveCashList.Count > 0)
-        {
-            bill = inMoveCashList[^1];
-            inMoveCashList.RemoveAt(inMoveCashList.Count - 1);
-        }
-        else if (cashList.Count > 0)
-        {
-            bill = cashList[^1];
-            cashList.RemoveAt(cashList.Count - 1);
-        }
-        else return;
-        if (!InVisit) coffeeInfo.CurMoneyCount = BillsHeld;
-        collectPlayer.AddCash(bill, cashList.Count == 0);
+        Bills.PayTop(collectPlayer, SaveBills);
     }
 
     // ---------- the reveal ----------

@@ -297,25 +297,9 @@ public class HouseView : BaseBuildAreaView
         ChangeUse(true, customer);
     }
 
-    /// <summary>
-    /// The bills lying in the floor, at most a full pile whatever the store says; a count beyond the pile (an
-    /// edited save) is cut to it, so the bills not shown cannot be collected on a later start.
-    /// </summary>
-    private void RestoreBills(int count)
-    {
-        int wanted = Math.Clamp(count, 0, BillLimit);
-        if (wanted != count) houseInfo.CurMoneyCount = wanted;
-        if (moneyTarget == null) return;
-        while (cashList.Count < wanted)
-        {
-            var go = ObjectPool.Instance.Get("Product", "Money", moneyTarget, false);
-            if (go == null) break;
-            var bill = Util.AddMissingComponent<ProductView>(go);
-            bill.Init(houseInfo.gain, 10);
-            go.Transform.LocalPosition = new Vector3(0, BillSpacing * cashList.Count, 0);
-            cashList.Add(bill);
-        }
-    }
+    /// <summary>The bills lying in the floor, at most a full pile whatever the store says.</summary>
+    private void RestoreBills(int count) =>
+        Bills.Restore(count, n => houseInfo.CurMoneyCount = n, moneyTarget, houseInfo.gain, BillCoins);
 
     /// <summary>
     /// A newly built floor is shown off: the building cut open above it, the camera on it and the player held
@@ -557,24 +541,7 @@ public class HouseView : BaseBuildAreaView
         int flying = inMoveProduct.Count;
         int from = productList.Count + (int)(flying / brickCount);
         int to = Math.Clamp(productList.Count + (int)((flying + curBrick + player.productList.Count) / brickCount), 0, points);
-        for (int i = Math.Max(0, from); i < to; i++)
-        {
-            var point = targetPointList[i];
-            if (pointLook != null && point.GetComponent<ShapeRenderer>() == null)
-            {
-                var look = point.SceneObject.AddComponent<ShapeRenderer>();
-                look.Shape = pointLook.Shape;
-                look.Size = pointLook.Size;
-                look.Color = pointLook.Color;
-                look.Material = pointLook.Material;
-            }
-            Show(point, true);
-        }
-    }
-
-    private void HideAllPoints()
-    {
-        for (int i = productList.Count; i < targetPointList.Count; i++) Show(targetPointList[i], false);
+        ShowPoints(Math.Max(0, from), to, pointLook);
     }
 
     /// <summary>Merges the loose bricks once more than fifty have gathered and none is flying.</summary>
@@ -622,13 +589,7 @@ public class HouseView : BaseBuildAreaView
     {
         if (brick == null || houseInfo == null) return;
         bool fromPlayer = carrier is PlayerMoveProxy && ReferenceEquals(carrier, curPlayer);
-        if (fromPlayer)
-        {
-            if (!gainDataDic.TryGetValue(carrier, out var gain)) gainDataDic[carrier] = gain = new SaleGainData();
-            gain.cash += brick.price;
-            gain.productCoin += brick.productCoin;
-            if (carrier.productList.Count == 0) CountGain(carrier, carrier.SceneObject.CompareTag(PlayerTag));
-        }
+        if (fromPlayer) BookGain(carrier, brick, carrier.SceneObject.CompareTag(PlayerTag));
         var destination = targetPointList.Count > 0
             ? targetPointList[Math.Clamp(currentBrickIndex, 0, targetPointList.Count - 1)].Position
             : (putPoint ?? Transform).Position;
@@ -694,36 +655,6 @@ public class HouseView : BaseBuildAreaView
             Show(targetPointList[Math.Clamp(productList.Count, 0, targetPointList.Count - 1)], false);
         productList.Add(brick);
         if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
-    }
-
-    /// <summary>
-    /// Lays a brick on a point: a point is the box a placed brick fills, so whatever the size and origin of the
-    /// brick's own mesh, it is scaled and moved to fill that box.
-    /// </summary>
-    private static void PlaceOn(ProductView brick, PointData pose)
-    {
-        var t = brick.Transform;
-        t.LocalEulerAngles = pose.euler;
-        var size = Vector3.One;
-        var center = Vector3.Zero;
-        if (brick.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
-        {
-            size = mesh.Bounds.Size;
-            center = mesh.Bounds.Center;
-        }
-        var scale = new Vector3(Fit(pose.scale.X, size.X), Fit(pose.scale.Y, size.Y), Fit(pose.scale.Z, size.Z));
-        t.LocalScale = scale;
-        t.LocalPosition = pose.pos - Vector3.Transform(center * scale, t.LocalRotation);
-    }
-
-    private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
-
-    /// <summary>A pooled brick under the merger, with its item view.</summary>
-    public ProductView GetProductView()
-    {
-        var parent = combinedMesh != null ? combinedMesh.Transform : Transform;
-        var go = ObjectPool.Instance.Get("Product", "brick", parent, false);
-        return go == null ? null : Util.AddMissingComponent<ProductView>(go);
     }
 
     // A floor's first drawing keeps the bricks already on its plot.
@@ -906,10 +837,10 @@ public class HouseView : BaseBuildAreaView
 
     // ---------- bills ----------
 
-    private int BillsHeld => cashList.Count + inMoveCashList.Count;
+    protected override int BillStackSize => BillLimit;
 
     /// <summary>Lying and flying bills together fill the pile at six.</summary>
-    public bool IsMoneyFull() => BillsHeld > BillLimit - 1;
+    public bool IsMoneyFull() => Bills.IsFull;
 
     /// <summary>A leaving guest's bill, worth the floor's gain and ten product coins, flies onto the pile.</summary>
     public override void AddProfitMoney(ProductView money)
@@ -923,7 +854,12 @@ public class HouseView : BaseBuildAreaView
         }
         money.Init(houseInfo.gain, BillCoins);
         base.AddProfitMoney(money);
-        if (!InVisit) houseInfo.CurMoneyCount = BillsHeld;
+        SaveBills(Bills.Held);
+    }
+
+    private void SaveBills(int count)
+    {
+        if (!InVisit) houseInfo.CurMoneyCount = count;
     }
 
     /// <summary>A pooled bill with its item view, or nothing.</summary>
@@ -934,43 +870,14 @@ public class HouseView : BaseBuildAreaView
     }
 
     /// <summary>The pick-up zone: the player standing in it takes the bills one by one.</summary>
-    public void CollectEvent(AreaTriggerType type, Transform other)
-    {
-        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
-        var player = other.GetComponent<PlayerMoveProxy>();
-        if (player == null) return;
-        if (type == AreaTriggerType.In)
-        {
-            collectPlayer = player;
-            player.CollectCheck(CollectCheck);
-            return;
-        }
-        player.CollectCheck(null);
-        player.OutCollect();
-        collectPlayer = null;
-    }
+    public void CollectEvent(AreaTriggerType type, Transform other) =>
+        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
 
-    /// <summary>
-    /// One pick-up tick: the bill still flying to the pile first, else the top one. The saved count drops in the
-    /// frame the player is paid for the bill, so the store holds either both or neither.
-    /// </summary>
+    /// <summary>One pick-up tick: the bill still flying to the pile first, else the top one.</summary>
     public void CollectCheck()
     {
         if (!IsBuilt || collectPlayer == null) return;
-        ProductView bill;
-        if (inMoveCashList.Count > 0)
-        {
-            bill = inMoveCashList[^1];
-            inMoveCashList.RemoveAt(inMoveCashList.Count - 1);
-        }
-        else if (cashList.Count > 0)
-        {
-            bill = cashList[^1];
-            cashList.RemoveAt(cashList.Count - 1);
-        }
-        else return;
-        if (!InVisit) houseInfo.CurMoneyCount = BillsHeld;
-        collectPlayer.AddCash(bill, cashList.Count == 0);
+        Bills.PayTop(collectPlayer, SaveBills);
     }
 
     // ---------- upgrade spot ----------

@@ -370,13 +370,7 @@ public class RestaurantView : BaseBuildAreaView
     {
         if (brick == null) return;
         bool fromPlayer = moveProxy is PlayerMoveProxy && ReferenceEquals(moveProxy, upPlayer);
-        if (fromPlayer)
-        {
-            if (!gainDataDic.TryGetValue(moveProxy, out var gain)) gainDataDic[moveProxy] = gain = new SaleGainData();
-            gain.cash += brick.price;
-            gain.productCoin += brick.productCoin;
-            if (moveProxy.productList.Count == 0) CountGain(moveProxy, moveProxy.SceneObject.CompareTag(PlayerTag));
-        }
+        if (fromPlayer) BookGain(moveProxy, brick, moveProxy.SceneObject.CompareTag(PlayerTag));
         int t = NextPoint;
         var point = targetPointList.Count > 0 ? targetPointList[t] : Transform;
         brick.Transform.SetParent(combinedMesh != null ? combinedMesh.Transform : Transform, true);
@@ -439,47 +433,8 @@ public class RestaurantView : BaseBuildAreaView
         int placed = productList.Count;
         int n = Math.Clamp(BricksPerDelivery * (inMoveProduct.Count + upPlayer.productList.Count), 0, HintBricks);
         int end = Math.Min(placed + n, targetPointList.Count);
-        for (int i = placed; i < end; i++)
-        {
-            var point = targetPointList[i];
-            if (pointLook != null && point.GetComponent<ShapeRenderer>() == null)
-            {
-                var look = point.SceneObject.AddComponent<ShapeRenderer>();
-                look.Shape = pointLook.Shape;
-                look.Size = pointLook.Size;
-                look.Color = pointLook.Color;
-                look.Material = pointLook.Material;
-            }
-            Show(point, true);
-        }
+        ShowPoints(placed, end, pointLook);
     }
-
-    /// <summary>A pooled brick under the merger, or nothing.</summary>
-    public ProductView GetProductView()
-    {
-        var parent = combinedMesh != null ? combinedMesh.Transform : Transform;
-        var go = ObjectPool.Instance.Get("Product", "brick", parent, false);
-        return go == null ? null : Util.AddMissingComponent<ProductView>(go);
-    }
-
-    // A point is the box a placed brick fills: the brick is scaled and moved to fill it, whatever its own mesh.
-    private static void PlaceOn(ProductView brick, PointData pose)
-    {
-        var t = brick.Transform;
-        t.LocalEulerAngles = pose.euler;
-        var size = Vector3.One;
-        var center = Vector3.Zero;
-        if (brick.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
-        {
-            size = mesh.Bounds.Size;
-            center = mesh.Bounds.Center;
-        }
-        var scale = new Vector3(Fit(pose.scale.X, size.X), Fit(pose.scale.Y, size.Y), Fit(pose.scale.Z, size.Z));
-        t.LocalScale = scale;
-        t.LocalPosition = pose.pos - Vector3.Transform(center * scale, t.LocalRotation);
-    }
-
-    private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
 
     // ---------- cooking and the counter ----------
 
@@ -726,9 +681,9 @@ public class RestaurantView : BaseBuildAreaView
 
     // ---------- bills ----------
 
-    private int BillsHeld => cashList.Count + inMoveCashList.Count;
+    protected override int BillStackSize => BillLimit;
 
-    public bool IsMoneyFull() => BillsHeld > BillLimit - 1;
+    public bool IsMoneyFull() => Bills.IsFull;
 
     /// <summary>A leaving guest's bill, worth one burger and a product coin, flies onto the stack and is saved.</summary>
     public override void AddProfitMoney(ProductView money)
@@ -743,64 +698,26 @@ public class RestaurantView : BaseBuildAreaView
         // A pooled bill's trail still holds its last flight; it starts again where the bill is.
         money.trail?.Clear();
         base.AddProfitMoney(money);
-        if (!InVisit) restaurantInfo.CurMoneyCount = BillsHeld;
+        SaveBills(Bills.Held);
+    }
+
+    private void SaveBills(int count)
+    {
+        if (!InVisit) restaurantInfo.CurMoneyCount = count;
     }
 
     /// <summary>The saved bills on the stack again, at most a full stack; a larger count (an edited store) is cut to it.</summary>
-    private void RestoreBills()
-    {
-        int wanted = Math.Clamp(restaurantInfo.CurMoneyCount, 0, BillLimit);
-        if (wanted != restaurantInfo.CurMoneyCount) restaurantInfo.CurMoneyCount = wanted;
-        if (moneyTarget == null) return;
-        while (BillsHeld < wanted)
-        {
-            var go = ObjectPool.Instance.Get("Product", "Money", moneyTarget, false);
-            if (go == null) break;
-            var bill = Util.AddMissingComponent<ProductView>(go);
-            bill.Init(income, BillCoins);
-            go.Transform.LocalPosition = new Vector3(0, BillSpacing * cashList.Count, 0);
-            go.Transform.LocalRotation = Quaternion.Identity;
-            cashList.Add(bill);
-        }
-    }
+    private void RestoreBills() =>
+        Bills.Restore(restaurantInfo.CurMoneyCount, n => restaurantInfo.CurMoneyCount = n, moneyTarget, income, BillCoins, upright: true);
 
-    public void CollectEvent(AreaTriggerType type, Transform other)
-    {
-        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
-        var player = other.GetComponent<PlayerMoveProxy>();
-        if (player == null) return;
-        if (type == AreaTriggerType.In)
-        {
-            collectPlayer = player;
-            player.CollectCheck(CollectCheck);
-            return;
-        }
-        player.CollectCheck(null);
-        player.OutCollect();
-        collectPlayer = null;
-    }
+    public void CollectEvent(AreaTriggerType type, Transform other) =>
+        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
 
-    /// <summary>
-    /// One pick-up tick: the newest bill (one still flying first). The saved count drops in the frame the player is
-    /// paid for it, so the store holds both or neither.
-    /// </summary>
+    /// <summary>One pick-up tick: the newest bill (one still flying first).</summary>
     public void CollectCheck()
     {
         if (!IsOpen || collectPlayer == null) return;
-        ProductView bill;
-        if (inMoveCashList.Count > 0)
-        {
-            bill = inMoveCashList[^1];
-            inMoveCashList.RemoveAt(inMoveCashList.Count - 1);
-        }
-        else if (cashList.Count > 0)
-        {
-            bill = cashList[^1];
-            cashList.RemoveAt(cashList.Count - 1);
-        }
-        else return;
-        if (!InVisit) restaurantInfo.CurMoneyCount = BillsHeld;
-        collectPlayer.AddCash(bill, cashList.Count == 0);
+        Bills.PayTop(collectPlayer, SaveBills);
     }
 
     // ---------- upgrade spot and guide ----------

@@ -258,13 +258,7 @@ public class StatueView : BaseBuildAreaView
     {
         if (brick == null) return;
         bool fromPlayer = moveProxy is PlayerMoveProxy && ReferenceEquals(moveProxy, curPlayer);
-        if (fromPlayer)
-        {
-            if (!gainDataDic.TryGetValue(moveProxy, out var gain)) gainDataDic[moveProxy] = gain = new SaleGainData();
-            gain.cash += brick.price;
-            gain.productCoin += brick.productCoin;
-            if (moveProxy.productList.Count == 0) CountGain(moveProxy, true);
-        }
+        if (fromPlayer) BookGain(moveProxy, brick, true);
         var destination = targetPointList.Count > 0 ? targetPointList[NextPoint].Position : Transform.Position;
         brick.Transform.SetParent(combinedMesh != null ? combinedMesh.Transform : Transform, true);
         inMoveProduct.Add(brick);
@@ -306,62 +300,13 @@ public class StatueView : BaseBuildAreaView
         if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
     }
 
-    /// <summary>A brick from the pool under the mesh merger.</summary>
-    public ProductView GetProductView()
-    {
-        var parent = combinedMesh != null ? combinedMesh.Transform : Transform;
-        var go = ObjectPool.Instance.Get(ProductTemplates.Folder, ProductTemplates.Brick, parent, false);
-        if (go == null) return null;
-        go.SetActive(true);
-        return Util.AddMissingComponent<ProductView>(go);
-    }
-
-    /// <summary>
-    /// Lays a brick on a point: a point is the box a placed brick fills, so whatever the size and origin of the
-    /// brick's own mesh, it is scaled and moved to fill that box.
-    /// </summary>
-    private static void PlaceOn(ProductView brick, PointData pose)
-    {
-        var t = brick.Transform;
-        t.LocalEulerAngles = pose.euler;
-        var size = Vector3.One;
-        var center = Vector3.Zero;
-        if (brick.GetComponent<MeshFilter>()?.Mesh is { VertexCount: > 0 } mesh)
-        {
-            size = mesh.Bounds.Size;
-            center = mesh.Bounds.Center;
-        }
-        var scale = new Vector3(Fit(pose.scale.X, size.X), Fit(pose.scale.Y, size.Y), Fit(pose.scale.Z, size.Z));
-        t.LocalScale = scale;
-        t.LocalPosition = pose.pos - Vector3.Transform(center * scale, t.LocalRotation);
-    }
-
-    private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
-
     /// <summary>Marks the points the player's load will fill: three per brick, at most twelve.</summary>
     private void ShowLoadPoints(PlayerMoveProxy player)
     {
         int from = productList.Count;
         int count = Math.Clamp(BricksPerDelivery * (inMoveProduct.Count + player.productList.Count), 0, MarkedPoints);
         int to = Math.Min(from + count, targetPointList.Count);
-        for (int i = from; i < to; i++)
-        {
-            var point = targetPointList[i];
-            if (pointLook != null && point.GetComponent<ShapeRenderer>() == null)
-            {
-                var look = point.SceneObject.AddComponent<ShapeRenderer>();
-                look.Shape = pointLook.Shape;
-                look.Size = pointLook.Size;
-                look.Color = pointLook.Color;
-                look.Material = pointLook.Material;
-            }
-            Show(point, true);
-        }
-    }
-
-    private void HideAllPoints()
-    {
-        for (int i = productList.Count; i < targetPointList.Count; i++) Show(targetPointList[i], false);
+        ShowPoints(from, to, pointLook);
     }
 
     // ---------- visitors ----------
@@ -385,10 +330,10 @@ public class StatueView : BaseBuildAreaView
 
     // ---------- bills ----------
 
-    private int BillsHeld => cashList.Count + inMoveCashList.Count;
+    protected override int BillStackSize => BillLimit;
 
     /// <summary>Lying and flying bills together fill the stack at eighteen.</summary>
-    public bool IsMoneyFull() => BillsHeld > BillLimit - 1;
+    public bool IsMoneyFull() => Bills.IsFull;
 
     /// <summary>A visitor's bill, worth the statue's income and one product coin, flies onto the stack.</summary>
     public override void AddProfitMoney(ProductView money)
@@ -402,66 +347,26 @@ public class StatueView : BaseBuildAreaView
         }
         money.Init(income, 1);
         base.AddProfitMoney(money);
-        if (!InVisit) statueInfo.CurMoneyCount = BillsHeld;
+        SaveBills(Bills.Held);
     }
 
-    /// <summary>
-    /// The bills lying at the statue, from the saved count and at most a full stack; a count beyond the stack (an
-    /// edited save) is cut to it, so no bill counted is one that cannot be picked up.
-    /// </summary>
-    private void RestoreBills()
+    private void SaveBills(int count)
     {
-        int wanted = Math.Clamp(statueInfo.m_curMoneyCount, 0, BillLimit);
-        if (wanted != statueInfo.m_curMoneyCount) statueInfo.CurMoneyCount = wanted;
-        if (moneyTarget == null) return;
-        while (BillsHeld < wanted)
-        {
-            var go = ObjectPool.Instance.Get(ProductTemplates.Folder, ProductTemplates.Money, moneyTarget, false);
-            if (go == null) break;
-            var bill = Util.AddMissingComponent<ProductView>(go);
-            bill.Init(income, 1);
-            go.Transform.LocalPosition = new Vector3(0, BillSpacing * cashList.Count, 0);
-            cashList.Add(bill);
-        }
+        if (!InVisit) statueInfo.CurMoneyCount = count;
     }
+
+    /// <summary>The bills lying at the statue, from the saved count and at most a full stack.</summary>
+    private void RestoreBills() =>
+        Bills.Restore(statueInfo.m_curMoneyCount, n => statueInfo.CurMoneyCount = n, moneyTarget, income, 1);
 
     /// <summary>The cash stack's zone: the player standing in it takes the bills one by one.</summary>
-    public void CollectEvent(AreaTriggerType type, Transform other)
-    {
-        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
-        var player = other.GetComponent<PlayerMoveProxy>();
-        if (player == null) return;
-        if (type == AreaTriggerType.In)
-        {
-            collectPlayer = player;
-            player.CollectCheck(CollectCheck);
-            return;
-        }
-        player.CollectCheck(null);
-        player.OutCollect();
-        collectPlayer = null;
-    }
+    public void CollectEvent(AreaTriggerType type, Transform other) =>
+        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
 
-    /// <summary>
-    /// One pick-up tick: the bill still flying first, else the top one. The saved count drops in the frame the
-    /// player is paid for it, so the store holds both or neither.
-    /// </summary>
+    /// <summary>One pick-up tick: the bill still flying first, else the top one.</summary>
     public void CollectCheck()
     {
         if (statueInfo == null || !statueInfo.IsUnlock() || collectPlayer == null) return;
-        ProductView bill;
-        if (inMoveCashList.Count > 0)
-        {
-            bill = inMoveCashList[^1];
-            inMoveCashList.RemoveAt(inMoveCashList.Count - 1);
-        }
-        else if (cashList.Count > 0)
-        {
-            bill = cashList[^1];
-            cashList.RemoveAt(cashList.Count - 1);
-        }
-        else return;
-        if (!InVisit) statueInfo.CurMoneyCount = BillsHeld;
-        collectPlayer.AddCash(bill, cashList.Count == 0);
+        Bills.PayTop(collectPlayer, SaveBills);
     }
 }

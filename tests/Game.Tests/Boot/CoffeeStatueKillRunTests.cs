@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Brickrise.Tests.Boot;
 
@@ -22,7 +20,7 @@ public class CoffeeStatueKillRunTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private double Saved(string key) => double.Parse(SavedPrefs.Value(Data, key) ?? "0", CultureInfo.InvariantCulture);
+    private double Saved(string key) => SavedPrefs.Double(Data, key);
 
     private (double cash, double coffee, double statue) State() => (Saved("1000_Cash"), Saved(CoffeeBills), Saved(StatueBills));
 
@@ -35,21 +33,7 @@ public class CoffeeStatueKillRunTests : IDisposable
         return file;
     }
 
-    private void Save(params (string key, string kind, object value)[] rows)
-    {
-        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(Data, "prefs.db") }.ToString());
-        db.Open();
-        foreach (var (key, kind, value) in rows)
-        {
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = "INSERT OR REPLACE INTO prefs(key, kind, value) VALUES ($k, $t, $v)";
-            cmd.Parameters.AddWithValue("$k", key);
-            cmd.Parameters.AddWithValue("$t", kind);
-            cmd.Parameters.AddWithValue("$v", value);
-            cmd.ExecuteNonQuery();
-        }
-        SqliteConnection.ClearAllPools();
-    }
+    private void Save(params (string key, string kind, object value)[] rows) => SaveSetup.Write(Data, rows);
 
     [Fact]
     public void Killing_the_game_while_guests_are_served_and_bills_collected_loses_no_saved_coin_or_bill()

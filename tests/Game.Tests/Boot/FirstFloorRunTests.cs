@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Brickrise.Tests.Boot;
 
@@ -15,7 +14,7 @@ public class FirstFloorRunTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private int Saved(string key) => int.Parse(SavedPrefs.Value(Path.Combine(dir, "data"), key) ?? "-1", CultureInfo.InvariantCulture);
+    private int Saved(string key) => SavedPrefs.Int(Path.Combine(dir, "data"), key, -1);
 
     [Fact]
     public void Walking_bricks_from_the_pile_builds_the_first_floor_and_a_second_start_keeps_it()

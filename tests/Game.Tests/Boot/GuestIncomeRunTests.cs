@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Brickrise.Tests.Boot;
 
@@ -17,7 +16,7 @@ public class GuestIncomeRunTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private double Saved(string key) => double.Parse(SavedPrefs.Value(Data, key) ?? "-1", CultureInfo.InvariantCulture);
+    private double Saved(string key) => SavedPrefs.Double(Data, key, -1);
 
     private string Script(string name, params string[] lines)
     {

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Brickrise.Tests.Boot;
 
@@ -22,31 +20,19 @@ public class IronManKillTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private double Saved(string key, double missing = 0) =>
-        SavedPrefs.Value(Data, key) is { } v ? double.Parse(v, CultureInfo.InvariantCulture) : missing;
+    private double Saved(string key, double missing = 0) => SavedPrefs.Double(Data, key, missing);
 
     private void SetUp()
     {
-        var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
-        Assert.True(code == 0, output);
-        using var c = new SqliteConnection($"Data Source={Path.Combine(Data, "prefs.db")};Pooling=False");
-        c.Open();
-        void Set(string key, string kind, object value)
-        {
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "INSERT OR REPLACE INTO prefs(key, kind, value) VALUES ($k, $t, $v)";
-            cmd.Parameters.AddWithValue("$k", key);
-            cmd.Parameters.AddWithValue("$t", kind);
-            cmd.Parameters.AddWithValue("$v", value);
-            cmd.ExecuteNonQuery();
-        }
+        SaveSetup.FirstStart(Data);
         // Past the tutorial, floor 1, the signboard and lift 1 built, some money.
-        Set("TutorialID", "int", 13);
-        Set("1000_House_1_Lv", "int", 1);
-        Set("1000_Signboard_Lv", "int", 1);
-        Set("1000_Lift_1_Lv", "int", 1);
-        Set("1000_Cash", "string", "5000");
-        Set("1000_ProductCoin", "string", "40");
+        SaveSetup.Write(Data,
+            ("TutorialID", "int", 13),
+            ("1000_House_1_Lv", "int", 1),
+            ("1000_Signboard_Lv", "int", 1),
+            ("1000_Lift_1_Lv", "int", 1),
+            ("1000_Cash", "string", "5000"),
+            ("1000_ProductCoin", "string", "40"));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Brickrise.Engine;
 using Microsoft.Data.Sqlite;
 
@@ -23,7 +22,7 @@ public class RestaurantKillRunTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private double Saved(string key) => double.Parse(SavedPrefs.Value(Data, key) ?? "-1", CultureInfo.InvariantCulture);
+    private double Saved(string key) => SavedPrefs.Double(Data, key, -1);
 
     /// <summary>A key read while the game writes, or 18 (as set) when the store is busy.</summary>
     private double Stored(string key)
@@ -32,20 +31,7 @@ public class RestaurantKillRunTests : IDisposable
         catch (SqliteException) { return 18; }
     }
 
-    private void Write(params (string key, string kind, object value)[] rows)
-    {
-        using var c = new SqliteConnection($"Data Source={Path.Combine(Data, PreferenceStore.FileName)};Pooling=False");
-        c.Open();
-        foreach (var (key, kind, value) in rows)
-        {
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($k, $t, $v)";
-            cmd.Parameters.AddWithValue("$k", key);
-            cmd.Parameters.AddWithValue("$t", kind);
-            cmd.Parameters.AddWithValue("$v", value);
-            cmd.ExecuteNonQuery();
-        }
-    }
+    private void Write(params (string key, string kind, object value)[] rows) => SaveSetup.Write(Data, rows);
 
     private static readonly string[] Service =
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Brickrise.Tests.Boot;
 
@@ -23,22 +22,10 @@ public class RideRunTests : IDisposable
     // As a person would with the sqlite3 tool, on the prefs.db a first start made.
     private void Prepare()
     {
-        var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
-        Assert.True(code == 0, output);
-        using var c = new SqliteConnection($"Data Source={Path.Combine(Data, "prefs.db")};Pooling=False");
-        c.Open();
-        void Put(string key, string kind, object value)
-        {
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "INSERT OR REPLACE INTO prefs(key, kind, value) VALUES ($k, $kind, $v)";
-            cmd.Parameters.AddWithValue("$k", key);
-            cmd.Parameters.AddWithValue("$kind", kind);
-            cmd.Parameters.AddWithValue("$v", value);
-            cmd.ExecuteNonQuery();
-        }
-        for (int floor = 1; floor <= 10; floor++) Put("1000_House_" + floor.ToString(CultureInfo.InvariantCulture) + "_Lv", "int", 1);
-        Put("TutorialID", "int", 13);
-        Put("1000_Cash", "string", "6000000000000");
+        SaveSetup.FirstStart(Data);
+        for (int floor = 1; floor <= 10; floor++)
+            SaveSetup.Write(Data, ("1000_House_" + floor.ToString(CultureInfo.InvariantCulture) + "_Lv", "int", 1));
+        SaveSetup.Write(Data, ("TutorialID", "int", 13), ("1000_Cash", "string", "6000000000000"));
     }
 
     [Fact]

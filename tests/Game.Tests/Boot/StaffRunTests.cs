@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
 using Brickrise.GameState;
-using Microsoft.Data.Sqlite;
 
 namespace Brickrise.Tests.Boot;
 
@@ -19,23 +17,10 @@ public class StaffRunTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private double Saved(string key) => double.Parse(SavedPrefs.Value(Data, key) ?? "0", CultureInfo.InvariantCulture);
+    private double Saved(string key) => SavedPrefs.Double(Data, key);
 
     // As a person with the sqlite3 tool would set a save up.
-    private void Write(params (string key, string kind, object value)[] rows)
-    {
-        using var c = new SqliteConnection($"Data Source={Path.Combine(Data, Engine.PreferenceStore.FileName)};Pooling=False");
-        c.Open();
-        foreach (var (key, kind, value) in rows)
-        {
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "INSERT OR REPLACE INTO prefs(key, kind, value) VALUES ($k, $kind, $v)";
-            cmd.Parameters.AddWithValue("$k", key);
-            cmd.Parameters.AddWithValue("$kind", kind);
-            cmd.Parameters.AddWithValue("$v", value);
-            cmd.ExecuteNonQuery();
-        }
-    }
+    private void Write(params (string key, string kind, object value)[] rows) => SaveSetup.Write(Data, rows);
 
     private static readonly int Floor2 = SaveKeys.HouseSlot(2, 1);
 

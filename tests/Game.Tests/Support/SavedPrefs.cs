@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brickrise.Engine;
 using Microsoft.Data.Sqlite;
 
@@ -15,6 +16,20 @@ public static class SavedPrefs
 
     /// <summary>The stored text of a key's value, or null when the key is not on disk.</summary>
     public static string Value(string dataDir, string key) => Scalar(dataDir, "SELECT value FROM prefs WHERE key = $key", ("$key", key))?.ToString();
+
+    /// <summary>A key's stored whole number, or <paramref name="missing"/> when the key is not on disk.</summary>
+    public static int Int(string dataDir, string key, int missing = 0)
+    {
+        var text = Value(dataDir, key);
+        return text == null ? missing : int.Parse(text, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A key's stored number, or <paramref name="missing"/> when the key is not on disk.</summary>
+    public static double Double(string dataDir, string key, double missing = 0)
+    {
+        var text = Value(dataDir, key);
+        return text == null ? missing : double.Parse(text, CultureInfo.InvariantCulture);
+    }
 
     public static object Scalar(string dataDir, string sql, params (string name, object value)[] parameters)
     {

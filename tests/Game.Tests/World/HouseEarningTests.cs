@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brickrise.Characters;
 using Brickrise.Content;
@@ -57,9 +56,9 @@ public class HouseEarningTests : IDisposable
     }
 
     private static double DiskDouble(TestHost host, string key) =>
-        double.Parse(SavedPrefs.Value(host.DataDir, key) ?? "0", CultureInfo.InvariantCulture);
+        SavedPrefs.Double(host.DataDir, key);
 
-    private static int DiskInt(TestHost host, string key) => int.Parse(SavedPrefs.Value(host.DataDir, key) ?? "0", CultureInfo.InvariantCulture);
+    private static int DiskInt(TestHost host, string key) => SavedPrefs.Int(host.DataDir, key);
 
     [Fact]
     public void A_guest_sleeps_then_sits_then_leaves_and_its_bill_lands_on_the_pile_counted_and_saved()

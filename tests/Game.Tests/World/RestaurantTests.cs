@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brickrise.Characters;
 using Brickrise.Engine;
@@ -22,9 +21,9 @@ public class RestaurantTests : IDisposable
     private static RestaurantInfo Info => View.restaurantInfo;
     private static bool On(AreaTriggerProxy relay) => relay.m_collider.Enabled;
 
-    private int Disk(string key) => int.Parse(SavedPrefs.Value(host.DataDir, key) ?? "0", CultureInfo.InvariantCulture);
+    private int Disk(string key) => SavedPrefs.Int(host.DataDir, key);
 
-    private double DiskCash() => double.Parse(SavedPrefs.Value(host.DataDir, SaveKeys.Cash) ?? "0", CultureInfo.InvariantCulture);
+    private double DiskCash() => SavedPrefs.Double(host.DataDir, SaveKeys.Cash);
 
     /// <summary>The saved restaurant at a level (and its tracks) started into play, with the fixture player far off.</summary>
     private PlayerMoveProxy Start(int level, int hire = 0, int seating = 1, int burgers = 0, int bills = 0, int bricks = 0)

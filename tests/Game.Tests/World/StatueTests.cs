@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brickrise.Characters;
 using Brickrise.Engine;
@@ -32,9 +31,9 @@ public class StatueTests : IDisposable
         return Statue;
     }
 
-    private int DiskInt(string key) => int.Parse(SavedPrefs.Value(host.DataDir, key) ?? "0", CultureInfo.InvariantCulture);
+    private int DiskInt(string key) => SavedPrefs.Int(host.DataDir, key);
 
-    private double DiskDouble(string key) => double.Parse(SavedPrefs.Value(host.DataDir, key) ?? "0", CultureInfo.InvariantCulture);
+    private double DiskDouble(string key) => SavedPrefs.Double(host.DataDir, key);
 
     // ---------- unlock ----------
 

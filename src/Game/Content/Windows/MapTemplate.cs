@@ -40,19 +40,7 @@ internal static class MapTemplate
         var root = Full(go.Transform, "Root");
         var bg = Panel(root, PanelSize, "World Map");
 
-        var scroll = Img(bg, "Scroll", ScrollPos, ScrollSize, UiSprites.Common, "panel_inner", ImageType.Sliced);
-        scroll.RaycastTarget = true;
-        scroll.SceneObject.AddComponent<Mask>();
-        var sr = scroll.SceneObject.AddComponent<ScrollRect>();
-        var content = Node(scroll.Transform, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        sr.Content = content;
-        var list = scroll.SceneObject.AddComponent<RecyclingScrollList>();
-        list.CellSize = CellSize;
-        list.Spacing = new Vector2(0, CellSpacing);
-        list.Padding = new RectPadding(0, 0, ListPadding, ListPadding);
+        var content = VerticalList(bg, "Content", ScrollPos, ScrollSize, CellSize, CellSpacing, ListPadding);
 
         Cell(content);
         LockCell(content);

@@ -39,19 +39,7 @@ internal static class RankTemplate
         var bg = Panel(root, PanelSize, "Leaderboard");
         var player = Node(bg, "player", Vector2.Zero, PanelSize);
 
-        var scroll = Img(player, "Scroll", ScrollPos, ScrollSize, UiSprites.Common, "panel_inner", ImageType.Sliced);
-        scroll.RaycastTarget = true;
-        scroll.SceneObject.AddComponent<Mask>();
-        var sr = scroll.SceneObject.AddComponent<ScrollRect>();
-        var content = Node(scroll.Transform, "rankBg", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        sr.Content = content;
-        var list = scroll.SceneObject.AddComponent<RecyclingScrollList>();
-        list.CellSize = RowSize;
-        list.Spacing = new Vector2(0, RowSpacing);
-        list.Padding = new RectPadding(0, 0, ListPadding, ListPadding);
+        var content = VerticalList(player, "rankBg", ScrollPos, ScrollSize, RowSize, RowSpacing, ListPadding);
         Row(content);
 
         var skip = Btn(bg, "btnskip", SkipPos, SkipSize, UiSprites.Common, "button_green");

@@ -25,13 +25,7 @@ internal static class ShopTemplate
         var title = Img(panel.Transform, "Title", new Vector2(0, PanelSize.Y / 2f - 12f), new Vector2(420, TitleHeight), UiSprites.Common, "title_bar", ImageType.Sliced);
         KeyLabel(title.Transform, "Text", new Vector2(0, 6), new Vector2(380, 80), "Items", 40, Color.White);
 
-        var items = Node(panel.Transform, "items", new Vector2(0, -30), new Vector2(3 * ItemSize.X + 2 * 20, 700));
-        var grid = items.SceneObject.AddComponent<LayoutGroup>();
-        grid.Kind = LayoutKind.Grid;
-        grid.CellSize = ItemSize;
-        grid.Spacing = new Vector2(20, 20);
-        grid.ConstraintCount = 3;
-        grid.ChildAlignment = TextAnchor.UpperCenter;
+        var items = Grid(panel.Transform, "items", new Vector2(0, -30), new Vector2(3 * ItemSize.X + 2 * 20, 700), ItemSize, 3);
         var item = Btn(items, "item", Vector2.Zero, ItemSize, UiSprites.Common, "cell");
         Img(item.Transform, "icon", Vector2.Zero, new Vector2(140, 140), UiSprites.Skin, "skin_1");
 

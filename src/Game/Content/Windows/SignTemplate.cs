@@ -25,13 +25,7 @@ internal static class SignTemplate
         var title = Img(bg.Transform, "Title", new Vector2(0, PanelSize.Y / 2f - 12f), new Vector2(420, TitleHeight), UiSprites.Common, "title_bar", ImageType.Sliced);
         KeyLabel(title.Transform, "Text", new Vector2(0, 6), new Vector2(380, 80), "Daily Sign-in", 40, Color.White);
 
-        var days = Node(root, "panelDay", new Vector2(0, -30), new Vector2(3 * DaySize.X + 2 * 20, 700));
-        var grid = days.SceneObject.AddComponent<LayoutGroup>();
-        grid.Kind = LayoutKind.Grid;
-        grid.CellSize = DaySize;
-        grid.Spacing = new Vector2(20, 20);
-        grid.ConstraintCount = 3;
-        grid.ChildAlignment = TextAnchor.UpperCenter;
+        var days = Grid(root, "panelDay", new Vector2(0, -30), new Vector2(3 * DaySize.X + 2 * 20, 700), DaySize, 3);
 
         var day = Img(days, "dayPrefab", Vector2.Zero, DaySize, UiSprites.Common, "cell", ImageType.Sliced);
         var t = day.Transform;

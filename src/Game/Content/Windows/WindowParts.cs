@@ -158,4 +158,39 @@ internal static class WindowParts
         Btn(bg.Transform, "btnClose", new Vector2(size.X / 2f - 24f, size.Y / 2f - 24f), new Vector2(CloseSize, CloseSize), UiSprites.Common, "close", ImageType.Simple);
         return bg.Rect!;
     }
+
+    /// <summary>
+    /// A masked, upward-scrolling recycling list on an inner panel "Scroll"; gives its content node, named
+    /// <paramref name="contentName"/> and anchored to the top, where the cell templates go.
+    /// </summary>
+    public static RectTransform VerticalList(Transform parent, string contentName, Vector2 pos, Vector2 size, Vector2 cell, float spacing, float padding)
+    {
+        var scroll = Img(parent, "Scroll", pos, size, UiSprites.Common, "panel_inner", ImageType.Sliced);
+        scroll.RaycastTarget = true;
+        scroll.SceneObject.AddComponent<Mask>();
+        var sr = scroll.SceneObject.AddComponent<ScrollRect>();
+        var content = Node(scroll.Transform, contentName, Vector2.Zero, Vector2.Zero);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        sr.Content = content;
+        var list = scroll.SceneObject.AddComponent<RecyclingScrollList>();
+        list.CellSize = cell;
+        list.Spacing = new Vector2(0, spacing);
+        list.Padding = new RectPadding(0, 0, padding, padding);
+        return content;
+    }
+
+    /// <summary>A node laying its children out in a grid of <paramref name="columns"/> cells 20 apart, from the top centre.</summary>
+    public static RectTransform Grid(Transform parent, string name, Vector2 pos, Vector2 size, Vector2 cell, int columns)
+    {
+        var node = Node(parent, name, pos, size);
+        var grid = node.SceneObject.AddComponent<LayoutGroup>();
+        grid.Kind = LayoutKind.Grid;
+        grid.CellSize = cell;
+        grid.Spacing = new Vector2(20, 20);
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        return node;
+    }
 }
