@@ -12,8 +12,7 @@ public sealed class SavedFolder : IDisposable
 
     public SavedFolder()
     {
-        var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Base);
-        if (code != 0) throw new InvalidOperationException(output);
+        SaveSetup.FirstStart(Base);
     }
 
     public void Dispose()
@@ -34,20 +33,7 @@ public class DamagedSaveTests : IClassFixture<SavedFolder>
 
     private static readonly long YearAhead = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 365L * 24 * 3600;
 
-    private static void Write(string data, params (string key, string kind, object value)[] rows)
-    {
-        using var c = new SqliteConnection($"Data Source={Path.Combine(data, PreferenceStore.FileName)};Pooling=False");
-        c.Open();
-        foreach (var (key, kind, value) in rows)
-        {
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($k, $t, $v)";
-            cmd.Parameters.AddWithValue("$k", key);
-            cmd.Parameters.AddWithValue("$t", kind);
-            cmd.Parameters.AddWithValue("$v", value);
-            cmd.ExecuteNonQuery();
-        }
-    }
+    private static void Write(string data, params (string key, string kind, object value)[] rows) => SaveSetup.Write(data, rows);
 
     private static void Sql(string data, string sql)
     {
