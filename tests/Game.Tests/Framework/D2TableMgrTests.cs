@@ -138,12 +138,16 @@ public class D2TableMgrTests : IDisposable
         Assert.Null(RefBase.lineValue);
     }
 
-    [Fact]
-    public void An_unparsable_int_key_stores_the_row_under_0()
+    [Theory]
+    [InlineData("first")]
+    [InlineData("")]
+    public void An_unparsable_int_key_skips_its_row_and_never_replaces_row_0(string key)
     {
-        var table = LoadWorlds("# worlds\n" + WorldHeader + "\nfirst\tTown\n");
+        var table = LoadWorlds("# worlds\n" + WorldHeader + "\n0\tTown\n" + key + "\tPort\t\t\t2\n");
 
-        Assert.Equal("Town", table[0].WorldName);
+        Assert.Equal("Town", Assert.Single(table).Value.WorldName);
+        Assert.Contains($"row 4: the key \"{key}\" does not read; the row is skipped", host.Errors);
+        Assert.Contains("world表第4行解析错误 字段填写错误或是枚举不存在或是存在空行", host.Errors);
     }
 
     [Fact]

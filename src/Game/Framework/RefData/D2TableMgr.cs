@@ -91,13 +91,17 @@ public static class D2TableMgr
         var item = new V();
         row.TryGetValue(item.GetFirstKeyName(), out var cell);
         object key;
-        if (typeof(K) == typeof(int)) key = int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : 0;
+        // A key that does not read is no key: taking the type's zero would overwrite the real first row.
+        if (typeof(K) == typeof(int)) key = int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : throw BadKey(cell, number);
         else if (typeof(K) == typeof(string)) key = cell;
-        else if (typeof(K).IsEnum) key = RefBase.TryParseEnum(typeof(K), cell, out var e) ? e : Enum.ToObject(typeof(K), 0);
+        else if (typeof(K).IsEnum) key = RefBase.TryParseEnum(typeof(K), cell, out var e) ? e : throw BadKey(cell, number);
         else key = default(K);
         item.LoadByLine(row, number);
         RefBase.lineValue = null;
         if (key == null) throw new ArgumentNullException("key", $"{typeof(V).Name} row {number} has no {item.GetFirstKeyName()}");
         table[(K)key] = item;
     }
+
+    private static FormatException BadKey(string cell, int number) =>
+        new(string.Format(CultureInfo.InvariantCulture, "row {0}: the key \"{1}\" does not read; the row is skipped", number, cell));
 }

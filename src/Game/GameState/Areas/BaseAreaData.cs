@@ -38,8 +38,18 @@ public class BaseAreaData
     public void Init(int defaultLv)
     {
         m_lv = LocalSave.GetInt(LV_KEY, defaultLv);
+        // Levels index the price tables and multiply incomes: one outside the record's range is an edited save.
+        if (m_lv < 0 || m_lv > MaxSavedLv)
+        {
+            int fixedLv = m_lv < 0 ? defaultLv : MaxSavedLv;
+            Log.Warning($"saved {LV_KEY} {m_lv} is outside 0 to {MaxSavedLv}; reading {fixedLv}");
+            m_lv = fixedLv;
+        }
         m_curCash = CUR_CASH_KEY != null ? SaveText.ReadDouble(CUR_CASH_KEY, SaveKeys.DepositDefault) : 0d;
     }
+
+    /// <summary>The highest level a save of this record can hold.</summary>
+    protected virtual int MaxSavedLv => 25;
 
     public virtual bool IsUnlock() => m_lv > 0;
 

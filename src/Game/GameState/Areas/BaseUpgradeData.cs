@@ -28,6 +28,13 @@ public class BaseUpgradeData
     public virtual void Init()
     {
         m_lv = LocalSave.GetInt(LV_KEY, 0);
+        // A level outside the track prices nothing sensible: an edited save reads as the nearest end.
+        if (m_lv < 0 || m_lv > maxLv)
+        {
+            int fixedLv = m_lv < 0 ? 0 : maxLv;
+            Log.Warning($"saved {LV_KEY} {m_lv} is outside 0 to {maxLv}; reading {fixedLv}");
+            m_lv = fixedLv;
+        }
         RefreshData();
     }
 

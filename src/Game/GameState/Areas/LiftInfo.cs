@@ -50,6 +50,8 @@ public class LiftInfo : BaseAreaData
 
     private int MaxLevel => index == 1 ? 30 : 10;
 
+    protected override int MaxSavedLv => MaxLevel;
+
     /// <summary>Shown locked while building 1 of the current world has no next house, or its next house is house 1.</summary>
     public bool IsLock()
     {

@@ -26,6 +26,8 @@ public class SignboardInfo : BaseAreaData
 
     public bool IsMax(int lv) => (lv == -1 ? m_lv : lv) >= 30;
 
+    protected override int MaxSavedLv => 30;
+
     public bool IsLock()
     {
         var next = HouseMgr.Instance.GetLastLockHouse1(-1);

@@ -60,9 +60,24 @@ public class HouseInfo : BaseAreaData
         m_curBrick = LocalSave.GetInt(curBrickKey, 0);
         m_curMoneyCount = LocalSave.GetInt(moneyKey, 0);
         m_curRoomLv = Fit(LocalSave.GetIntArray(roomLvKey, 0, RoomCount), RoomCount);
+        FitRoomLevels();
         if (m_curRoomLv[0] == 0) m_curRoomLv[0] = 1;
         m_curRoomSelect = Fit(LocalSave.GetIntArray(roomSelectKey, 0, SelectCount), SelectCount);
         Refresh(false);
+    }
+
+    // Furniture levels set the floor's bills: one beyond its room's top (an edited save) reads as the top.
+    private void FitRoomLevels()
+    {
+        for (int t = 0; t < RoomCount; t++)
+        {
+            int level = m_curRoomLv[t];
+            int top = RefRoom.cacheMap.TryGetValue(t + 100, out var room) ? room.MaxLv : int.MaxValue;
+            if (level >= 0 && level <= top) continue;
+            int fixedLv = level < 0 ? 0 : top;
+            Log.Warning($"saved {roomLvKey} holds level {level} for room {t}, outside 0 to {top}; reading {fixedLv}");
+            m_curRoomLv[t] = fixedLv;
+        }
     }
 
     public int worldID => group.worldID;

@@ -1,3 +1,4 @@
+using Brickrise.Engine;
 using Brickrise.Framework;
 
 namespace Brickrise.GameState;
@@ -16,6 +17,14 @@ public class TutorialMgr : Singleton<TutorialMgr>
     public void Init()
     {
         m_tutorialID = LocalSave.GetInt(TUTORIAL_ID_KEY, 0);
+        // An edited save: before the first step starts over, past the last counts as finished.
+        int done = (int)TutorialType.ToPutBrick + 1;
+        if (m_tutorialID < 0 || m_tutorialID > done)
+        {
+            int fixedID = m_tutorialID < 0 ? 0 : done;
+            Log.Warning($"saved {TUTORIAL_ID_KEY} {m_tutorialID} is no tutorial step; reading {fixedID}");
+            m_tutorialID = fixedID;
+        }
         curTutorialType = (TutorialType)m_tutorialID;
     }
 

@@ -29,6 +29,12 @@ public class RankMgr : Singleton<RankMgr>
     public void Init()
     {
         m_Time = LocalSave.GetFloat(RANK_VIEW_TIME_KEY, ViewWaitTime);
+        // Less than nothing waited would lock the leaderboard for as long; an edited save starts ready instead.
+        if (m_Time < 0)
+        {
+            Log.Warning($"saved {RANK_VIEW_TIME_KEY} {m_Time} is below 0; reading {ViewWaitTime}");
+            m_Time = ViewWaitTime;
+        }
         foreach (var row in RefWorld.cacheMap.Values)
         {
             var list = new List<RankInfo>(rankCount + 1);

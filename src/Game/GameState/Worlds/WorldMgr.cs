@@ -35,6 +35,12 @@ public class WorldMgr : Singleton<WorldMgr>
         var first = GetInfo(1000);
         if (first != null && !first.IsUnlock) first.IsUnlock = true;
         MaxWorldCount = worldDic.Count;
+        // An edited or stale save may name a world the table does not hold; its prices would be meaningless.
+        if (GetInfo(m_curWorldID) == null && first != null)
+        {
+            Log.Warning($"saved {SaveKeys.CurWorldID} {m_curWorldID} names no world; starting in world {SaveKeys.CurWorldIDDefault}");
+            CurWorldID = SaveKeys.CurWorldIDDefault;
+        }
         Send.RegisterMsg(SendType.ProductCoinChange, IsCanUnlockNewBuild);
     }
 

@@ -1,0 +1,169 @@
+using System.Globalization;
+using Brickrise.Engine;
+using Microsoft.Data.Sqlite;
+
+namespace Brickrise.Tests.Faults;
+
+/// <summary>A data folder made once by a short run: the save a damaged case starts from.</summary>
+public sealed class SavedFolder : IDisposable
+{
+    public string Root { get; } = Path.Combine(Path.GetTempPath(), "brickrise-damaged-" + Guid.NewGuid().ToString("N"));
+    public string Base => Path.Combine(Root, "base");
+
+    public SavedFolder()
+    {
+        SaveSetup.FirstStart(Base);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Root, true); } catch (IOException) { }
+    }
+}
+
+/// <summary>
+/// A prefs.db damaged on disk or edited by hand, started as a player would: the game reaches play and ends with
+/// exit code 0, the bad file set aside or the bad value read as a default, with a warning in the log.
+/// </summary>
+public class DamagedSaveTests : IClassFixture<SavedFolder>
+{
+    private readonly SavedFolder folder;
+
+    public DamagedSaveTests(SavedFolder folder) => this.folder = folder;
+
+    private static readonly long YearAhead = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 365L * 24 * 3600;
+
+    private static void Write(string data, params (string key, string kind, object value)[] rows) => SaveSetup.Write(data, rows);
+
+    private static void Sql(string data, string sql)
+    {
+        using var c = new SqliteConnection($"Data Source={Path.Combine(data, PreferenceStore.FileName)};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static string File(string data) => Path.Combine(data, PreferenceStore.FileName);
+
+    private static void Overwrite(string data, long offset, int count, int seed)
+    {
+        var bytes = new byte[count];
+        new Random(seed).NextBytes(bytes);
+        using var f = new FileStream(File(data), FileMode.Open, FileAccess.Write);
+        f.Position = offset;
+        f.Write(bytes);
+    }
+
+    private static void Truncate(string data, Func<long, long> length)
+    {
+        using var f = new FileStream(File(data), FileMode.Open, FileAccess.Write);
+        f.SetLength(length(f.Length));
+    }
+
+    /// <summary>How the file is damaged, and what the log and the saved values show afterwards.</summary>
+    public static TheoryData<string> Cases => new(Damages.Keys);
+
+    private static readonly Dictionary<string, (Action<string> damage, string logged, Action<string> check)> Damages = new()
+    {
+        ["truncated to half"] = (d => Truncate(d, n => n / 2), "could not be read", SetAside),
+        ["truncated inside the header"] = (d => Truncate(d, _ => 60), "could not be read", SetAside),
+        ["emptied"] = (d => Truncate(d, _ => 0), null, d => Assert.Equal(1, Saved(d, "World_1000_Unlock"))),
+        ["random bytes"] = (d => { System.IO.File.Delete(File(d)); System.IO.File.WriteAllBytes(File(d), Bytes(20000, 3)); }, "could not be read", SetAside),
+        ["random bytes over a page"] = (d => Overwrite(d, 4096, 4096, 5), "could not be read", SetAside),
+        ["random bytes after the header"] = (d => Overwrite(d, 100, 3000, 9), "could not be read", SetAside),
+        ["a prefs table without a kind column"] = (d =>
+        {
+            Sql(d, "ALTER TABLE prefs RENAME TO old; CREATE TABLE prefs (key TEXT PRIMARY KEY, value); " +
+                   "INSERT INTO prefs SELECT key, value FROM old; DROP TABLE old;");
+        }, null, d => Assert.NotEmpty(Directory.GetFiles(d, "prefs.db.other-shape-*"))),
+        ["a string as the tutorial step"] = (d => Write(d, ("TutorialID", "int", "abc")), "\"TutorialID\" holds the text \"abc\"", null),
+        ["a fraction as a level"] = (d => Write(d, ("1000_Lift_1_Lv", "int", 1.5)), "\"1000_Lift_1_Lv\" holds", null),
+        ["'abc' as cash"] = (d => Write(d, ("1000_Cash", "string", "abc")), "\"1000_Cash\" is \"abc\", not a number", null),
+        ["NaN as cash"] = (d => Write(d, ("1000_Cash", "string", "NaN")), "not a finite number", null),
+        ["Infinity as cash"] = (d => Write(d, ("1000_Cash", "string", "-Infinity")), "not a finite number", null),
+        ["NaN as the rank wait"] = (d => Write(d, ("RANK_VIEW_TIME_KEY", "float", "NaN")), "\"RANK_VIEW_TIME_KEY\" holds", null),
+        ["Infinity as the rank wait"] = (d => Write(d, ("RANK_VIEW_TIME_KEY", "float", double.PositiveInfinity)), "\"RANK_VIEW_TIME_KEY\" holds", null),
+        ["the rank wait a year in the future"] = (d => Write(d, ("RANK_VIEW_TIME_KEY", "float", -31536000.0)), "saved RANK_VIEW_TIME_KEY -31536000 is below 0; reading 300", null),
+        ["negative lift and signboard levels"] = (d => Write(d, ("1000_Lift_1_Lv", "int", -3), ("1000_Signboard_Lv", "int", -1)),
+            "saved 1000_Signboard_Lv -1 is outside 0 to 30; reading 0", null),
+        ["lift and area levels of 99"] = (d => Write(d, ("1000_Lift_1_Lv", "int", 99), ("1000_Lift_2_Lv", "int", 99), ("1000_Signboard_Lv", "int", 99),
+                ("1000_Coffee_Area_Lv", "int", 99), ("1000_Statue_Area_Lv", "int", 99), ("1000_1_HR_Area_Lv", "int", 99)),
+            "saved 1000_Lift_1_Lv 99 is outside 0 to 30; reading 30", null),
+        ["a house level of 99"] = (d => Write(d, ("1000_House_1_Lv", "int", 99), ("1000_House_2_Lv", "int", -7)),
+            "saved 1000_House_1_Lv 99 is outside 0 to 25; reading 25", null),
+        ["upgrade tracks out of range"] = (d => Write(d, ("1000_RESTAURANT_3_Lv", "int", 999), ("1000_Coffee_1_Lv", "int", -4)),
+            "saved 1000_RESTAURANT_3_Lv 999 is outside", null),
+        ["a bill count of 10^9"] = (d => Write(d, ("1000_House_1_Lv", "int", 1), ("1000_MONEY_1_CurMoneyCount", "int", 1_000_000_000),
+                ("1000_Coffee_Area_Lv", "int", 1), ("1000_MONEY_CurMoneyCount", "int", 1_000_000_000)), null,
+            d =>
+            {
+                Assert.InRange(Saved(d, "1000_MONEY_1_CurMoneyCount"), 0, 18);
+                Assert.InRange(Saved(d, "1000_MONEY_CurMoneyCount"), 0, 18);
+            }),
+        ["burgers, bricks and statue bills of 10^9"] = (d => Write(d, ("1000_House_2_Lv", "int", 1), ("1000_Restaurant_Area_Lv", "int", 2),
+                ("1000_Restaurant_CurProductCount", "int", 1_000_000_000), ("1000_Restaurant_CurMoneyCount", "int", 1_000_000_000),
+                ("1000_Statue_Area_Lv", "int", 2), ("1000_Statue_CurMoneyCount", "int", 1_000_000_000),
+                ("1000_PRODUCT_2_CurProductCount", "int", 1_000_000_000), ("1000_PRODUCT_3_CurBrick", "int", -50)), null,
+            d =>
+            {
+                Assert.InRange(Saved(d, "1000_Restaurant_CurMoneyCount"), 0, 18);
+                Assert.InRange(Saved(d, "1000_Statue_CurMoneyCount"), 0, 18);
+            }),
+        ["furniture levels of 99 and below 0"] = (d => Write(d, ("1000_ROOM_1_LV", "string", "99|99|99|99|99"), ("1000_ROOM_2_LV", "string", "-3|1|0|0|0"),
+                ("1000_ROOM_1_SELECT", "string", "99|-5")),
+            "saved 1000_ROOM_1_LV holds level 99 for room 0, outside 0 to 30; reading 30", null),
+        ["a skin and a language that do not exist"] = (d => Write(d, ("SkinItemID", "int", 9999), ("CurLanguage", "int", 999)), null, null),
+        ["a boost ending a year ahead"] = (d => Write(d, ("AD_IncomeBoost_RewardTime", "string", YearAhead.ToString(CultureInfo.InvariantCulture))), null,
+            d => Assert.True(Saved(d, "AD_IncomeBoost_RewardTime") < YearAhead - 300 * 24 * 3600, "the boost still runs for a year")),
+        ["a tutorial step of 500"] = (d => Write(d, ("TutorialID", "int", 500)), "saved TutorialID 500 is no tutorial step; reading 13", null),
+        ["a negative tutorial step"] = (d => Write(d, ("TutorialID", "int", -2)), "saved TutorialID -2 is no tutorial step; reading 0", null),
+        ["a world that does not exist"] = (d => Write(d, ("CurWorldID", "int", 4242)), "saved CurWorldID 4242 names no world; starting in world 1000",
+            d => Assert.Equal(1000, Saved(d, "CurWorldID"))),
+        ["the last visit a year ahead"] = (d => Write(d, ("OfflineDate", "string", YearAhead.ToString(CultureInfo.InvariantCulture)),
+                ("1000_Cash", "string", "1000")), null,
+            d =>
+            {
+                Assert.Equal(1000, Saved(d, "1000_Cash"));
+                Assert.True(Saved(d, "OfflineDate") < YearAhead, "the date a year ahead was kept");
+            }),
+    };
+
+    private static byte[] Bytes(int count, int seed)
+    {
+        var b = new byte[count];
+        new Random(seed).NextBytes(b);
+        return b;
+    }
+
+    private static double Saved(string data, string key) =>
+        double.Parse(SavedPrefs.Value(data, key) ?? "NaN", CultureInfo.InvariantCulture);
+
+    private static void SetAside(string data) => Assert.NotEmpty(Directory.GetFiles(data, "prefs.db.corrupt-*"));
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_damaged_or_edited_save_starts_into_play_and_exits_cleanly(string name)
+    {
+        var (damage, logged, check) = Damages[name];
+        string data = Path.Combine(folder.Root, Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        System.IO.File.Copy(Path.Combine(folder.Base, PreferenceStore.FileName), File(data));
+        damage(data);
+        SqliteConnection.ClearAllPools();
+
+        var (code, output) = GameProcess.Run("--headless", "--seconds", "5", "--data-dir", data);
+
+        Assert.True(code == 0, output);
+        Assert.Contains("GameState Loading -> Battle", output);
+        Assert.DoesNotContain("Exception", output);
+        // A level outside the price table would be looked up, and logged as missing, every frame.
+        Assert.DoesNotContain("error RefUpgradeCost", output);
+        if (logged != null) Assert.Contains(logged, output);
+        check?.Invoke(data);
+        // The file it left behind starts again without a word about damage.
+        (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", data);
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("could not be read", output);
+    }
+}
