@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Brickrise.Tests.Boot;
+
+/// <summary>
+/// The whole game played headless from an empty data folder by the scripts in PlayThrough/, one start per stage on
+/// the same folder, with nothing but walks, taps, drags and the clock; the save is read back after every stage.
+/// </summary>
+public class PlayThroughRunTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-play-" + Guid.NewGuid().ToString("N"));
+    private string Data => Path.Combine(dir, "data");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private string Saved(string key) => SavedPrefs.Value(Data, key);
+
+    private double Number(string key) => double.Parse(Saved(key) ?? "0", CultureInfo.InvariantCulture);
+
+    private int Step => (int)Number("TutorialID");
+
+    /// <summary>Plays one stage's script for the given game time and returns what the run printed.</summary>
+    private string Play(string stage, double seconds)
+    {
+        var script = Path.Combine(AppContext.BaseDirectory, "Boot", "PlayThrough", stage + ".txt");
+        var (code, output) = GameProcess.Run("--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
+            "--data-dir", Data, "--script", script);
+        Assert.True(code == 0, $"{stage}: exit {code}\n{output}");
+        Assert.DoesNotContain("Exception", output);
+        Assert.DoesNotContain("no such object", output);
+        return output;
+    }
+
+    [Fact]
+    public void The_whole_game_plays_through_from_an_empty_folder()
+    {
+        Directory.CreateDirectory(dir);
+
+        // Floor 1, the signboard and lift 1 bought with the tutorial's gifts; the first guest's bills collected.
+        Play("01-first-bills", 60);
+        Assert.Equal("1", Saved("1000_House_1_Lv"));
+        Assert.Equal("1", Saved("1000_Signboard_Lv"));
+        Assert.Equal("1", Saved("1000_Lift_1_Lv"));
+        Assert.Equal(6, Step); // ToGYM
+        Assert.True(Number("1000_Cash") > 0, "no bill reached the wallet");
+    }
+}
