@@ -46,5 +46,15 @@ public class PlayThroughRunTests : IDisposable
         Assert.Equal("1", Saved("1000_Lift_1_Lv"));
         Assert.Equal(6, Step); // ToGYM
         Assert.True(Number("1000_Cash") > 0, "no bill reached the wallet");
+
+        // The gym paid with product coins and one brick-profit level bought, the first floor's room window opened
+        // and closed, the speed pickup taken and its boost activated.
+        double cash = Number("1000_Cash");
+        Play("02-gym-room-speed", 50);
+        Assert.Equal("1", Saved("1000_Manager_Area_Lv"));
+        Assert.Equal("1", Saved("1000_Manager_3_Lv"));
+        Assert.Equal(cash - 100, Number("1000_Cash"));
+        Assert.NotNull(Saved("AD_FlySpeedUp_RewardTime"));
+        Assert.Equal(9, Step); // LookCoffeeCar
     }
 }
