@@ -56,5 +56,15 @@ public class PlayThroughRunTests : IDisposable
         Assert.Equal(cash - 100, Number("1000_Cash"));
         Assert.NotNull(Saved("AD_FlySpeedUp_RewardTime"));
         Assert.Equal(9, Step); // LookCoffeeCar
+
+        // Two hours away (the wall clock jumps while the game is in the background): the welcome-back window's
+        // earnings collected, then the first staff area paid with product coins and its first worker hired.
+        cash = Number("1000_Cash");
+        double coins = Number("1000_ProductCoin");
+        Play("03-away-and-staff", 30);
+        Assert.True(Number("1000_Cash") > cash, $"no offline cash: {Number("1000_Cash")} over {cash}");
+        Assert.True(Number("1000_ProductCoin") - coins > 0, $"no offline coins beyond the staff area's 200: {Number("1000_ProductCoin")} over {coins}");
+        Assert.Equal("1", Saved("1000_1_HR_Area_Lv"));
+        Assert.Equal("1", Saved("1000_HR_1_Lv_1"));
     }
 }
