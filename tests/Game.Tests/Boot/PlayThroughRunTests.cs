@@ -66,5 +66,14 @@ public class PlayThroughRunTests : IDisposable
         Assert.True(Number("1000_ProductCoin") - coins > 0, $"no offline coins beyond the staff area's 200: {Number("1000_ProductCoin")} over {coins}");
         Assert.Equal("1", Saved("1000_1_HR_Area_Lv"));
         Assert.Equal("1", Saved("1000_HR_1_Lv_1"));
+
+        // Half an hour of play: the worker's speed and load bought once each, then rounds of waking the worker at
+        // its rest spot and collecting the first floor's bills. The worker carries bricks up to floor 2 meanwhile.
+        cash = Number("1000_Cash");
+        Play("04-staff-at-work", 1800);
+        Assert.Equal("1", Saved("1000_HR_2_Lv_1"));
+        Assert.Equal("1", Saved("1000_HR_3_Lv_1"));
+        Assert.True(Number("1000_Cash") > cash + 20000, $"the bills brought {Number("1000_Cash") - cash}");
+        Assert.True(Number("1000_PRODUCT_2_CurProductCount") > 50, "bricks on floor 2: " + Saved("1000_PRODUCT_2_CurProductCount"));
     }
 }
