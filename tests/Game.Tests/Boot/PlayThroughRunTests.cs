@@ -75,5 +75,13 @@ public class PlayThroughRunTests : IDisposable
         Assert.Equal("1", Saved("1000_HR_3_Lv_1"));
         Assert.True(Number("1000_Cash") > cash + 20000, $"the bills brought {Number("1000_Cash") - cash}");
         Assert.True(Number("1000_PRODUCT_2_CurProductCount") > 50, "bricks on floor 2: " + Saved("1000_PRODUCT_2_CurProductCount"));
+
+        // A short stand on the signboard's pad and on lift 1's pad: each pays in for at least one level (a pad keeps
+        // taking cash while the builder stands on it).
+        cash = Number("1000_Cash");
+        Play("05-signboard-and-lift", 20);
+        Assert.True(Number("1000_Signboard_Lv") >= 2, "signboard level " + Saved("1000_Signboard_Lv"));
+        Assert.True(Number("1000_Lift_1_Lv") >= 2, "lift 1 level " + Saved("1000_Lift_1_Lv"));
+        Assert.True(Number("1000_Cash") < cash, "nothing was paid");
     }
 }
