@@ -83,5 +83,13 @@ public class PlayThroughRunTests : IDisposable
         Assert.True(Number("1000_Signboard_Lv") >= 2, "signboard level " + Saved("1000_Signboard_Lv"));
         Assert.True(Number("1000_Lift_1_Lv") >= 2, "lift 1 level " + Saved("1000_Lift_1_Lv"));
         Assert.True(Number("1000_Cash") < cash, "nothing was paid");
+
+        // A load carried up in lift 1's car to floor 2's plot; the car called back by standing on the plot, and the
+        // builder, who stepped off the plot before it came, boards it at the landing and rides down to the pile.
+        double bricks = Number("1000_PRODUCT_2_CurProductCount");
+        var output = Play("06-bricks-up-lift-1", 60);
+        Assert.Contains("walkto Build/b1/house/house2/putPoint: arrived", output);
+        Assert.Contains("script line 6: walkto Area/B1/brick1: arrived", output);
+        Assert.True(Number("1000_PRODUCT_2_CurProductCount") > bricks, "no brick reached floor 2");
     }
 }
