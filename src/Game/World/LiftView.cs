@@ -506,6 +506,8 @@ public class LiftView : BaseAreaView
         {
             curPlayer2 = player;
             player.curLift = this;
+            // The car waiting at a floor: a builder who walked off the plot before it came may step aboard.
+            if (!isMove && lift != null && lift.LocalPosition.Y > defaultHeight + 0.5f) player.SetNAVAgentMask(HouseMask | LiftMask);
             if (!isDown && waitAIList.Count == 0) curTime = waitTime - 0.5f;
             return;
         }

@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace Brickrise.Tests.Boot;
+
+/// <summary>
+/// The whole game played headless from an empty data folder by the scripts in PlayThrough/, one start per stage on
+/// the same folder, with nothing but walks, taps, drags and the clock; the save is read back after every stage.
+/// </summary>
+public class PlayThroughRunTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-play-" + Guid.NewGuid().ToString("N"));
+    private string Data => Path.Combine(dir, "data");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private string Saved(string key) => SavedPrefs.Value(Data, key);
+
+    private double Number(string key) => double.Parse(Saved(key) ?? "0", CultureInfo.InvariantCulture);
+
+    private int Step => (int)Number("TutorialID");
+
+    /// <summary>Plays one stage's script for the given game time and returns what the run printed.</summary>
+    private string Play(string stage, double seconds)
+    {
+        var script = Path.Combine(AppContext.BaseDirectory, "Boot", "PlayThrough", stage + ".txt");
+        var (code, output) = GameProcess.Run("--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
+            "--data-dir", Data, "--script", script);
+        Assert.True(code == 0, $"{stage}: exit {code}\n{output}");
+        Assert.DoesNotContain("Exception", output);
+        Assert.DoesNotContain("no such object", output);
+        return output;
+    }
+
+    [Fact]
+    public void The_whole_game_plays_through_from_an_empty_folder()
+    {
+        Directory.CreateDirectory(dir);
+
+        // Floor 1, the signboard and lift 1 bought with the tutorial's gifts; the first guest's bills collected.
+        Play("01-first-bills", 60);
+        Assert.Equal("1", Saved("1000_House_1_Lv"));
+        Assert.Equal("1", Saved("1000_Signboard_Lv"));
+        Assert.Equal("1", Saved("1000_Lift_1_Lv"));
+        Assert.Equal(6, Step); // ToGYM
+        Assert.True(Number("1000_Cash") > 0, "no bill reached the wallet");
+
+        // The gym paid with product coins and one brick-profit level bought, the first floor's room window opened
+        // and closed, the speed pickup taken and its boost activated.
+        double cash = Number("1000_Cash");
+        Play("02-gym-room-speed", 50);
+        Assert.Equal("1", Saved("1000_Manager_Area_Lv"));
+        Assert.Equal("1", Saved("1000_Manager_3_Lv"));
+        Assert.Equal(cash - 100, Number("1000_Cash"));
+        Assert.NotNull(Saved("AD_FlySpeedUp_RewardTime"));
+        Assert.Equal(9, Step); // LookCoffeeCar
+
+        // Two hours away (the wall clock jumps while the game is in the background): the welcome-back window's
+        // earnings collected, then the first staff area paid with product coins and its first worker hired.
+        cash = Number("1000_Cash");
+        double coins = Number("1000_ProductCoin");
+        Play("03-away-and-staff", 30);
+        Assert.True(Number("1000_Cash") > cash, $"no offline cash: {Number("1000_Cash")} over {cash}");
+        Assert.True(Number("1000_ProductCoin") - coins > 0, $"no offline coins beyond the staff area's 200: {Number("1000_ProductCoin")} over {coins}");
+        Assert.Equal("1", Saved("1000_1_HR_Area_Lv"));
+        Assert.Equal("1", Saved("1000_HR_1_Lv_1"));
+
+        // Half an hour of play: the worker's speed and load bought once each, then rounds of waking the worker at
+        // its rest spot and collecting the first floor's bills. The worker carries bricks up to floor 2 meanwhile.
+        cash = Number("1000_Cash");
+        Play("04-staff-at-work", 1800);
+        Assert.Equal("1", Saved("1000_HR_2_Lv_1"));
+        Assert.Equal("1", Saved("1000_HR_3_Lv_1"));
+        Assert.True(Number("1000_Cash") > cash + 20000, $"the bills brought {Number("1000_Cash") - cash}");
+        Assert.True(Number("1000_PRODUCT_2_CurProductCount") > 50, "bricks on floor 2: " + Saved("1000_PRODUCT_2_CurProductCount"));
+
+        // A short stand on the signboard's pad and on lift 1's pad: each pays in for at least one level (a pad keeps
+        // taking cash while the builder stands on it).
+        cash = Number("1000_Cash");
+        Play("05-signboard-and-lift", 20);
+        Assert.True(Number("1000_Signboard_Lv") >= 2, "signboard level " + Saved("1000_Signboard_Lv"));
+        Assert.True(Number("1000_Lift_1_Lv") >= 2, "lift 1 level " + Saved("1000_Lift_1_Lv"));
+        Assert.True(Number("1000_Cash") < cash, "nothing was paid");
+
+        // A load carried up in lift 1's car to floor 2's plot; the car called back by standing on the plot, and the
+        // builder, who stepped off the plot before it came, boards it at the landing and rides down to the pile.
+        double bricks = Number("1000_PRODUCT_2_CurProductCount");
+        var output = Play("06-bricks-up-lift-1", 60);
+        Assert.Contains("walkto Build/b1/house/house2/putPoint: arrived", output);
+        Assert.Contains("script line 6: walkto Area/B1/brick1: arrived", output);
+        Assert.True(Number("1000_PRODUCT_2_CurProductCount") > bricks, "no brick reached floor 2");
+    }
+}
