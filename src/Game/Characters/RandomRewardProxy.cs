@@ -9,7 +9,6 @@ namespace Brickrise.Characters;
 public class RandomRewardProxy : Component
 {
     public const string PlayerTag = "Player";
-    public const string RewardWindowName = "ADRewardWindow";
 
     public ADRewardType rwardType = ADRewardType.RandomCash;
 

@@ -218,19 +218,19 @@ public class BattleWindow : BaseWindowWrapper<BattleWindow>
     {
         SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
         HouseMgr.Instance.CheckIncome();
-        WindowMgr.Instance.OpenWindow("SpinWindow");
+        WindowMgr.Instance.OpenWindow<SpinWindow>();
     }
 
-    public void OnBtnClickRank() => OpenUnlessChanging("RankWindow");
+    public void OnBtnClickRank() => OpenUnlessChanging<RankWindow>();
 
-    public void OnBtnClickSkin() => OpenUnlessChanging("SkinWindow");
+    public void OnBtnClickSkin() => OpenUnlessChanging<SkinWindow>();
 
     // A world change under way keeps these windows shut; the tap still buzzes.
-    private static void OpenUnlessChanging(string window)
+    private static void OpenUnlessChanging<T>() where T : BaseWindow
     {
         SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
         if (WorldMgr.Instance.inChange) return;
-        WindowMgr.Instance.OpenWindow(window);
+        WindowMgr.Instance.OpenWindow<T>();
     }
 
     public void OnBtnClickMap() => WindowMgr.Instance.OpenWindow<MapWindow>();
