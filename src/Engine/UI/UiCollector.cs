@@ -134,7 +134,9 @@ public static class UiCollector
         var m = rt.LocalToWorldMatrix;
         var centre = r.Center;
         if (!Map(b, m, centre, out var sc) || !Map(b, m, centre + Vector2.UnitX, out var sx) || !Map(b, m, centre + Vector2.UnitY, out var sy)) return;
-        float scale = (sy - sc).Length();
+        // A panel seen at a slant (lying on the ground) is squeezed along one axis only; glyphs cannot be, so they
+        // take the mean of both axes rather than the squeezed one and stay readable.
+        float scale = MathF.Sqrt((sy - sc).Length() * (sx - sc).Length());
         if (scale <= 1e-6f) return;
         float rotation = MathF.Atan2(sx.Y - sc.Y, sx.X - sc.X) * MathUtil.Rad2Deg;
         if (MathF.Abs(rotation) < 1e-3f) rotation = 0f;

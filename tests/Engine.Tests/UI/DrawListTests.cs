@@ -142,6 +142,11 @@ public class DrawListTests : IDisposable
         var run = list.UiTextRuns.Single();
         Assert.Equal(40, run.FontSize, 0.1f);
 
+        // Tipped back 60°, the panel is half as tall on screen and as wide: glyphs take the mean, not the squeeze.
+        world.Rect.LocalEulerAngles = new Vector3(60, 0, 0);
+        Assert.Equal(40 * MathF.Sqrt(0.5f), UiKit.Draw().UiTextRuns.Single().FontSize, 0.6f);
+        world.Rect.LocalEulerAngles = Vector3.Zero;
+
         world.Rect.Position = new Vector3(0, 0, -10);
         Assert.Empty(UiKit.Draw().Ui);
     }

@@ -15,7 +15,8 @@ public class RefLanguageTests : IDisposable
             "Key\tCN\tDE\tES\tFR\tID\tIT\tJA\tKO\tPT\tRU\tTH\tTR\tVI\tZH_TW\n" +
             "Hello\t你好\tHallo\tHola\t\tHalo\tCiao\tこんにちは\t안녕\tOlá\tПривет\tสวัสดี\tMerhaba\tXin chào\t你好呀\n" +
             "Two\\nlines\t第一行\\n第二行\n" +
-            "Gain {0} in {1}s\t{1}秒获得{0}\t{0} in {1} s\n";
+            "Gain {0} in {1}s\t{1}秒获得{0}\t{0} in {1} s\n" +
+            "{0}th Floor\t{0}楼\t{0}. Etage\n";
         var table = new Dictionary<string, RefLanguage>();
         D2TableMgr.LoadByTable(table, D2TableMgr.LoadTableByText("language", text, 2, 3));
         foreach (var (k, v) in table) RefLanguage.cacheMap[k] = v;
@@ -90,5 +91,28 @@ public class RefLanguageTests : IDisposable
         Assert.Equal("{0} in {1} s", RefLanguage.GetValueParam("Gain {0} in {1}s"));
         Assert.Equal("{0} in {1} s", RefLanguage.GetValueParam("Gain {0} in {1}s", null));
         Assert.Equal("Enter {0}'s Scenes", RefLanguage.GetValueParam("Enter {0}'s Scenes", Array.Empty<object>()));
+    }
+
+    [Theory]
+    [InlineData(1, "1st Floor")]
+    [InlineData(2, "2nd Floor")]
+    [InlineData(3, "3rd Floor")]
+    [InlineData(4, "4th Floor")]
+    [InlineData(11, "11th Floor")]
+    [InlineData(12, "12th Floor")]
+    [InlineData(21, "21st Floor")]
+    public void An_english_ordinal_takes_the_ending_of_its_number(int floor, string shown)
+    {
+        SettingsMgr.CurLang = LanguageType.English;
+
+        Assert.Equal(shown, RefLanguage.GetValueParam("{0}th Floor", floor));
+    }
+
+    [Fact]
+    public void A_translated_floor_keeps_its_own_form()
+    {
+        SettingsMgr.CurLang = LanguageType.German;
+
+        Assert.Equal("1. Etage", RefLanguage.GetValueParam("{0}th Floor", 1));
     }
 }

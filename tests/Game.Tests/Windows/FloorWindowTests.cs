@@ -35,15 +35,15 @@ public class FloorWindowTests : IDisposable
             .Single(v => v != null && v.refFurniture.RoomType == type && v.id == id);
 
     [Theory]
-    // floor, floors built -> down arrow, up arrow
-    [InlineData(1, 3, false, true)]
-    [InlineData(2, 3, true, true)]
-    [InlineData(3, 3, true, false)]
-    [InlineData(10, 10, true, false)]
-    public void The_room_window_names_its_floor_and_shows_the_arrows_to_built_floors_only(int floor, int built, bool down, bool up)
+    // floor, floors built -> its name, down arrow, up arrow
+    [InlineData(1, 3, "1st Floor", false, true)]
+    [InlineData(2, 3, "2nd Floor", true, true)]
+    [InlineData(3, 3, "3rd Floor", true, false)]
+    [InlineData(10, 10, "10th Floor", true, false)]
+    public void The_room_window_names_its_floor_and_shows_the_arrows_to_built_floors_only(int floor, int built, string name, bool down, bool up)
     {
         OpenRoom(host, floor, built);
-        Assert.Equal(floor + "th Floor", Room.txtFloor.Value);
+        Assert.Equal(name, Room.txtFloor.Value);
         Assert.Equal(down, Shown(Room.btnDown));
         Assert.Equal(up, Shown(Room.btnUp));
         // Five slot rows, the bed's detail first.
@@ -219,7 +219,7 @@ public class FloorWindowTests : IDisposable
         host.Tap(Room.btnUp);
         var third = Building.GetInfo(3);
         Assert.Same(third, Room.houseInfo);
-        Assert.Equal("3th Floor", Room.txtFloor.Value);
+        Assert.Equal("3rd Floor", Room.txtFloor.Value);
         Assert.False(Shown(Room.btnUp));
         Assert.True(Shown(Room.btnDown));
         Assert.True(LocalSave.GetBool(SaveKeys.HouseInUse(1000, 2), false));

@@ -66,21 +66,21 @@ internal static class ZonePad
     {
         var area = Panel(canvas, "unlock area");
         Img(area, UiSprites.Common, "panel_dark", ImageType.Sliced);
-        KeyLabel(area, "txtDesc", new Vector2(0, 54), new Vector2(230, 34), "Unlock", 26, Palette.Gold);
+        KeyLabel(area, "txtDesc", new Vector2(0, 54), new Vector2(230, 34), "Unlock", 30, Palette.Gold);
         var bg = Img(area, "imgBG", new Vector2(0, -52), new Vector2(214, 26), UiSprites.Common, "bar_bg", ImageType.Sliced).Transform;
         Fill(bg, "imgFill", Palette.Gold, 0);
         if (!twoCosts)
         {
             Img(area, "imglock", new Vector2(-82, 4), new Vector2(56, 56), UiSprites.Common, "lock");
-            Label(area, "txtCost", new Vector2(26, 4), new Vector2(170, 56), "", 44, Color.White).Raised(2f);
+            Label(area, "txtCost", new Vector2(26, 4), new Vector2(170, 56), "", 50, Color.White).Raised(2f);
             return area;
         }
         Fill(bg, "imgFill2", Palette.Blue, 1);
         Img(area, "imglock", new Vector2(0, 4), new Vector2(60, 60), UiSprites.Common, "lock");
         Img(area, "iconCash", new Vector2(-86, 20), new Vector2(34, 34), UiSprites.UI, "money17");
-        Label(area, "txtCost", new Vector2(14, 20), new Vector2(180, 38), "", 32, Color.White).Raised(2f);
+        Label(area, "txtCost", new Vector2(14, 20), new Vector2(180, 38), "", 36, Color.White).Raised(2f);
         Img(area, "iconCoin", new Vector2(-86, -16), new Vector2(34, 34), UiSprites.UI, "diamond (1)");
-        Label(area, "txtCost2", new Vector2(14, -16), new Vector2(180, 38), "", 32, Color.White).Raised(2f);
+        Label(area, "txtCost2", new Vector2(14, -16), new Vector2(180, 38), "", 36, Color.White).Raised(2f);
         return area;
     }
 
@@ -89,9 +89,9 @@ internal static class ZonePad
     {
         var area = Panel(canvas, "upgrade area");
         Img(area, UiSprites.Common, "panel_dark", ImageType.Sliced);
-        Label(area, "txtLv", new Vector2(0, 50), new Vector2(220, 40), "Lv 1", 32, Palette.Gold).Raised(2f);
+        Label(area, "txtLv", new Vector2(0, 50), new Vector2(220, 40), "Lv 1", 36, Palette.Gold).Raised(2f);
         Label(area, "txtMax", new Vector2(0, 0), new Vector2(220, 60), "MAX", 48, Palette.Gold).Raised(2f);
-        Label(area, "txtCost", new Vector2(0, 6), new Vector2(220, 50), "", 40, Color.White).Raised(2f);
+        Label(area, "txtCost", new Vector2(0, 6), new Vector2(220, 50), "", 46, Color.White).Raised(2f);
         var bg = Img(area, "imgBG", new Vector2(0, -44), new Vector2(214, 24), UiSprites.Common, "bar_bg", ImageType.Sliced).Transform;
         Fill(bg, "imgFill", Palette.Green, 0);
         if (frequency) Label(area, "txtFrequency", new Vector2(0, -72), new Vector2(220, 30), "", 24, Color.White);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Brickrise.Framework;
 
@@ -36,6 +37,19 @@ public partial class RefLanguage
     {
         var text = GetValue(key);
         if (args == null || args.Length == 0) return text;
+        if (text.Contains("}th", StringComparison.Ordinal)) text = Ordinals(text, args);
         return string.Format(CultureInfo.GetCultureInfo("en-US"), text, args);
     }
+
+    private static readonly Regex OrdinalSlot = new(@"\{(\d+)\}th\b", RegexOptions.CultureInvariant);
+
+    // English texts write "{0}th" for any ordinal; a whole-number argument gets its own ending (1st, 2nd, 3rd, 11th).
+    private static string Ordinals(string text, object[] args) => OrdinalSlot.Replace(text, m =>
+    {
+        int slot = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        if (slot >= args.Length || args[slot] is not (int or long or short or byte)) return m.Value;
+        long n = Math.Abs(Convert.ToInt64(args[slot], CultureInfo.InvariantCulture));
+        string end = (n % 100) is 11 or 12 or 13 ? "th" : (n % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
+        return "{" + slot + "}" + end;
+    });
 }
