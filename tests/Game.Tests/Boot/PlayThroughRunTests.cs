@@ -91,5 +91,21 @@ public class PlayThroughRunTests : IDisposable
         Assert.Contains("walkto Build/b1/house/house2/putPoint: arrived", output);
         Assert.Contains("script line 6: walkto Area/B1/brick1: arrived", output);
         Assert.True(Number("1000_PRODUCT_2_CurProductCount") > bricks, "no brick reached floor 2");
+
+        // The product coins go into the builder's load; lift 2 opened and raised by videos, the exoskeleton worn and
+        // the iron man sent; a full load carried up lift 2 finishes floor 2, whose window closes on the coffee cart.
+        coins = Number("1000_ProductCoin");
+        Play("07-floor-2-by-lift-2", 200);
+        Assert.True(Number("1000_Manager_2_Lv") >= 5, "load level " + Saved("1000_Manager_2_Lv"));
+        Assert.True(Number("1000_ProductCoin") < coins, "no product coins were spent");
+        Assert.True(Number("1000_Lift_2_Lv") >= 3, "lift 2 level " + Saved("1000_Lift_2_Lv"));
+        Assert.Equal("1", Saved("1000_House_2_Lv"));
+        Assert.Equal(10, Step); // LookNewBuild
+
+        // The iron man, sent again for each three minutes, carries floor 3 up; its window closes on the second
+        // building's unlock zone.
+        Play("08-floor-3-by-the-iron-man", 420);
+        Assert.Equal("1", Saved("1000_House_3_Lv"));
+        Assert.Equal(11, Step); // ToPickBrick
     }
 }
