@@ -107,5 +107,21 @@ public class PlayThroughRunTests : IDisposable
         Play("08-floor-3-by-the-iron-man", 420);
         Assert.Equal("1", Saved("1000_House_3_Lv"));
         Assert.Equal(11, Step); // ToPickBrick
+
+        // Three times away, the earnings doubled by a video each time; a load from the pile carried to the unlock
+        // zone, which takes the cash and the product coins and opens the second building. The builder was not
+        // empty-handed, so the step waits for a pick at the new building's pile.
+        cash = Number("1000_Cash");
+        Play("09-away-and-building-2-paid", 100);
+        Assert.Equal("1", Saved("World_1000_House_Unlock"));
+        Assert.Equal(1e6, Number("World_1000_CurCoin"));
+        Assert.Equal(2000, Number("World_1000_CurDiamond"));
+        Assert.True(Number("1000_Cash") > cash, $"the time away did not pay for the building: {Number("1000_Cash")} after {cash}");
+        Assert.Equal(11, Step);
+
+        // Bricks picked at building 2's pile and put on its first floor's plot end the tutorial.
+        Play("10-first-bricks-of-building-2", 30);
+        Assert.True(Number("1000_PRODUCT_11_CurProductCount") > 0, "no brick on building 2's first floor");
+        Assert.Equal(13, Step);
     }
 }
