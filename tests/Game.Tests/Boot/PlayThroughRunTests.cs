@@ -116,7 +116,8 @@ public class PlayThroughRunTests : IDisposable
         // zone, which takes the cash and the product coins and opens the second building. The builder was not
         // empty-handed, so the step waits for a pick at the new building's pile.
         cash = Number("1000_Cash");
-        Play("09-away-and-building-2-paid", 100);
+        output = Play("09-away-and-building-2-paid", 100);
+        Assert.Equal(3, output.Split('\n').Count(l => l.Contains("OffTime :180")));
         Assert.Equal("1", Saved(SaveKeys.WorldHouseUnlock(1000)));
         Assert.Equal(1e6, Number(SaveKeys.WorldCurCoin(1000)));
         Assert.Equal(2000, Number(SaveKeys.WorldCurDiamond(1000)));
@@ -124,7 +125,8 @@ public class PlayThroughRunTests : IDisposable
         Assert.Equal(11, Step);
 
         // Bricks picked at building 2's pile and put on its first floor's plot end the tutorial.
-        Play("10-first-bricks-of-building-2", 30);
+        output = Play("10-first-bricks-of-building-2", 30);
+        Assert.Contains("walkto Build/b2/house/house1/putPoint: arrived", output);
         Assert.True(Number(SaveKeys.HouseProductCount(1000, SaveKeys.HouseSlot(1, 2))) > 0, "no brick on building 2's first floor");
         Assert.Equal(13, Step);
     }
