@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brickrise.GameState;
 
 namespace Brickrise.Tests.Boot;
 
@@ -21,6 +22,9 @@ public class PlayThroughRunTests : IDisposable
     private double Number(string key) => double.Parse(Saved(key) ?? "0", CultureInfo.InvariantCulture);
 
     private int Step => (int)Number("TutorialID");
+
+    // The manager table's row of the builder's load track.
+    private const int CapacityRow = 2;
 
     /// <summary>Plays one stage's script for the given game time and returns what the run printed.</summary>
     private string Play(string stage, double seconds)
@@ -91,5 +95,39 @@ public class PlayThroughRunTests : IDisposable
         Assert.Contains("walkto Build/b1/house/house2/putPoint: arrived", output);
         Assert.Contains("script line 6: walkto Area/B1/brick1: arrived", output);
         Assert.True(Number("1000_PRODUCT_2_CurProductCount") > bricks, "no brick reached floor 2");
+
+        // The product coins go into the builder's load; lift 2 opened and raised by videos, the exoskeleton worn and
+        // the iron man sent; a full load carried up lift 2 finishes floor 2, whose window closes on the coffee cart.
+        coins = Number(SaveKeys.ProductCoin);
+        Play("07-floor-2-by-lift-2", 200);
+        Assert.True(Number(SaveKeys.ManagerTrackLv(1000, CapacityRow)) >= 5, "load level " + Saved(SaveKeys.ManagerTrackLv(1000, CapacityRow)));
+        Assert.True(Number(SaveKeys.ProductCoin) < coins, "no product coins were spent");
+        Assert.True(Number(SaveKeys.LiftLv(1000, 2)) >= 3, "lift 2 level " + Saved(SaveKeys.LiftLv(1000, 2)));
+        Assert.Equal("1", Saved(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(2, 1))));
+        Assert.Equal(10, Step); // LookNewBuild
+
+        // The iron man, sent again for each three minutes, carries floor 3 up; its window closes on the second
+        // building's unlock zone.
+        Play("08-floor-3-by-the-iron-man", 420);
+        Assert.Equal("1", Saved(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(3, 1))));
+        Assert.Equal(11, Step); // ToPickBrick
+
+        // Three times away, the earnings doubled by a video each time; a load from the pile carried to the unlock
+        // zone, which takes the cash and the product coins and opens the second building. The builder was not
+        // empty-handed, so the step waits for a pick at the new building's pile.
+        cash = Number("1000_Cash");
+        output = Play("09-away-and-building-2-paid", 100);
+        Assert.Equal(3, output.Split('\n').Count(l => l.Contains("OffTime :180")));
+        Assert.Equal("1", Saved(SaveKeys.WorldHouseUnlock(1000)));
+        Assert.Equal(1e6, Number(SaveKeys.WorldCurCoin(1000)));
+        Assert.Equal(2000, Number(SaveKeys.WorldCurDiamond(1000)));
+        Assert.True(Number("1000_Cash") > cash, $"the time away did not pay for the building: {Number("1000_Cash")} after {cash}");
+        Assert.Equal(11, Step);
+
+        // Bricks picked at building 2's pile and put on its first floor's plot end the tutorial.
+        output = Play("10-first-bricks-of-building-2", 30);
+        Assert.Contains("walkto Build/b2/house/house1/putPoint: arrived", output);
+        Assert.True(Number(SaveKeys.HouseProductCount(1000, SaveKeys.HouseSlot(1, 2))) > 0, "no brick on building 2's first floor");
+        Assert.Equal(13, Step);
     }
 }

@@ -33,6 +33,12 @@ public class SignalTests : IDisposable
         public required Process Process;
         public readonly System.Text.StringBuilder Output = new();
         public long Before;
+
+        // The readers append from their own threads while the test reads.
+        public string Text()
+        {
+            lock (Output) return Output.ToString();
+        }
     }
 
     [Fact]
@@ -58,8 +64,8 @@ public class SignalTests : IDisposable
             {
                 while (OfflineDate(c.Dir) is not long d)
                 {
-                    Assert.True(DateTime.UtcNow < deadline, c.Output.ToString());
-                    Assert.False(c.Process.HasExited, c.Output.ToString());
+                    Assert.True(DateTime.UtcNow < deadline, c.Text());
+                    Assert.False(c.Process.HasExited, c.Text());
                     await Task.Delay(50);
                 }
                 c.Before = OfflineDate(c.Dir)!.Value;
