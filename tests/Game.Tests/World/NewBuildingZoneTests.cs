@@ -167,6 +167,9 @@ public class NewBuildingZoneTests : IDisposable
         zone.LookNewHouseUnlockArea();
         host.Step(2);
         Assert.True(model.SceneObject.ActiveSelf);
+        // The floor rises from its foundation: the model's own "over" state plays.
+        Assert.True(model.IsInState("over"));
+        Assert.InRange(model.Transform.Find("house")!.LocalScale.Y, 0.04f, 0.5f);
         Assert.All(renderers, r => Assert.Equal("transparency", r.Material.Name.Replace("(Clone)", "")));
         Assert.Same(zone.foundation, CameraCtrl.Instance.target);
         Assert.Equal(new object[] { false }, bus.Of(SendType.MoveActive).Single());

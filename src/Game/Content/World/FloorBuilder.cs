@@ -51,7 +51,7 @@ internal static class FloorBuilder
     private static void Model(Transform house, HouseKit kit)
     {
         var model = Node(house, "house");
-        model.SceneObject.AddComponent<Animator>();
+        model.SceneObject.AddComponent<Animator>().Controller = ModelController();
         var inner = Node(model, "house");
         string[] rooms = { "bedLv", "deskLv", "wardrobeLv", "lampLv", "drawLv" };
         for (int r = 0; r < rooms.Length; r++)
@@ -89,6 +89,19 @@ internal static class FloorBuilder
     }
 
     public const float DoorSwingTime = 1.2f;
+
+    public const float RiseTime = 1f;
+
+    /// <summary>The floor model stands still; "over" (the second building's reveal) raises it from its foundation.</summary>
+    private static AnimatorController ModelController()
+    {
+        var over = new AnimationClip("over", false,
+            new AnimationTrack("house", AnimatedProperty.LocalScale,
+                new AnimationKey(0f, new Vector3(1, 0.05f, 1)),
+                new AnimationKey(RiseTime * 0.8f, new Vector3(1, 1.06f, 1)),
+                new AnimationKey(RiseTime, Vector3.One)));
+        return new AnimatorController().AddState("idle").AddState("over", over);
+    }
 
     /// <summary>The door stands shut; "open" swings it inwards and lets it fall shut again.</summary>
     private static AnimatorController DoorController()
