@@ -323,6 +323,8 @@ public class WorldView : Component
     public void RefreshRestaurant(bool isInit)
     {
         restaurantView?.Refresh(isInit);
+        // The statue's pad shows once the restaurant stands.
+        statueView?.Refresh();
         RefreshNewBuild();
     }
 
