@@ -323,8 +323,6 @@ public class WorldView : Component
     public void RefreshRestaurant(bool isInit)
     {
         restaurantView?.Refresh(isInit);
-        // The statue's pad shows once the restaurant stands.
-        statueView?.Refresh();
         RefreshNewBuild();
     }
 
