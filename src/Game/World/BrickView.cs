@@ -42,6 +42,16 @@ public class BrickView : Component
 
     private const int TopFloor = 10;
 
+    /// <summary>The world's restaurant or statue is paid open and still being built from bricks.</summary>
+    private bool SiteWaiting
+    {
+        get
+        {
+            static bool Building(BrickSiteData site) => site != null && site.IsUnlock() && !site.IsBuildOk();
+            return Building(HouseMgr.Instance.GetRestaurantInfo(WorldID)) || Building(HouseMgr.Instance.GetStatueInfo(WorldID));
+        }
+    }
+
     private int WorldID => worldView != null ? worldView.worldID : WorldMgr.Instance.m_curWorldID;
 
     /// <summary>
@@ -63,7 +73,8 @@ public class BrickView : Component
                 if (curPlayer == player) curPlayer = null;
                 return;
             }
-            if (!canLoad || InVisit) return;
+            // A finished building's pile still serves the player while the restaurant or the statue waits for bricks.
+            if (type != AreaTriggerType.In || (!canLoad && !SiteWaiting) || InVisit) return;
             curPlayer = player;
             player.AreaCheck(AddProduct, ZoneAction.BrickPeriod(player.productCapacity, 0.02f, 0.1f), false);
             if (!TutorialMgr.Instance.InTutorial()) KelpAdMgr.Instance.ShowInterstitialAD();
@@ -106,7 +117,7 @@ public class BrickView : Component
     /// <summary>The player's tick: one brick.</summary>
     public void AddProduct()
     {
-        if (BuildingComplete) return;
+        if (BuildingComplete && !SiteWaiting) return;
         CollectProduct(curPlayer);
     }
 

@@ -225,6 +225,7 @@ public class StatueView : BaseBuildAreaView
         }
         curPlayer = null;
         HideAllPoints();
+        if (statueInfo.IsUnlock() && productList.Count >= firstFloorCount) Show(groundObs, true);
         // The bricks delivered on this visit are paid on leaving, not only once the last one is unloaded.
         CountGain(player, true);
         if (!onSite) return;
@@ -283,7 +284,8 @@ public class StatueView : BaseBuildAreaView
         for (int i = 1; i < BricksPerDelivery && productList.Count < targetPointList.Count; i++)
             if (GetProductView() is { } more) PlaceBrick(more);
         if (curPlayer != null) ShowLoadPoints(curPlayer);
-        if (productList.Count >= firstFloorCount) Show(groundObs, true);
+        // The base rises only once nobody stands on the site: it would shut in a player standing over it.
+        if (productList.Count >= firstFloorCount && curPlayer == null) Show(groundObs, true);
     }
 
     private void PlaceBrick(ProductView brick)

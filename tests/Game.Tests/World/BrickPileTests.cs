@@ -62,6 +62,22 @@ public class BrickPileTests : IDisposable
         Assert.Null(player.areaTimeCheck.action);
     }
 
+    [Theory]
+    [InlineData("restaurant", 1, true)]
+    [InlineData("statue", 1, true)]
+    [InlineData("restaurant", 2, false)]
+    [InlineData("statue", 0, false)]
+    public void A_finished_building_s_pile_serves_the_player_while_the_restaurant_or_statue_waits_for_bricks(string site, int level, bool loads)
+    {
+        WorldBoot.Start(host);
+        HouseMgr.Instance.GetGroup(1000).GetInfo(10).m_lv = 1;
+        BrickSiteData record = site == "restaurant" ? HouseMgr.Instance.GetRestaurantInfo(1000) : HouseMgr.Instance.GetStatueInfo(1000);
+        record.m_lv = level;
+        var player = Carriers.Player(Pile.Transform.Position);
+        host.StepSeconds(0.5f);
+        Assert.Equal(loads, player.productList.Count > 0);
+    }
+
     [Fact]
     public void A_worker_loads_only_when_the_pile_is_its_target_and_a_full_one_heads_for_the_lift()
     {

@@ -146,6 +146,34 @@ public class StatueTests : IDisposable
     }
 
     [Fact]
+    public void The_base_rises_over_a_finished_first_layer_only_once_the_player_is_off_the_site()
+    {
+        var statue = Start(statueLv: 1);
+        int first = statue.firstFloorCount;
+        // In the middle of the site, in reach of every point of the first layer.
+        var player = Carriers.Player(new Vector3(statue.Transform.Position.X, 0, statue.Transform.Position.Z)).Carrying(first / 3 + 2);
+        host.StepSeconds(3f);
+        Assert.True(statue.productList.Count >= first);
+        // A player standing over the base's footprint would be shut in by it.
+        Assert.False(statue.groundObs.SceneObject.ActiveSelf);
+        player.Transform.Position = new Vector3(0, 0, -30);
+        host.Step(3);
+        Assert.True(statue.groundObs.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_statue_is_offered_for_payment_as_soon_as_the_restaurant_is_finished_in_play()
+    {
+        LocalSave.SetInt(SaveKeys.RestaurantAreaLv(1000), 1);
+        GuestCycleTests.Start(host, 3, signboard: false);
+        host.StepSeconds(3.5f);
+        Assert.False(Statue.triggerProxy.m_collider.Enabled);
+        HouseMgr.Instance.GetRestaurantInfo(1000).Upgrade();
+        host.Step(2);
+        Assert.True(Statue.triggerProxy.m_collider.Enabled);
+    }
+
+    [Fact]
     public void The_bricks_laid_come_back_after_a_restart()
     {
         var statue = Start(statueLv: 1);
