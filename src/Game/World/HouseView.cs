@@ -637,6 +637,8 @@ public class HouseView : BaseBuildAreaView
         }
         PlaceBrick(brick);
         if (places == 2 && GetProductView() is { } second) PlaceBrick(second);
+        // The carriers may all have left while this brick flew, before it counted toward a full plot.
+        if (proxyCount == 0 && IsProductFull() && !IsBlocked) houseInfo.Unlock(1);
         if (groundObs != null && !groundObs.SceneObject.ActiveSelf && productCount >= firstFloorCount && houseInfo.index == 1)
             Show(groundObs, true);
     }

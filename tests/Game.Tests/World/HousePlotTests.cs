@@ -290,6 +290,26 @@ public class HousePlotTests : IDisposable
     }
 
     [Fact]
+    public void A_plot_filled_by_a_brick_landing_after_its_last_carrier_left_is_built()
+    {
+        // Floor 4 takes two carried bricks a placed brick: one in flight is not yet counted as filling the plot.
+        WorldBoot.Start(host);
+        var house = Plot(1, 4);
+        house.houseInfo.CurBrickCount = house.targetPointList.Count - 1;
+        house.houseInfo.CurBrick = 1;
+        house.Refresh(true);
+        var player = Carriers.Player(house.putPoint.Position).Carrying(1);
+        for (int i = 0; i < 120 && house.inMoveProduct.Count == 0; i++) host.Step(1);
+        Assert.Single(house.inMoveProduct);
+        Assert.False(house.IsProductFull());
+        Leave(player);
+        Assert.Equal(0, house.houseInfo.m_lv);
+
+        host.StepSeconds(1f);
+        Assert.Equal(1, house.houseInfo.m_lv);
+    }
+
+    [Fact]
     public void A_brick_still_flying_when_the_floor_is_built_goes_back_to_the_pool_uncounted()
     {
         var (house, player) = AlmostFull();
