@@ -102,6 +102,23 @@ public class RenderCollectorTests : IDisposable
         Assert.True(RendererRegistry.Contains(a));
     }
 
+    [Fact]
+    public void Renderers_turned_on_and_off_for_long_without_a_drawn_frame_do_not_grow_the_registry()
+    {
+        // A headless run never collects a frame, while pooled effects come and go all the time.
+        var still = Shape("still", Vector3.Zero);
+        var coins = Enumerable.Range(0, 20).Select(i => Shape("coin" + i, Vector3.Zero)).ToList();
+        for (int round = 0; round < 500; round++)
+            foreach (var c in coins)
+            {
+                c.Enabled = false;
+                c.Enabled = true;
+            }
+        Assert.InRange(RendererRegistry.SlotCount, 21, 2 * 257 + 21);
+        Assert.Equal(new Renderer[] { still }.Concat(coins), RendererRegistry.All);
+        Assert.All(RendererRegistry.All, r => Assert.True(RendererRegistry.Contains(r)));
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(12, true)]
