@@ -144,6 +144,7 @@ public static class BudgetBench
             return;
         }
         var exe = Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll");
+        var logged = new List<double>();
         var loading = new List<double>();
         var play = new List<double>();
         for (int run = 0; run < 3; run++)
@@ -151,7 +152,7 @@ public static class BudgetBench
             var dir = Path.Combine(Path.GetTempPath(), "brickrise-start-" + Guid.NewGuid().ToString("N"));
             var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in new[] { exe, "--data-dir", dir, "--seconds", "4" }) info.ArgumentList.Add(a);
-            double first = double.NaN, battle = double.NaN;
+            double line1 = double.NaN, first = double.NaN, battle = double.NaN;
             var clock = Stopwatch.StartNew();
             using (var p = Process.Start(info)!)
             {
@@ -161,15 +162,19 @@ public static class BudgetBench
                 while ((line = p.StandardOutput.ReadLine()) != null)
                 {
                     double t = clock.Elapsed.TotalSeconds;
+                    if (double.IsNaN(line1)) line1 = t;
                     if (double.IsNaN(first) && line.Contains("window: first frame shown", StringComparison.Ordinal)) first = t;
                     if (double.IsNaN(battle) && line.Contains("-> Battle", StringComparison.Ordinal)) battle = t;
                 }
                 p.WaitForExit();
             }
+            logged.Add(line1);
             loading.Add(first);
             play.Add(battle);
             try { Directory.Delete(dir, true); } catch { }
         }
+        // The first log line marks the runtime's start and the host's set-up; the game boots while the window opens.
+        Console.WriteLine($"start-up of the executable to its first log line: median {Stats.Median(logged.ToArray()):F2} s");
         Console.WriteLine($"start-up of the executable to the loading screen: median {Stats.Median(loading.ToArray()):F2} s of {string.Join(", ", loading.Select(x => x.ToString("F2")))} (target under {LoadingTarget:F1} s)");
         Console.WriteLine($"start-up of the executable to play: median {Stats.Median(play.ToArray()):F2} s (target under {PlayTarget:F1} s)");
     }

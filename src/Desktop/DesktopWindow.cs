@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Brickrise.Desktop.Audio;
 using Brickrise.Desktop.Rendering;
 using Brickrise.Engine;
@@ -34,11 +35,33 @@ public sealed class DesktopWindow
     /// </summary>
     public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
-    public int Run()
+    /// <summary>
+    /// Opens the window and runs the frames until the run ends. <paramref name="boot"/>, when given, boots the game
+    /// on a worker thread while the window opens: both take a good part of start-up and neither needs the other.
+    /// The first frame starts once both are done; a boot that throws closes the window and throws here.
+    /// </summary>
+    public int Run(Action? boot = null)
     {
+        Exception? bootFailure = null;
+        Thread? booting = null;
+        if (boot != null)
+        {
+            booting = new Thread(() =>
+            {
+                try { boot(); }
+                catch (Exception ex) { bootFailure = ex; }
+            }, 16 << 20) { Name = "boot" };
+            booting.Start();
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(options.Width, options.Height, "Brickrise");
+        booting?.Join();
+        if (bootFailure != null)
+        {
+            Raylib.CloseWindow();
+            ExceptionDispatchInfo.Throw(bootFailure);
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         int targetFps = Application.TargetFrameRate;
         Raylib.SetTargetFPS(Math.Max(0, targetFps));

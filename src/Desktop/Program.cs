@@ -44,8 +44,13 @@ public static class Program
 
         try
         {
-            host.Boot();
-            int code = options.Headless ? host.RunHeadless() : new DesktopWindow(host, options).Run();
+            int code;
+            if (options.Headless)
+            {
+                host.Boot();
+                code = host.RunHeadless();
+            }
+            else code = new DesktopWindow(host, options).Run(host.Boot);
             if (code == GameHost.ExitNotSaved) error.WriteLine($"error: {host.FinalSaveError}");
             return code;
         }

@@ -126,7 +126,7 @@ public static class RenderCollector
             {
                 var b = s.WorldBounds;
                 if (!frustum.Intersects(b)) { culled++; break; }
-                var world = s.LocalMatrix * s.Transform.LocalToWorldMatrix;
+                var world = s.WorldMatrix;
                 if (s.IsTransparent) list.Transparent.Add(new TransparentDraw(ShapeGeometry.Get(s.Shape), 0, world, s.DrawColor, Depth(b, eye, forward)));
                 else list.Shapes.Add(new ShapeDraw(s.Shape, world, s.DrawColor));
                 break;

@@ -14,6 +14,9 @@ public static class RendererRegistry
     /// <summary>Renderers now registered.</summary>
     public static int Count => items.Count - holes;
 
+    /// <summary>Slots kept, holes included (for tests).</summary>
+    internal static int SlotCount => items.Count;
+
     public static IEnumerable<Renderer> All
     {
         get
@@ -28,6 +31,8 @@ public static class RendererRegistry
     internal static void Add(Renderer r)
     {
         if (Contains(r)) return;
+        // Without a window nothing collects the frame, so the holes are closed here once they are most of the list.
+        if (holes > 256 && holes * 2 > items.Count) Slots();
         r.registryIndex = items.Count;
         items.Add(r);
     }

@@ -29,10 +29,39 @@ public class ShapeRenderer : Renderer
     /// <summary>The unit shape's placement in the object's space.</summary>
     public Matrix4x4 LocalMatrix { get; private set; } = Matrix4x4.Identity;
 
+    private Matrix4x4 worldMatrix;
+    private int worldPose = -1, worldStamp = -1;
+
+    /// <summary>
+    /// The unit shape's matrix in the world (<see cref="LocalMatrix"/>, then the object's pose), kept until the
+    /// pose or the shape changes: most shapes stand still from frame to frame.
+    /// </summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            int pose = Transform.Version;
+            if (pose != worldPose || Version != worldStamp)
+            {
+                worldMatrix = LocalMatrix * Transform.LocalToWorldMatrix;
+                worldPose = Transform.Version;
+                worldStamp = Version;
+            }
+            return worldMatrix;
+        }
+    }
+
     private void Place()
     {
         LocalMatrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset);
         Changed();
+    }
+
+    // A copy's transform counts its own changes.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        worldPose = -1;
     }
 
     // Every unit shape fits the unit cube.

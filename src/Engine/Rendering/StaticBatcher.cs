@@ -131,7 +131,7 @@ internal sealed class StaticBatcher
         foreach (var r in b.Members)
         {
             var shape = ShapeGeometry.Get(r.Shape);
-            var world = r.LocalMatrix * r.Transform.LocalToWorldMatrix;
+            var world = r.WorldMatrix;
             Matrix4x4.Invert(world, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
             var colour = b.Key.Material == null ? Color32.From(r.Color) : Color32.White;

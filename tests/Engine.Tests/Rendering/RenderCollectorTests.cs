@@ -34,6 +34,47 @@ public class RenderCollectorTests : IDisposable
         return list;
     }
 
+    /// <summary>The matrix a shape is drawn with, read off a fresh list.</summary>
+    private static Matrix4x4 Drawn(ShapeRenderer s)
+    {
+        var list = Collect();
+        var world = s.LocalMatrix * s.Transform.LocalToWorldMatrix;
+        Assert.Contains(list.Shapes, d => d.World == world);
+        return world;
+    }
+
+    [Fact]
+    public void A_kept_world_matrix_follows_every_change_of_pose_parent_size_and_copy()
+    {
+        Eye();
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(0, 0, 10);
+        var s = Shape("s", new Vector3(0, 0, 10));
+        s.Transform.SetParent(parent.Transform, true);
+        var first = Drawn(s);
+
+        // Two changes between frames, the second while the pose is still unread.
+        s.Transform.LocalPosition = new Vector3(1, 0, 0);
+        s.Transform.LocalPosition = new Vector3(2, 0, 0);
+        Assert.NotEqual(first, Drawn(s));
+        Assert.Equal(new Vector3(2, 0, 10), s.WorldMatrix.Translation);
+
+        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+        parent.Transform.Position = new Vector3(0, 1, 12);
+        Drawn(s);
+        s.Size = new Vector3(2, 3, 4);
+        s.Offset = new Vector3(0, 0.5f, 0);
+        Drawn(s);
+        s.Transform.SetParent(null, false);
+        Drawn(s);
+
+        // A copy starts counting its own changes, so it never shows the original's kept matrix.
+        var copy = SceneObject.Instantiate(s.SceneObject).GetComponent<ShapeRenderer>()!;
+        copy.Transform.Position = new Vector3(-1, 0, 15);
+        Drawn(copy);
+        Drawn(s);
+    }
+
     [Fact]
     public void Renderers_join_the_registry_when_enabled_and_leave_when_disabled_hidden_or_destroyed()
     {
@@ -59,6 +100,23 @@ public class RenderCollectorTests : IDisposable
         host.Step();
         Assert.Equal(new Renderer[] { a, b }, RendererRegistry.All);
         Assert.True(RendererRegistry.Contains(a));
+    }
+
+    [Fact]
+    public void Renderers_turned_on_and_off_for_long_without_a_drawn_frame_do_not_grow_the_registry()
+    {
+        // A headless run never collects a frame, while pooled effects come and go all the time.
+        var still = Shape("still", Vector3.Zero);
+        var coins = Enumerable.Range(0, 20).Select(i => Shape("coin" + i, Vector3.Zero)).ToList();
+        for (int round = 0; round < 500; round++)
+            foreach (var c in coins)
+            {
+                c.Enabled = false;
+                c.Enabled = true;
+            }
+        Assert.InRange(RendererRegistry.SlotCount, 21, 2 * 257 + 21);
+        Assert.Equal(new Renderer[] { still }.Concat(coins), RendererRegistry.All);
+        Assert.All(RendererRegistry.All, r => Assert.True(RendererRegistry.Contains(r)));
     }
 
     [Theory]
