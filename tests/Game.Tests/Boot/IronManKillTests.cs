@@ -11,9 +11,6 @@ public class IronManKillTests : IDisposable
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-iron-" + Guid.NewGuid().ToString("N"));
     private string Data => Path.Combine(dir, "data");
 
-    // Floor 2 of building 1: slot 2.
-    private const string FloorBricks = "1000_PRODUCT_2_CurProductCount";
-    private const string FloorCarried = "1000_PRODUCT_2_CurBrick";
 
     public void Dispose()
     {
@@ -21,6 +18,11 @@ public class IronManKillTests : IDisposable
     }
 
     private double Saved(string key, double missing = 0) => SavedPrefs.Double(Data, key, missing);
+
+    // The bricks on the first building's upper floors: the iron man may finish floor 2 and go on to floor 3, whose
+    // count then grows instead (a built floor keeps its count).
+    private double Bricks() => Enumerable.Range(2, 9)
+        .Sum(slot => Saved($"1000_PRODUCT_{slot}_CurProductCount") + Saved($"1000_PRODUCT_{slot}_CurBrick"));
 
     private void SetUp()
     {
@@ -41,10 +43,11 @@ public class IronManKillTests : IDisposable
         Directory.CreateDirectory(dir);
         SetUp();
         var script = Path.Combine(dir, "iron.txt");
-        File.WriteAllLines(script, new[] { "at 2 walkto Area/B1/IronManArea1" });
+        // A second walk in case an interstitial at the start of play held the first one.
+        File.WriteAllLines(script, new[] { "at 2 walkto Area/B1/IronManArea1", "at 12 walkto Area/B1/IronManArea1" });
 
         var random = new Random(11);
-        double bricks = Saved(FloorBricks) + Saved(FloorCarried), cash = Saved("1000_Cash"), coins = Saved("1000_ProductCoin");
+        double bricks = Bricks(), cash = Saved("1000_Cash"), coins = Saved("1000_ProductCoin");
         double first = bricks;
         for (int round = 0; round < 5; round++)
         {
@@ -60,7 +63,7 @@ public class IronManKillTests : IDisposable
             }
             var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
             Assert.True(code == 0, output);
-            double nowBricks = Saved(FloorBricks) + Saved(FloorCarried), nowCash = Saved("1000_Cash"), nowCoins = Saved("1000_ProductCoin");
+            double nowBricks = Bricks(), nowCash = Saved("1000_Cash"), nowCoins = Saved("1000_ProductCoin");
             Assert.True(nowBricks >= bricks, $"round {round}: the floor's bricks fell from {bricks} to {nowBricks}");
             Assert.True(nowCash >= cash && nowCoins >= coins, $"round {round}: cash {cash} -> {nowCash}, coins {coins} -> {nowCoins}");
             (bricks, cash, coins) = (nowBricks, nowCash, nowCoins);
@@ -73,6 +76,6 @@ public class IronManKillTests : IDisposable
         var (c2, o2) = GameProcess.Run("--headless", "--seconds", "40", "--ads", "auto", "--data-dir", Data, "--script", script);
         Assert.True(c2 == 0, o2);
         Assert.DoesNotContain("Exception", o2);
-        Assert.True(Saved(FloorBricks) + Saved(FloorCarried) > bricks, "the iron man placed no brick: " + o2);
+        Assert.True(Bricks() > bricks, "the iron man placed no brick: " + o2);
     }
 }
