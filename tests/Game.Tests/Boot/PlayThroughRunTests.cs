@@ -129,5 +129,26 @@ public class PlayThroughRunTests : IDisposable
         Assert.Contains("walkto Build/b2/house/house1/putPoint: arrived", output);
         Assert.True(Number(SaveKeys.HouseProductCount(1000, SaveKeys.HouseSlot(1, 2))) > 0, "no brick on building 2's first floor");
         Assert.Equal(13, Step);
+
+        // A free visit from the leaderboard: the rival's world for its 120 s (a walk there to its pile), then home
+        // from the time-up window, back in play. The visit leaves the player's floors as they were (the workers at
+        // home may have laid a brick since) and restarts the wait.
+        var floors = Floors();
+        output = Play("11-visit-a-rival", 145);
+        var lines = output.Split('\n');
+        int enter = Array.FindIndex(lines, l => l.Contains("GameState Battle -> Loading"));
+        int walked = Array.FindIndex(lines, l => l.Contains("walkto Area/B1/brick1: arrived"));
+        int home = Array.FindLastIndex(lines, l => l.Contains("GameState Battle -> Loading"));
+        Assert.True(enter >= 0 && enter < walked && walked < home, "no walk in the rival's world between going and coming home:\n" + output);
+        Assert.Contains("GameState Loading -> Battle", lines.Last(l => l.Contains("GameState")));
+        Assert.Equal("1000", Saved(SaveKeys.CurWorldID));
+        Assert.InRange(Number(SaveKeys.RankViewTime), 0, 30);
+        var after = Floors();
+        Assert.Equal(floors.Select(f => f.level), after.Select(f => f.level));
+        Assert.All(floors.Zip(after), p => Assert.True(p.Second.bricks >= p.First.bricks, $"bricks fell: {p.First.bricks} -> {p.Second.bricks}"));
     }
+
+    /// <summary>Every saved floor level and brick count of world 1000, by slot.</summary>
+    private (string level, double bricks)[] Floors() => Enumerable.Range(1, 20)
+        .Select(slot => (Saved(SaveKeys.HouseLv(1000, slot)), Number(SaveKeys.HouseProductCount(1000, slot)))).ToArray();
 }

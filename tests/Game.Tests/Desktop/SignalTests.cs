@@ -41,6 +41,8 @@ public class SignalTests : IDisposable
         }
     }
 
+    private static string Tail(string output) => output.Length <= 4000 ? output : output[^4000..];
+
     [Fact]
     public async Task SIGTERM_SIGINT_and_SIGHUP_save_the_offline_date_on_the_quit_road_and_exit_cleanly()
     {
@@ -73,8 +75,16 @@ public class SignalTests : IDisposable
             // Headless play runs faster than the wall clock; a second of it is many seconds of game time.
             await Task.Delay(1500);
             foreach (var c in children) Assert.Equal(0, kill(c.Process.Id, c.Signal));
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-            foreach (var c in children) await c.Process.WaitForExitAsync(timeout.Token);
+            // The exit first, then the end of the output; a child still running after a minute is named with what it printed.
+            var until = DateTime.UtcNow.AddMinutes(1);
+            foreach (var c in children)
+            {
+                var left = until - DateTime.UtcNow;
+                Assert.True(c.Process.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero),
+                    $"signal {c.Signal}: still running a minute after it\n{Tail(c.Text())}");
+            }
+            using var drained = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            foreach (var c in children) await c.Process.WaitForExitAsync(drained.Token);
 
             foreach (var c in children)
             {
