@@ -26,16 +26,7 @@ public class LateGameRunTests : IDisposable
     private double Number(string key) => SavedPrefs.Double(Data, key);
 
     /// <summary>Plays one stage's script for the given game time and returns what the run printed.</summary>
-    private string Play(string stage, double seconds)
-    {
-        var script = Path.Combine(AppContext.BaseDirectory, "Boot", "LateGame", stage + ".txt");
-        var (code, output) = GameProcess.Run("--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
-            "--data-dir", Data, "--script", script);
-        Assert.True(code == 0, $"{stage}: exit {code}\n{output}");
-        Assert.DoesNotContain("Exception", output);
-        Assert.DoesNotContain("no such object", output);
-        return output;
-    }
+    private string Play(string stage, double seconds) => GameProcess.PlayStage(Data, "LateGame", stage, seconds);
 
     /// <summary>Both buildings of a world built, with every floor's level written as a player's save holds it.</summary>
     private static IEnumerable<(string, string, object)> BothBuildingsBuilt(int world)

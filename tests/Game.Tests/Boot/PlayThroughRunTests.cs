@@ -27,16 +27,7 @@ public class PlayThroughRunTests : IDisposable
     private const int CapacityRow = 2;
 
     /// <summary>Plays one stage's script for the given game time and returns what the run printed.</summary>
-    private string Play(string stage, double seconds)
-    {
-        var script = Path.Combine(AppContext.BaseDirectory, "Boot", "PlayThrough", stage + ".txt");
-        var (code, output) = GameProcess.Run("--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
-            "--data-dir", Data, "--script", script);
-        Assert.True(code == 0, $"{stage}: exit {code}\n{output}");
-        Assert.DoesNotContain("Exception", output);
-        Assert.DoesNotContain("no such object", output);
-        return output;
-    }
+    private string Play(string stage, double seconds) => GameProcess.PlayStage(Data, "PlayThrough", stage, seconds);
 
     [Fact]
     public void The_whole_game_plays_through_from_an_empty_folder()

@@ -36,22 +36,7 @@ public class EarlyPlayKillRunTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    /// <summary>Every row of the price table, by level: what the signboard and the two lifts cost at each.</summary>
-    private static readonly List<Dictionary<string, double>> Prices = ReadPrices();
-
-    private static List<Dictionary<string, double>> ReadPrices()
-    {
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "refdata", "upgradecost.txt"));
-        var names = lines[1].Split('\t');
-        return lines.Skip(2).Where(l => l.Trim().Length > 0).Select(l => l.Split('\t'))
-            .Select(cells => names.Zip(cells).ToDictionary(p => p.First.Trim(), p => double.Parse(p.Second, CultureInfo.InvariantCulture)))
-            .ToList();
-    }
-
-    /// <summary>A lift's step from a level is priced by that level's row; the signboard opens for 800, then the same.</summary>
-    private static double Paid(string column, double level) => column == "SignboardUpgrade"
-        ? (level >= 1 ? 800 : 0) + Prices.Skip(1).Take((int)level - 1).Sum(row => row[column])
-        : Prices.Take((int)level).Sum(row => row[column]);
+    private static double Paid(string column, double level) => PriceTable.Paid(column, level);
 
     private record struct Save(double Cash, double Deposits, double Signboard, double Lift1, double Lift2, double Bills, double Tutorial)
     {

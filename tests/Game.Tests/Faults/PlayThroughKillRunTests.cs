@@ -35,24 +35,10 @@ public class PlayThroughKillRunTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private static readonly List<Dictionary<string, double>> Prices = ReadPrices();
-
-    private static List<Dictionary<string, double>> ReadPrices()
-    {
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "refdata", "upgradecost.txt"));
-        var names = lines[1].Split('\t');
-        return lines.Skip(2).Where(l => l.Trim().Length > 0).Select(l => l.Split('\t'))
-            .Select(cells => names.Zip(cells).ToDictionary(p => p.First.Trim(), p => double.Parse(p.Second, CultureInfo.InvariantCulture)))
-            .ToList();
-    }
-
-    /// <summary>What the cash paid for a level comes to: the signboard opens for 800, then each step is priced by its level's row.</summary>
-    private static double Paid(string column, double level) => column == "SignboardUpgrade"
-        ? (level >= 1 ? 800 : 0) + Prices.Skip(1).Take((int)level - 1).Sum(row => row[column])
-        : Prices.Take((int)level).Sum(row => row[column]);
+    private static double Paid(string column, double level) => PriceTable.Paid(column, level);
 
     /// <summary>A bill is worth at most the best floor profit of the first rows (floors 1 to 3 at their first furniture).</summary>
-    private static readonly double Bill = Prices.Take(3).Max(row => row["HouseProfit"]);
+    private static readonly double Bill = PriceTable.Rows.Take(3).Max(row => row["HouseProfit"]);
 
     private static readonly string[] Deposits =
     {

@@ -39,4 +39,19 @@ public static class GameProcess
         var (code, output, errors) = RunAsync(args).GetAwaiter().GetResult();
         return (code, output + errors);
     }
+
+    /// <summary>
+    /// Plays one stage's script (Boot/FOLDER/STAGE.txt) headless on the data folder for the given game time: the run
+    /// must end cleanly, throw nothing and find every object its walks name. Returns what it printed.
+    /// </summary>
+    public static string PlayStage(string dataDir, string folder, string stage, double seconds)
+    {
+        var script = Path.Combine(AppContext.BaseDirectory, "Boot", folder, stage + ".txt");
+        var (code, output) = Run("--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--data-dir", dataDir, "--script", script);
+        Assert.True(code == 0, $"{stage}: exit {code}\n{output}");
+        Assert.DoesNotContain("Exception", output);
+        Assert.DoesNotContain("no such object", output);
+        return output;
+    }
 }
