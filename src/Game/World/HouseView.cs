@@ -449,6 +449,12 @@ public class HouseView : BaseBuildAreaView
     public void RemoveProxy(BaseMoveProxy carrier)
     {
         if (carrier == null || !proxies.Remove(carrier)) return;
+        BuildIfDone();
+    }
+
+    // A full plot no carrier is bound for any more stands.
+    private void BuildIfDone()
+    {
         if (proxyCount == 0 && !IsBuilt && IsProductFull() && !IsBlocked) houseInfo.Unlock(1);
     }
 
@@ -638,7 +644,7 @@ public class HouseView : BaseBuildAreaView
         PlaceBrick(brick);
         if (places == 2 && GetProductView() is { } second) PlaceBrick(second);
         // The carriers may all have left while this brick flew, before it counted toward a full plot.
-        if (proxyCount == 0 && IsProductFull() && !IsBlocked) houseInfo.Unlock(1);
+        BuildIfDone();
         if (groundObs != null && !groundObs.SceneObject.ActiveSelf && productCount >= firstFloorCount && houseInfo.index == 1)
             Show(groundObs, true);
     }

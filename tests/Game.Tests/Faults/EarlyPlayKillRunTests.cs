@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Brickrise.Tests.Faults;
 
@@ -44,26 +42,9 @@ public class EarlyPlayKillRunTests : IDisposable
         public double Worth => Cash + Deposits + Paid("SignboardUpgrade", Signboard) + Paid("Lift1Upgrade", Lift1) + Paid("Lift2Upgrade", Lift2);
     }
 
-    private Save Read()
-    {
-        using var c = new SqliteConnection($"Data Source={Path.Combine(Data, "prefs.db")};Mode=ReadOnly;Pooling=False");
-        c.Open();
-        using (var check = c.CreateCommand())
-        {
-            check.CommandText = "PRAGMA integrity_check";
-            Assert.Equal("ok", check.ExecuteScalar());
-        }
-        double Get(string key, double missing)
-        {
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "SELECT value FROM prefs WHERE key = $k";
-            cmd.Parameters.AddWithValue("$k", key);
-            var v = cmd.ExecuteScalar();
-            return v == null ? missing : double.Parse(Convert.ToString(v, CultureInfo.InvariantCulture)!, CultureInfo.InvariantCulture);
-        }
-        return new Save(Get("1000_Cash", StartCash), Deposits.Sum(k => Get(k, 0)), Get("1000_Signboard_Lv", 0), Get("1000_Lift_1_Lv", 0),
-            Get("1000_Lift_2_Lv", 0), Get("1000_MONEY_1_CurMoneyCount", 0), Get("TutorialID", 0));
-    }
+    private Save Read() => SavedPrefs.Checked(Data, Get =>
+        new Save(Get("1000_Cash", StartCash), Deposits.Sum(k => Get(k, 0)), Get("1000_Signboard_Lv", 0), Get("1000_Lift_1_Lv", 0),
+            Get("1000_Lift_2_Lv", 0), Get("1000_MONEY_1_CurMoneyCount", 0), Get("TutorialID", 0)));
 
     /// <summary>Reads the game's output until a line holds the text, or the output ends.</summary>
     private static async Task Until(StreamReader output, string text, System.Text.StringBuilder seen)

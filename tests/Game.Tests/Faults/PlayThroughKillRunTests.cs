@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Brickrise.GameState;
-using Microsoft.Data.Sqlite;
 
 namespace Brickrise.Tests.Faults;
 
@@ -52,23 +51,8 @@ public class PlayThroughKillRunTests : IDisposable
             + Paid("BrickUpgrade", BrickTrack);
     }
 
-    private Save Read()
+    private Save Read() => SavedPrefs.Checked(Data, Get =>
     {
-        using var c = new SqliteConnection($"Data Source={Path.Combine(Data, "prefs.db")};Mode=ReadOnly;Pooling=False");
-        c.Open();
-        using (var check = c.CreateCommand())
-        {
-            check.CommandText = "PRAGMA integrity_check";
-            Assert.Equal("ok", check.ExecuteScalar());
-        }
-        double Get(string key, double missing)
-        {
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "SELECT value FROM prefs WHERE key = $k";
-            cmd.Parameters.AddWithValue("$k", key);
-            var v = cmd.ExecuteScalar();
-            return v == null ? missing : double.Parse(Convert.ToString(v, CultureInfo.InvariantCulture)!, CultureInfo.InvariantCulture);
-        }
         double bills = 0;
         int floors = 0;
         for (int floor = 1; floor <= 3; floor++)
@@ -78,7 +62,7 @@ public class PlayThroughKillRunTests : IDisposable
         }
         return new Save(Get(SaveKeys.Cash, StartCash), Deposits.Sum(k => Get(k, 0)), Get(SaveKeys.SignboardLv(World), 0),
             Get(SaveKeys.LiftLv(World, 1), 0), Get(SaveKeys.LiftLv(World, 2), 0), Get(SaveKeys.ManagerTrackLv(World, 3), 0), bills, floors);
-    }
+    });
 
     private static string Script(string stage) => Path.Combine(AppContext.BaseDirectory, "Boot", "PlayThrough", stage + ".txt");
 

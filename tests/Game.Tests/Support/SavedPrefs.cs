@@ -39,4 +39,27 @@ public static class SavedPrefs
         foreach (var (name, value) in parameters) cmd.Parameters.AddWithValue(name, value);
         return cmd.ExecuteScalar();
     }
+
+    /// <summary>
+    /// Reads a whole save at one moment: SQLite's integrity check must pass, then <paramref name="read"/> gets a
+    /// lookup of a key's number (or the given default when the key is not on disk) on one open connection.
+    /// </summary>
+    public static T Checked<T>(string dataDir, Func<Func<string, double, double>, T> read)
+    {
+        using var c = OpenReadOnly(dataDir);
+        using (var check = c.CreateCommand())
+        {
+            check.CommandText = "PRAGMA integrity_check";
+            Assert.Equal("ok", check.ExecuteScalar());
+        }
+        double Get(string key, double missing)
+        {
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT value FROM prefs WHERE key = $k";
+            cmd.Parameters.AddWithValue("$k", key);
+            var v = cmd.ExecuteScalar();
+            return v == null ? missing : double.Parse(Convert.ToString(v, CultureInfo.InvariantCulture)!, CultureInfo.InvariantCulture);
+        }
+        return read(Get);
+    }
 }
