@@ -36,6 +36,8 @@ public sealed class GameHost : IDisposable
     public int ExitCode { get; private set; } = ExitOk;
     /// <summary>Why the last save failed, for the line the run ends with.</summary>
     public string? FinalSaveError { get; private set; }
+    /// <summary>What a script's kill line does: by default the process kills itself with SIGKILL.</summary>
+    public Action KillProcess { get; set; } = () => System.Diagnostics.Process.GetCurrentProcess().Kill();
     /// <summary>How the store waits and retries (tests shorten it).</summary>
     public PreferenceStoreOptions StoreOptions { get; set; } = new();
 
@@ -103,6 +105,13 @@ public sealed class GameHost : IDisposable
     private void BeforeFrame()
     {
         script?.Update(Time.UnscaledTimeAsDouble, Application.SetFocus);
+        if (script?.KillRequested == true)
+        {
+            // Nothing of this frame runs and nothing is flushed: the store holds what the last frame committed.
+            Console.Out.Flush();
+            KillProcess();
+            return;
+        }
         if (notice == null || !WindowMgr.Exists) return;
         ToastMgr.Show(notice);
         notice = null;

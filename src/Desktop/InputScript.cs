@@ -4,7 +4,7 @@ using Brickrise.Engine;
 
 namespace Brickrise.Desktop;
 
-public enum ScriptAction { Tap, Drag, FocusLost, FocusGained, Clock, Screenshot, Quit, WalkTo }
+public enum ScriptAction { Tap, Drag, FocusLost, FocusGained, Clock, Screenshot, Quit, WalkTo, Kill }
 
 /// <summary>
 /// One timed line of an input script. Points are in the 750x1334 reference, origin at the bottom left;
@@ -31,6 +31,8 @@ public sealed class ScriptException : Exception
 ///   at 4 walkto PATH                steer the joystick to the world object at PATH (e.g. "Area/B1/brick1");
 ///                                   the script's clock stands still until the walk ends
 ///   at 5 quit                       close the game
+///   at 6 kill                       end the process at once, as kill -9 would (no quit road, nothing saved),
+///                                   at a moment of the game's own time; the fault tests use it
 /// Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class InputScript
@@ -129,6 +131,10 @@ public sealed class InputScript
                 case "quit":
                     Need(3);
                     steps.Add(new ScriptStep(n, at, ScriptAction.Quit));
+                    break;
+                case "kill":
+                    Need(3);
+                    steps.Add(new ScriptStep(n, at, ScriptAction.Kill));
                     break;
                 case "walkto":
                     steps.Add(new ScriptStep(n, at, ScriptAction.WalkTo, Target: WalkPath(n, line)));

@@ -23,6 +23,8 @@ public sealed class ScriptPlayer
     /// <summary>Screenshots asked for since the last call.</summary>
     public List<string> PendingScreenshots { get; } = new();
     public bool QuitRequested { get; private set; }
+    /// <summary>A kill line was reached: the host ends the process before anything else happens.</summary>
+    public bool KillRequested { get; private set; }
     public bool Finished => next >= steps.Count && drag == null && !tapRelease && walk == null;
     /// <summary>Whether the script drives the pointer this frame (the window's own mouse is ignored then).</summary>
     public bool OwnsPointer => drag != null || tapRelease || walk != null;
@@ -33,6 +35,7 @@ public sealed class ScriptPlayer
     /// <summary>Applies every step due at <paramref name="now"/> seconds; call before each tick.</summary>
     public void Update(double now, Action<bool> setFocus)
     {
+        if (KillRequested) return;
         if (walk != null)
         {
             if (!walk.Step(now)) return;
@@ -85,6 +88,10 @@ public sealed class ScriptPlayer
                     break;
                 case ScriptAction.Screenshot: PendingScreenshots.Add(s.File!); break;
                 case ScriptAction.Quit: QuitRequested = true; break;
+                case ScriptAction.Kill:
+                    Log.Info($"script line {s.Line}: kill");
+                    KillRequested = true;
+                    return;
             }
         }
         if (drag != null && !tapRelease)

@@ -1,24 +1,20 @@
-using System.Diagnostics;
-
 namespace Brickrise.Tests.Boot;
 
 /// <summary>
 /// A save with the coffee cart open and the statue finished, played headless while guests are served and the
-/// player collects the bills; the run killed at random moments, each kill followed by a start on the same folder.
+/// player collects the bills; the run killed at seeded moments, each kill followed by a start on the same folder.
 /// </summary>
+[OwnProcesses]
 public class CoffeeStatueKillRunTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-coffee-" + Guid.NewGuid().ToString("N"));
-    private string Data => Path.Combine(dir, "data");
+    private readonly TempFolder dir = new("brickrise-coffee");
+    private string Data => dir.Path("data");
 
     // A bill's worth from the design tables: a coffee at price level 0, a statue visit with three floors built.
     private const double CoffeeBill = 1500, StatueBill = 5490;
     private const string CoffeeBills = "1000_MONEY_CurMoneyCount", StatueBills = "1000_Statue_CurMoneyCount";
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => dir.Dispose();
 
     private double Saved(string key) => SavedPrefs.Double(Data, key);
 
@@ -26,9 +22,12 @@ public class CoffeeStatueKillRunTests : IDisposable
 
     private static double Worth((double cash, double coffee, double statue) s) => s.cash + s.coffee * CoffeeBill + s.statue * StatueBill;
 
-    private string Script(string name, params string[] lines)
+    private static readonly string[] CollectCoffee = { "at 4 walkto Coffee/Root/CollectArea", "at 20 walkto Area/B1/brick1", "at 40 walkto Coffee/Root/CollectArea" };
+    private static readonly string[] CollectStatue = { "at 4 walkto Statue/unlock/CollectArea", "at 20 walkto Area/B1/brick1", "at 40 walkto Statue/unlock/CollectArea" };
+
+    private string Script(string name, string[] lines)
     {
-        var file = Path.Combine(dir, name);
+        var file = dir.Path(name);
         File.WriteAllLines(file, lines);
         return file;
     }
@@ -38,7 +37,6 @@ public class CoffeeStatueKillRunTests : IDisposable
     [Fact]
     public void Killing_the_game_while_guests_are_served_and_bills_collected_loses_no_saved_coin_or_bill()
     {
-        Directory.CreateDirectory(dir);
         var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
         Assert.True(code == 0, output);
         Save(("TutorialID", "int", 13),
@@ -54,25 +52,14 @@ public class CoffeeStatueKillRunTests : IDisposable
         var start = State();
         Assert.True(start.coffee >= 2 && start.statue >= 2, $"guests left {start.coffee} coffee and {start.statue} statue bills");
 
-        var scripts = new[]
-        {
-            Script("coffee.txt", "at 4 walkto Coffee/Root/CollectArea", "at 20 walkto Area/B1/brick1", "at 40 walkto Coffee/Root/CollectArea"),
-            Script("statue.txt", "at 4 walkto Statue/unlock/CollectArea", "at 20 walkto Area/B1/brick1", "at 40 walkto Statue/unlock/CollectArea"),
-        };
+        var plays = new[] { CollectCoffee, CollectStatue };
         var random = new Random(11);
         var before = start;
         bool collected = false;
         for (int round = 0; round < 8; round++)
         {
-            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "80", "--data-dir", Data, "--script", scripts[round % 2] });
-            using (var p = Process.Start(psi)!)
-            {
-                p.StandardOutput.ReadToEndAsync();
-                p.StandardError.ReadToEndAsync();
-                Thread.Sleep(random.Next(500, 2500));
-                if (!p.HasExited) p.Kill(true);
-                p.WaitForExit();
-            }
+            // Killed at a seeded moment of the walks to the stack and back, or of the serving between them.
+            KillRun.Play(Data, dir.Path("kill.txt"), plays[round % 2], KillRun.Moment(random, 3, 60));
             var killed = State();
             // What the kill left is worth at least what the last start left: a bill is either on its stack or in the wallet.
             Assert.True(Worth(killed) >= Worth(before), $"round {round}: {before} fell to {killed}");
@@ -95,7 +82,7 @@ public class CoffeeStatueKillRunTests : IDisposable
         // Every bill counted at a start lies on its stack to be picked up.
         (code, output) = GameProcess.Run("--headless", "--seconds", "120", "--data-dir", Data);
         Assert.True(code == 0, output);
-        foreach (var (script, bill, key) in new[] { (scripts[0], CoffeeBill, CoffeeBills), (scripts[1], StatueBill, StatueBills) })
+        foreach (var (script, bill, key) in new[] { (Script("coffee.txt", CollectCoffee), CoffeeBill, CoffeeBills), (Script("statue.txt", CollectStatue), StatueBill, StatueBills) })
         {
             double counted = Saved(key), cash = Saved("1000_Cash");
             Assert.True(counted > 0, key + " is empty");

@@ -5,6 +5,7 @@ namespace Brickrise.Tests.Boot;
 /// A fresh game played headless by a script of walks only, as a hand would play it: bricks from the pile to the
 /// first floor's plot until the floor stands, then a second start on the same data folder.
 /// </summary>
+[OwnProcesses]
 public class FirstFloorRunTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-floor-" + Guid.NewGuid().ToString("N"));

@@ -1,26 +1,22 @@
-using System.Diagnostics;
-
 namespace Brickrise.Tests.Boot;
 
 /// <summary>
 /// A fresh game played by walks alone through the first steps of the tutorial until the first bills are picked
-/// up; then the collecting run killed at random moments, each kill followed by a start on the same folder.
+/// up; then the collecting run killed at seeded moments, each kill followed by a start on the same folder.
 /// </summary>
+[OwnProcesses]
 public class GuestIncomeRunTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-income-" + Guid.NewGuid().ToString("N"));
-    private string Data => Path.Combine(dir, "data");
+    private readonly TempFolder dir = new("brickrise-income");
+    private string Data => dir.Path("data");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => dir.Dispose();
 
     private double Saved(string key) => SavedPrefs.Double(Data, key, -1);
 
     private string Script(string name, params string[] lines)
     {
-        var file = Path.Combine(dir, name);
+        var file = dir.Path(name);
         File.WriteAllLines(file, lines);
         return file;
     }
@@ -46,7 +42,6 @@ public class GuestIncomeRunTests : IDisposable
     [Fact]
     public void Walking_through_the_tutorial_collects_the_first_bills_into_the_saved_cash_and_kills_lose_or_repeat_none()
     {
-        Directory.CreateDirectory(dir);
         var (code, output) = GameProcess.Run("--headless", "--seconds", "46", "--data-dir", Data, "--script", Script("first.txt", ToTheFirstBills));
         Assert.True(code == 0, output);
         Assert.Equal(1, Saved("1000_Signboard_Lv"));
@@ -62,15 +57,7 @@ public class GuestIncomeRunTests : IDisposable
         double before = cash;
         for (int round = 0; round < 6; round++)
         {
-            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "14", "--data-dir", Data, "--script", collect });
-            using (var p = Process.Start(psi)!)
-            {
-                p.StandardOutput.ReadToEndAsync();
-                p.StandardError.ReadToEndAsync();
-                Thread.Sleep(random.Next(300, 1500));
-                if (!p.HasExited) p.Kill(true);
-                p.WaitForExit();
-            }
+            KillRun.Play(Data, dir.Path("kill.txt"), Collect, KillRun.Moment(random, 0, 14));
             (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
             Assert.True(code == 0, output);
             double nowCash = Saved("1000_Cash"), nowBills = Saved("1000_MONEY_1_CurMoneyCount");

@@ -1,21 +1,16 @@
-using System.Diagnostics;
-
 namespace Brickrise.Tests.Boot;
 
 /// <summary>
 /// The game killed again and again while its iron man flies bricks to the first floor under construction, each
 /// kill followed by a start on the same data folder: no brick on the floor and no coin is lost.
 /// </summary>
+[OwnProcesses]
 public class IronManKillTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-iron-" + Guid.NewGuid().ToString("N"));
-    private string Data => Path.Combine(dir, "data");
+    private readonly TempFolder dir = new("brickrise-iron");
+    private string Data => dir.Path("data");
 
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => dir.Dispose();
 
     private double Saved(string key, double missing = 0) => SavedPrefs.Double(Data, key, missing);
 
@@ -40,27 +35,18 @@ public class IronManKillTests : IDisposable
     [Fact]
     public void Kills_while_the_iron_man_flies_lose_no_saved_brick_or_coin()
     {
-        Directory.CreateDirectory(dir);
         SetUp();
-        var script = Path.Combine(dir, "iron.txt");
+        var script = dir.Path("iron.txt");
         // A second walk in case an interstitial at the start of play held the first one.
-        File.WriteAllLines(script, new[] { "at 2 walkto Area/B1/IronManArea1", "at 12 walkto Area/B1/IronManArea1" });
+        var walks = new[] { "at 2 walkto Area/B1/IronManArea1", "at 12 walkto Area/B1/IronManArea1" };
 
         var random = new Random(11);
         double bricks = Bricks(), cash = Saved("1000_Cash"), coins = Saved("1000_ProductCoin");
         double first = bricks;
         for (int round = 0; round < 5; round++)
         {
-            // A small step stretches the paid 180 s of work over a few seconds of wall time, so the kill falls in it.
-            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "200", "--dt", "0.005", "--ads", "auto", "--data-dir", Data, "--script", script });
-            using (var p = Process.Start(psi)!)
-            {
-                p.StandardOutput.ReadToEndAsync();
-                p.StandardError.ReadToEndAsync();
-                Thread.Sleep(random.Next(1200, 4000));
-                if (!p.HasExited) p.Kill(true);
-                p.WaitForExit();
-            }
+            // Killed at a seeded moment of the 180 s of work the video pays for.
+            KillRun.Play(Data, script, walks, KillRun.Moment(random, 20, 180), "--ads", "auto");
             var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
             Assert.True(code == 0, output);
             double nowBricks = Bricks(), nowCash = Saved("1000_Cash"), nowCoins = Saved("1000_ProductCoin");
@@ -73,6 +59,7 @@ public class IronManKillTests : IDisposable
         Assert.True(bricks > first, "no brick was placed before the kills");
 
         // A whole run: the iron man's bricks reach the floor and stay there.
+        File.WriteAllLines(script, walks);
         var (c2, o2) = GameProcess.Run("--headless", "--seconds", "40", "--ads", "auto", "--data-dir", Data, "--script", script);
         Assert.True(c2 == 0, o2);
         Assert.DoesNotContain("Exception", o2);

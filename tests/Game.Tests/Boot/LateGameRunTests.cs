@@ -9,6 +9,7 @@ namespace Brickrise.Tests.Boot;
 /// carried bricks, and the prestige reached by finishing the last floor of the last world. Each stage is one start
 /// of the game on the same folder, driven by a script in LateGame/; the save is read back after each.
 /// </summary>
+[OwnProcesses]
 public class LateGameRunTests : IDisposable
 {
     private const int World = 1000;

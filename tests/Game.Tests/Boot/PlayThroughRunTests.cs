@@ -7,6 +7,7 @@ namespace Brickrise.Tests.Boot;
 /// The whole game played headless from an empty data folder by the scripts in PlayThrough/, one start per stage on
 /// the same folder, with nothing but walks, taps, drags and the clock; the save is read back after every stage.
 /// </summary>
+[OwnProcesses]
 public class PlayThroughRunTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-play-" + Guid.NewGuid().ToString("N"));

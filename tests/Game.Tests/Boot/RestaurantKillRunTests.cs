@@ -1,35 +1,23 @@
-using System.Diagnostics;
-using Brickrise.Engine;
-using Microsoft.Data.Sqlite;
 
 namespace Brickrise.Tests.Boot;
 
 /// <summary>
 /// An open restaurant in service (the cook, the waiter, the player taking burgers and collecting bills) killed at
-/// random moments, each kill followed by a start on the same folder: every bill is either still lying or paid.
+/// seeded moments of the collecting, each kill followed by a start on the same folder: every bill is either still lying or paid.
 /// </summary>
+[OwnProcesses]
 public class RestaurantKillRunTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-restaurant-" + Guid.NewGuid().ToString("N"));
-    private string Data => Path.Combine(dir, "data");
+    private readonly TempFolder dir = new("brickrise-restaurant");
+    private string Data => dir.Path("data");
 
     /// <summary>A bill of the first world's restaurant at the first cooking level: BurgerProfit of row 0.</summary>
     private const double BillPrice = 800;
     private const string BillsKey = "1000_Restaurant_CurMoneyCount", BurgersKey = "1000_Restaurant_CurProductCount";
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => dir.Dispose();
 
     private double Saved(string key) => SavedPrefs.Double(Data, key, -1);
-
-    /// <summary>A key read while the game writes, or 18 (as set) when the store is busy.</summary>
-    private double Stored(string key)
-    {
-        try { return Saved(key); }
-        catch (SqliteException) { return 18; }
-    }
 
     private void Write(params (string key, string kind, object value)[] rows) => SaveSetup.Write(Data, rows);
 
@@ -47,33 +35,20 @@ public class RestaurantKillRunTests : IDisposable
     [Fact]
     public void Killing_the_game_while_the_restaurant_serves_and_its_bills_are_collected_neither_loses_nor_repeats_a_bill()
     {
-        Directory.CreateDirectory(dir);
         var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
         Assert.True(code == 0, output);
         Write(("TutorialID", "int", 10), ("1000_House_1_Lv", "int", 1), ("1000_House_2_Lv", "int", 1),
             ("1000_Restaurant_Area_Lv", "int", 2), ("1000_RESTAURANT_1_Lv", "int", 2), ("1000_RESTAURANT_3_Lv", "int", 8),
             (BurgersKey, "int", 4), ("1000_Cash", "string", "1000"));
-        var script = Path.Combine(dir, "service.txt");
-        File.WriteAllLines(script, Service);
+        var script = dir.Path("service.txt");
 
         var random = new Random(11);
         for (int round = 0; round < 8; round++)
         {
             Write((BillsKey, "int", 18));
             double cash = Saved("1000_Cash");
-            // A fine step stretches the collecting over many frames, and so over the moments a kill can land in.
-            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "12", "--dt", "0.0002", "--data-dir", Data, "--script", script });
-            using (var p = Process.Start(psi)!)
-            {
-                p.StandardOutput.ReadToEndAsync();
-                p.StandardError.ReadToEndAsync();
-                // Killed as the collecting has begun, a little later each time, so most kills land between two bills.
-                var watch = Stopwatch.StartNew();
-                while (!p.HasExited && watch.ElapsedMilliseconds < 15000 && Stored(BillsKey) >= 18) Thread.Sleep(2);
-                Thread.Sleep(random.Next(0, 20));
-                if (!p.HasExited) p.Kill(true);
-                p.WaitForExit();
-            }
+            // Killed once the player stands in the collecting zone, at a seeded moment of the collecting.
+            KillRun.Play(Data, script, Service, KillRun.Moment(random, 1.2, 3));
             // Into play: the stack and the counter are drawn from the store again.
             (code, output) = GameProcess.Run("--headless", "--seconds", "5", "--data-dir", Data);
             Assert.True(code == 0, output);
@@ -91,6 +66,7 @@ public class RestaurantKillRunTests : IDisposable
         Assert.Equal(5, Saved(BurgersKey));
 
         // A whole run collects the stack into the wallet.
+        File.WriteAllLines(script, Service);
         Write((BillsKey, "int", 18));
         double before = Saved("1000_Cash");
         (code, output) = GameProcess.Run("--headless", "--seconds", "20", "--data-dir", Data, "--script", script);

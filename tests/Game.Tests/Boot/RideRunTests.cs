@@ -7,6 +7,7 @@ namespace Brickrise.Tests.Boot;
 /// script: the player pays the gate open, steps up to the cart, picks the second world on the map and rides
 /// there; a second start opens in that world.
 /// </summary>
+[OwnProcesses]
 public class RideRunTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-ride-" + Guid.NewGuid().ToString("N"));

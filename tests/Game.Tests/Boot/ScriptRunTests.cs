@@ -27,7 +27,7 @@ public class ScriptRunTests : IDisposable
     private static string FromCentre(Vector2 p) => Point(RefW / 2f + p.X, RefH / 2f + p.Y);
     private static string Point(float x, float y) => FormattableString.Invariant($"{x:0} {y:0}");
 
-    private static string[] Script()
+    internal static string[] Script()
     {
         var settingsClose = SettingTemplate.PanelSize / 2f - new Vector2(24, 24);
         var mapClose = MapTemplate.PanelSize / 2f - new Vector2(24, 24);
@@ -77,23 +77,5 @@ public class ScriptRunTests : IDisposable
         Assert.Equal(new[] { "BattleWindow" }, WindowMgr.Instance.openList);
         Assert.True(Time.UnscaledTime < 11.1f);
         Assert.Empty(host.Errors);
-    }
-
-    [Fact]
-    public async Task The_same_script_runs_headless_in_its_own_process_without_an_error_line()
-    {
-        var file = Path.Combine(host.DataDir, "script.txt");
-        File.WriteAllLines(file, Script());
-        var (code, stdout, stderr) = await GameProcess.RunAsync("--headless", "--seconds", "15", "--data-dir", Path.Combine(host.DataDir, "proc"), "--script", file);
-        var output = stdout + stderr;
-
-        Assert.True(code == 0, output);
-        var lines = output.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
-        Assert.DoesNotContain(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
-        int start = lines.FindIndex(l => l.StartsWith("INFO  Launch", StringComparison.Ordinal));
-        Assert.True(start >= 0, output);
-        Assert.Equal("INFO   KelpFrameWork Version:0.1.9", lines[start + 1]);
-        Assert.True(lines.IndexOf("INFO  GameState None -> Loading") < lines.IndexOf("INFO  RefDataMgr Init End!!!"));
-        Assert.True(lines.IndexOf("INFO  RefDataMgr Init End!!!") < lines.IndexOf("INFO  GameState Loading -> Battle"));
     }
 }

@@ -1,21 +1,18 @@
-using System.Diagnostics;
 using Brickrise.GameState;
 
 namespace Brickrise.Tests.Boot;
 
 /// <summary>
-/// A save with three hired workers carrying bricks up building 1, run headless and killed at random moments while
+/// A save with three hired workers carrying bricks up building 1, run headless and killed at seeded moments while
 /// they work; each kill followed by a start on the same folder. No saved brick and no coin may be lost.
 /// </summary>
+[OwnProcesses]
 public class StaffRunTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-staff-" + Guid.NewGuid().ToString("N"));
-    private string Data => Path.Combine(dir, "data");
+    private readonly TempFolder dir = new("brickrise-staff");
+    private string Data => dir.Path("data");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => dir.Dispose();
 
     private double Saved(string key) => SavedPrefs.Double(Data, key);
 
@@ -29,7 +26,6 @@ public class StaffRunTests : IDisposable
     [Fact]
     public void Workers_carrying_when_the_game_is_killed_lose_no_saved_brick_or_coin()
     {
-        Directory.CreateDirectory(dir);
         var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
         Assert.True(code == 0, output);
         Write(("TutorialID", "int", (int)TutorialType.LookCoffeeCar),
@@ -50,15 +46,8 @@ public class StaffRunTests : IDisposable
         var random = new Random(11);
         for (int round = 0; round < 5; round++)
         {
-            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "30", "--data-dir", Data });
-            using (var p = Process.Start(psi)!)
-            {
-                p.StandardOutput.ReadToEndAsync();
-                p.StandardError.ReadToEndAsync();
-                Thread.Sleep(random.Next(1500, 4000));
-                if (!p.HasExited) p.Kill(true);
-                p.WaitForExit();
-            }
+            // Killed at a seeded moment of the workers' carrying, past the loading.
+            KillRun.Play(Data, dir.Path("kill.txt"), Array.Empty<string>(), KillRun.Moment(random, 3, 30));
             (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
             Assert.True(code == 0, output);
             double now = Bricks;

@@ -41,13 +41,4 @@ public class DesktopAudioTests : IDisposable
         Assert.False(HostServices.Audio.Available);
         Assert.Equal(new[] { "audio: headless run; the game runs silent" }, host.Log.Texts().ToArray());
     }
-
-    [Fact]
-    public async Task A_headless_run_says_once_that_it_is_silent()
-    {
-        var (code, log, errors) = await GameProcess.RunAsync("--headless", "--frames", "30", "--data-dir", Path.Combine(host.DataDir, "run"));
-        Assert.True(code == 0, errors);
-        Assert.Single(log.Split('\n'), l => l.Contains("audio: headless run; the game runs silent"));
-        Assert.DoesNotContain("[audio]", log);
-    }
 }

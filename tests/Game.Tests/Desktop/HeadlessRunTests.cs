@@ -5,17 +5,18 @@ using Microsoft.Data.Sqlite;
 
 namespace Brickrise.Tests.Desktop;
 
+[OwnProcesses]
 public class HeadlessRunTests : IDisposable
 {
-    private readonly TestHost host = new();
-    public void Dispose() => host.Dispose();
+    private readonly TempFolder folder = new();
+    public void Dispose() => folder.Dispose();
 
     private static (int code, string output) RunGame(params string[] args) => GameProcess.Run(args);
 
     [Fact]
     public void A_headless_run_ends_after_its_frames_and_leaves_the_store_readable()
     {
-        var dir = Path.Combine(host.DataDir, "run");
+        var dir = folder.Path("run");
         var (code, output) = RunGame("--headless", "--frames", "600", "--data-dir", dir);
         Assert.True(code == 0, output);
         Assert.Contains("kind TEXT NOT NULL CHECK (kind IN ('int','float','string'))", (string)SavedPrefs.Scalar(dir, "SELECT sql FROM sqlite_master WHERE name = 'prefs'"));
@@ -24,7 +25,7 @@ public class HeadlessRunTests : IDisposable
     [Fact]
     public void A_second_instance_on_the_same_data_folder_is_refused()
     {
-        var dir = Path.Combine(host.DataDir, "shared");
+        var dir = folder.Path("shared");
         using var held = DataFolderLock.Acquire(dir);
         var (code, output) = RunGame("--headless", "--frames", "5", "--data-dir", dir);
         Assert.Equal(GameHost.ExitDataInUse, code);
@@ -34,9 +35,9 @@ public class HeadlessRunTests : IDisposable
     [Fact]
     public void A_bad_script_line_stops_the_run_with_exit_2()
     {
-        var script = Path.Combine(host.DataDir, "bad.txt");
+        var script = folder.Path("bad.txt");
         File.WriteAllLines(script, new[] { "at 0 tap 10 10", "at 1 wiggle" });
-        var (code, output) = RunGame("--headless", "--frames", "5", "--data-dir", Path.Combine(host.DataDir, "s"), "--script", script);
+        var (code, output) = RunGame("--headless", "--frames", "5", "--data-dir", folder.Path("s"), "--script", script);
         Assert.Equal(2, code);
         Assert.Contains("script line 2", output);
     }
@@ -81,6 +82,24 @@ public class ScriptPlayerTests : IDisposable
         Assert.True(System.Numerics.Vector2.Distance(end, positions[^1]) < 0.01f);
         Assert.Null(focus);
         Assert.True(player.Finished);
+    }
+
+    [Fact]
+    public void A_kill_line_stops_the_script_at_its_moment_and_nothing_after_it_runs()
+    {
+        var player = new ScriptPlayer(InputScript.Parse(new[] { "at 0.5 kill", "at 0.5 quit", "at 0.2 focus lost" }));
+        var focus = new List<bool>();
+        double killedAt = -1;
+        for (int i = 0; i < 60; i++)
+        {
+            player.Update(Time.UnscaledTime, focus.Add);
+            if (player.KillRequested && killedAt < 0) killedAt = Time.UnscaledTime;
+            host.Step();
+        }
+        Assert.InRange(killedAt, 0.5, 0.52);
+        Assert.Equal(new[] { false }, focus);
+        Assert.False(player.QuitRequested);
+        Assert.Contains(host.Log.Texts(), t => t == "script line 1: kill");
     }
 
     [Fact]

@@ -5,10 +5,11 @@ using Microsoft.Data.Sqlite;
 namespace Brickrise.Tests.Desktop;
 
 /// <summary>A headless game in its own process, ended by a signal as a desktop session or a terminal ends it.</summary>
+[OwnProcesses]
 public class SignalTests : IDisposable
 {
-    private readonly TestHost host = new();
-    public void Dispose() => host.Dispose();
+    private readonly TempFolder folder = new();
+    public void Dispose() => folder.Dispose();
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
@@ -49,7 +50,7 @@ public class SignalTests : IDisposable
         var children = new List<Child>();
         foreach (var (name, number) in new[] { ("SIGTERM", 15), ("SIGINT", 2), ("SIGHUP", 1) })
         {
-            var dir = Path.Combine(host.DataDir, name);
+            var dir = folder.Path(name);
             var psi = GameProcess.StartInfo(new[] { "--headless", "--data-dir", dir });
             var child = new Child { Signal = number, Dir = dir, Process = Process.Start(psi)! };
             child.Process.OutputDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
@@ -72,8 +73,14 @@ public class SignalTests : IDisposable
                 }
                 c.Before = OfflineDate(c.Dir)!.Value;
             }
-            // Headless play runs faster than the wall clock; a second of it is many seconds of game time.
-            await Task.Delay(1500);
+            // Then many seconds of game time: the banner is asked for 20 s into play.
+            foreach (var c in children)
+                while (!c.Text().Contains("[Kelp]:Banner", StringComparison.Ordinal))
+                {
+                    Assert.True(DateTime.UtcNow < deadline, c.Text());
+                    Assert.False(c.Process.HasExited, c.Text());
+                    await Task.Delay(20);
+                }
             foreach (var c in children) Assert.Equal(0, kill(c.Process.Id, c.Signal));
             // The exit first, then the end of the output; a child still running after a minute is named with what it printed.
             var until = DateTime.UtcNow.AddMinutes(1);

@@ -25,6 +25,7 @@ public sealed class SavedFolder : IDisposable
 /// A prefs.db damaged on disk or edited by hand, started as a player would: the game reaches play and ends with
 /// exit code 0, the bad file set aside or the bad value read as a default, with a warning in the log.
 /// </summary>
+[OwnProcesses]
 public class DamagedSaveTests : IClassFixture<SavedFolder>
 {
     private readonly SavedFolder folder;

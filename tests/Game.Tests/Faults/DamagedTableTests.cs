@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Brickrise.Tests.Faults;
 
 /// <summary>
-/// The game started from a copy of its build whose refdata folder holds a design table with bad cells: it reaches
+/// The game started from a copy of its release build whose refdata folder holds a design table with bad cells: it reaches
 /// play and exits cleanly, the bad row or cell logged and defaulted.
 /// </summary>
+[OwnProcesses]
 public class DamagedTableTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-tables-" + Guid.NewGuid().ToString("N"));
@@ -47,7 +48,7 @@ public class DamagedTableTests : IDisposable
     {
         var (table, edit, logged) = Edits[name];
         string game = Path.Combine(dir, "game"), data = Path.Combine(dir, "data");
-        Copy(AppContext.BaseDirectory, game);
+        Copy(Path.GetDirectoryName(GameProcess.DesktopDll)!, game);
         var file = Path.Combine(game, "refdata", table + ".txt");
         File.WriteAllLines(file, edit(File.ReadAllLines(file).ToList()));
 

@@ -4,13 +4,14 @@ namespace Brickrise.Tests.Faults;
 
 /// <summary>
 /// The first minutes of a game from an empty folder (walking, carrying bricks, building floor 1, paying the
-/// signboard and the lift, collecting bills) killed again and again at random moments. Every kill leaves a store
-/// that starts, keeps every coin it had earned, and holds no coin the play cannot explain.
+/// signboard and the lift, collecting bills) killed again and again. Every kill leaves a store that starts, keeps
+/// every coin it had earned, and holds no coin the play cannot explain.
 /// </summary>
+[OwnProcesses]
 public class EarlyPlayKillRunTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-earlykill-" + Guid.NewGuid().ToString("N"));
-    private string Data => Path.Combine(dir, "data");
+    private readonly TempFolder dir = new("brickrise-earlykill");
+    private string Data => dir.Path("data");
 
     private const double StartCash = 1600;
 
@@ -29,10 +30,7 @@ public class EarlyPlayKillRunTests : IDisposable
 
     private static readonly string[] Deposits = { "1000_Signboard_CurCash", "1000_Lift_1_CurCash", "1000_Lift_2_CurCash" };
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => dir.Dispose();
 
     private static double Paid(string column, double level) => PriceTable.Paid(column, level);
 
@@ -42,81 +40,96 @@ public class EarlyPlayKillRunTests : IDisposable
         public double Worth => Cash + Deposits + Paid("SignboardUpgrade", Signboard) + Paid("Lift1Upgrade", Lift1) + Paid("Lift2Upgrade", Lift2);
     }
 
+    private static readonly Save Fresh = new(StartCash, 0, 0, 0, 0, 0, 0);
+
     private Save Read() => SavedPrefs.Checked(Data, Get =>
         new Save(Get("1000_Cash", StartCash), Deposits.Sum(k => Get(k, 0)), Get("1000_Signboard_Lv", 0), Get("1000_Lift_1_Lv", 0),
             Get("1000_Lift_2_Lv", 0), Get("1000_MONEY_1_CurMoneyCount", 0), Get("TutorialID", 0)));
 
-    /// <summary>Reads the game's output until a line holds the text, or the output ends.</summary>
-    private static async Task Until(StreamReader output, string text, System.Text.StringBuilder seen)
+    /// <summary>
+    /// What a kill left, against the save the round started on: nothing lost, nothing the play cannot explain.
+    /// Every fourth round the save is also started alone, which must pay nothing again. Returns the save the next
+    /// round starts on. <paramref name="piles"/> is how many full piles the round may have collected.
+    /// </summary>
+    private Save Check(int round, Save before, int piles = 1)
     {
-        string line;
-        while ((line = await output.ReadLineAsync()) != null)
-        {
-            seen.AppendLine(line);
-            if (line.Contains(text, StringComparison.Ordinal)) return;
-        }
+        if (!File.Exists(Path.Combine(Data, "prefs.db"))) return before; // killed before the store was made
+        var killed = Read();
+        // A bill is either on the pile or in the cash, a paid coin either in the cash or in a zone.
+        Assert.True(killed.Worth >= before.Worth, $"round {round}: {before} fell to {killed}");
+        Assert.True(killed.Bills + killed.Worth / 400 >= before.Bills + before.Worth / 400 - 1e-9, $"round {round}: bills lost, {before} to {killed}");
+        // One round earns at most the bills then lying, a full pile more laid and paid each time, and its bricks.
+        double explained = (before.Bills + 6 * piles) * 400 + 200;
+        Assert.True(killed.Worth - before.Worth <= explained, $"round {round}: {killed.Worth - before.Worth} earned of {explained} explained, {before} to {killed}");
+        Assert.InRange(killed.Bills, 0, 6);
+        if (round % 4 != 0) return killed;
+
+        // The save starts, and starting pays nothing again: no coin in flight at the kill lands twice.
+        var (code, startOutput) = GameProcess.Run("--headless", "--seconds", "3.2", "--data-dir", Data);
+        Assert.True(code == 0, startOutput);
+        Assert.Contains("GameState Loading -> Battle", startOutput);
+        var started = Read();
+        Assert.Equal(killed.Worth, started.Worth);
+        return started;
     }
 
     [Fact]
-    public async Task Thirty_kills_at_random_moments_of_early_play_leave_a_save_that_starts_and_lose_or_repeat_no_coin()
+    public void Thirty_one_kills_at_moments_of_early_play_leave_a_save_that_starts_and_lose_or_repeat_no_coin()
     {
-        Directory.CreateDirectory(dir);
-        var script = Path.Combine(dir, "early.txt");
-        File.WriteAllLines(script, EarlyPlay);
         var random = new Random(23);
-        var before = new Save(StartCash, 0, 0, 0, 0, 0, 0);
-        int kills = 0;
-        for (int round = 0; kills < 31 && round < 45; round++)
+        var before = Fresh;
+        var script = dir.Path("early.txt");
+        // The moments span the start and the loading (before 3 s), the walks and the standing between them.
+        for (int round = 0; round < 31; round++)
         {
-            var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", "60", "--data-dir", Data, "--script", script });
-            string output;
-            using (var p = Process.Start(psi)!)
-            {
-                // The kill lands a little after a chosen walk starts (0: during the start and the loading), so the
-                // moments it hits follow the play, whatever the machine's speed.
-                int line = random.Next(0, EarlyPlay.Length + 1);
-                var seen = new System.Text.StringBuilder();
-                var stderr = p.StandardError.ReadToEndAsync();
-                var reached = line == 0 ? Task.Delay(random.Next(100, 700)) : Until(p.StandardOutput, $"script line {line}: walkto", seen);
-                await reached;
-                await Task.Delay(random.Next(0, 150));
-                if (!p.HasExited)
-                {
-                    p.Kill(true);
-                    kills++;
-                }
-                await p.WaitForExitAsync();
-                output = seen + await p.StandardOutput.ReadToEndAsync() + await stderr;
-            }
-            Assert.DoesNotContain("Exception", output);
-            Assert.DoesNotContain("could not be read", output);
-            if (!File.Exists(Path.Combine(Data, "prefs.db"))) continue; // killed before the store was made
-
-            var killed = Read();
-            // A bill is either on the pile or in the cash, a paid coin either in the cash or in a zone.
-            Assert.True(killed.Worth >= before.Worth, $"round {round}: {before} fell to {killed}");
-            Assert.True(killed.Bills + killed.Worth / 400 >= before.Bills + before.Worth / 400 - 1e-9, $"round {round}: bills lost, {before} to {killed}");
-            // One round earns at most the bills then lying, a full pile more laid and paid, and its bricks.
-            double explained = (before.Bills + 6) * 400 + 200;
-            Assert.True(killed.Worth - before.Worth <= explained, $"round {round}: {killed.Worth - before.Worth} earned of {explained} explained, {before} to {killed}");
-            Assert.InRange(killed.Bills, 0, 6);
-
-            before = killed;
-            // The next round starts on this save too; every fourth one is also started alone and checked.
-            if (round % 4 != 0) continue;
-            // The save starts, and starting pays nothing again: no coin in flight at the kill lands twice.
-            var (code, startOutput) = GameProcess.Run("--headless", "--seconds", "3.2", "--data-dir", Data);
-            Assert.True(code == 0, startOutput);
-            Assert.Contains("GameState Loading -> Battle", startOutput);
-            var started = Read();
-            Assert.Equal(killed.Worth, started.Worth);
-            before = started;
+            KillRun.Play(Data, script, EarlyPlay, KillRun.Moment(random, 0, 45));
+            before = Check(round, before);
         }
-        Assert.True(kills >= 30, kills + " kills"); // a round can end before its kill
         Assert.True(before.Signboard >= 1 && before.Lift1 >= 1 && before.Tutorial >= 5, "the play stopped short: " + before);
 
+        File.WriteAllLines(script, EarlyPlay);
         var (end, last) = GameProcess.Run("--headless", "--seconds", "45", "--data-dir", Data, "--script", script);
         Assert.True(end == 0, last);
         Assert.True(Read().Worth >= before.Worth);
+    }
+
+    /// <summary>Reads the game's output until a line holds the text; false when the output ends first.</summary>
+    private static async Task<bool> Until(StreamReader output, string text)
+    {
+        string line;
+        while ((line = await output.ReadLineAsync()) != null)
+            if (line.Contains(text, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    [Fact]
+    public async Task Kills_at_random_wall_clock_moments_of_a_long_run_land_inside_its_writes_and_lose_or_repeat_no_coin()
+    {
+        // The one kill run on the wall clock: a child that plays for hours of game time, so every kill lands in it,
+        // at moments no frame boundary chooses, the middle of a commit among them.
+        var random = new Random(29);
+        var before = Fresh;
+        var script = dir.Path("long.txt");
+        // It ends by walking off the bills' zone, where standing would collect every bill laid for hours.
+        File.WriteAllLines(script, EarlyPlay.Append("at 41 walkto Area/B1/brick1"));
+        for (int round = 0; round < 10; round++)
+        {
+            using var p = Process.Start(GameProcess.StartInfo(new[] { "--headless", "--seconds", "100000", "--data-dir", Data, "--script", script }))!;
+            var stderr = p.StandardError.ReadToEndAsync();
+            using var hung = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+            // Into play, then a random while of it: the early walks, or the bills and guests after them.
+            bool playing = await Until(p.StandardOutput, "GameState Loading -> Battle").WaitAsync(hung.Token);
+            // Its output is read on while it plays, so a full pipe never holds it.
+            var drained = p.StandardOutput.ReadToEndAsync();
+            if (playing) await Task.Delay(random.Next(0, 800));
+            bool ran = !p.HasExited;
+            p.Kill(true);
+            await p.WaitForExitAsync(hung.Token);
+            string output = await drained + await stderr;
+            Assert.True(playing && ran, "the run ended by itself: " + KillRun.Tail(output));
+            Assert.DoesNotContain("Exception", output);
+            // Past its end the script has been through both of its walks to the pile.
+            before = Check(round, before, piles: 2);
+        }
     }
 }

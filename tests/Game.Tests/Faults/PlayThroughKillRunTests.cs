@@ -1,24 +1,19 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using Brickrise.GameState;
 
 namespace Brickrise.Tests.Faults;
 
 /// <summary>
-/// The play-through's stage scripts (Boot/PlayThrough) from an empty folder, each stage killed again and again at
-/// seeded random moments before it is played once to its end. Every kill leaves a store that passes SQLite's
+/// The play-through's stage scripts (Boot/PlayThrough) from an empty folder, each stage killed nine times at
+/// seeded moments of its script before it is played once to its end. Every kill leaves a store that passes SQLite's
 /// integrity check and starts, keeps every coin the play had earned, and holds no coin the play cannot explain.
 /// </summary>
+[OwnProcesses]
 public class PlayThroughKillRunTests : IDisposable
 {
     private const int World = 1000;
     private const double StartCash = 1600;
     private const int KillsPerStage = 9;
-
-    // The half hour of staff at work repeats one round of walks: its kills fall in its first rounds, and it is
-    // played on for a fifth of its time.
-    private const int MaxWalk = 16;
 
     private static readonly (string name, double seconds)[] Stages =
     {
@@ -26,13 +21,10 @@ public class PlayThroughKillRunTests : IDisposable
         ("04-staff-at-work", 360), ("05-signboard-and-lift", 20), ("06-bricks-up-lift-1", 60),
     };
 
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-playkill-" + Guid.NewGuid().ToString("N"));
-    private string Data => Path.Combine(dir, "data");
+    private readonly TempFolder dir = new("brickrise-playkill");
+    private string Data => dir.Path("data");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => dir.Dispose();
 
     private static double Paid(string column, double level) => PriceTable.Paid(column, level);
 
@@ -74,42 +66,21 @@ public class PlayThroughKillRunTests : IDisposable
         (before.Bills + 6 * Math.Max(1, before.Floors + 1)) * Bill + 400 + (away ? 180 * 2 * Bill : 0);
 
     [Fact]
-    public async Task Fifty_kills_across_the_play_through_leave_saves_that_start_and_lose_or_repeat_no_coin()
+    public void Fifty_four_kills_across_the_play_through_leave_saves_that_start_and_lose_or_repeat_no_coin()
     {
-        Directory.CreateDirectory(dir);
         var random = new Random(37);
         var before = new Save(StartCash, 0, 0, 0, 0, 0, 0, 0);
         int kills = 0, round = 0;
+        var killScript = dir.Path("kill.txt");
         foreach (var (stage, seconds) in Stages)
         {
-            int walks = Math.Min(MaxWalk, File.ReadLines(Script(stage)).Count(l => l.Contains(" walkto ", StringComparison.Ordinal)));
+            var lines = KillRun.StageLines("PlayThrough", stage);
             bool away = stage.StartsWith("03", StringComparison.Ordinal);
-            // A run can end before its kill lands; a stage gets a few more rounds for that.
-            for (int stageKills = 0, tries = 0; stageKills < KillsPerStage && tries < KillsPerStage + 6; tries++, round++)
+            for (int stageKills = 0; stageKills < KillsPerStage; stageKills++, round++)
             {
-                var psi = GameProcess.StartInfo(new[] { "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", Data, "--script", Script(stage) });
-                string output;
-                using (var p = Process.Start(psi)!)
-                {
-                    // The kill lands a little after a chosen walk starts (0: during the start and the loading).
-                    int walk = random.Next(0, walks + 1);
-                    var seen = new StringBuilder();
-                    var stderr = p.StandardError.ReadToEndAsync();
-                    var reached = walk == 0 ? Task.Delay(random.Next(100, 700)) : Until(p.StandardOutput, "walkto", seen, walk);
-                    await reached;
-                    await Task.Delay(random.Next(0, 150));
-                    if (!p.HasExited)
-                    {
-                        p.Kill(true);
-                        kills++;
-                        stageKills++;
-                    }
-                    await p.WaitForExitAsync();
-                    output = seen + await p.StandardOutput.ReadToEndAsync() + await stderr;
-                }
-                Assert.DoesNotContain("Exception", output);
-                Assert.DoesNotContain("could not be read", output);
-                if (!File.Exists(Path.Combine(Data, "prefs.db"))) continue; // killed before the store was made
+                // A moment of the stage's script, its start and loading included (before 3 s).
+                KillRun.Play(Data, killScript, lines, KillRun.Moment(random, 0, seconds));
+                kills++;
 
                 var killed = Read();
                 Assert.True(killed.Worth >= before.Worth, $"{stage} round {round}: {before} fell to {killed}");
@@ -135,25 +106,8 @@ public class PlayThroughKillRunTests : IDisposable
             Assert.True(played.Worth >= before.Worth, $"{stage} played: {before} fell to {played}");
             before = played;
         }
-        Assert.True(kills >= 50, kills + " kills");
+        Assert.Equal(54, kills);
         Assert.True(before.Signboard >= 1 && before.Lift1 >= 1 && before.Floors >= 1, "the play stopped short: " + before);
         Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.HRAreaLv(World, 1)));
-    }
-
-    /// <summary>Reads the game's output until the given count of lines holding the text have passed, or the output ends.</summary>
-    private static async Task Until(StreamReader output, string text, StringBuilder seen, int count)
-    {
-        for (int i = 0; i < count; i++) await Until(output, "script line", seen, text);
-    }
-
-    private static async Task Until(StreamReader output, string first, StringBuilder seen, string second)
-    {
-        string line;
-        while ((line = await output.ReadLineAsync()) != null)
-        {
-            seen.AppendLine(line);
-            if (line.Contains(first, StringComparison.Ordinal) && line.Contains(second, StringComparison.Ordinal) && !line.Contains("arrived", StringComparison.Ordinal)
-                && !line.Contains("timed out", StringComparison.Ordinal)) return;
-        }
     }
 }

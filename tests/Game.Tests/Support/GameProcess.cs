@@ -5,7 +5,21 @@ namespace Brickrise.Tests;
 /// <summary>The built game run as its own process, as a player starts it; its exit code and everything it printed.</summary>
 public static class GameProcess
 {
-    public static string DesktopDll => Path.Combine(AppContext.BaseDirectory, "Brickrise.Desktop.dll");
+    /// <summary>The exit code of a child that the kernel killed with SIGKILL (128 + 9).</summary>
+    public const int KilledCode = 137;
+
+    private static readonly Lazy<string> dll = new(() =>
+    {
+        // The optimised build the test project makes beside itself.
+        var note = Path.Combine(AppContext.BaseDirectory, "child-game.txt");
+        var path = File.Exists(note) ? File.ReadAllText(note).Trim() : "";
+        if (!File.Exists(path)) throw new FileNotFoundException($"the game's release build is missing ({note} names {LogText(path)}); build the test project");
+        return path;
+    });
+
+    private static string LogText(string s) => s.Length == 0 ? "nothing" : s;
+
+    public static string DesktopDll => dll.Value;
 
     public static ProcessStartInfo StartInfo(IEnumerable<string> args)
     {
@@ -24,19 +38,20 @@ public static class GameProcess
         using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
         try
         {
-            await p.WaitForExitAsync(timeout.Token);
+            // Off the test framework's own threads: the blocking Run below must not wait for one of them.
+            await p.WaitForExitAsync(timeout.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
             p.Kill(true);
             throw new TimeoutException("the game did not exit");
         }
-        return (p.ExitCode, await stdout, await stderr);
+        return (p.ExitCode, await stdout.ConfigureAwait(false), await stderr.ConfigureAwait(false));
     }
 
     public static (int code, string output) Run(params string[] args)
     {
-        var (code, output, errors) = RunAsync(args).GetAwaiter().GetResult();
+        var (code, output, errors) = Task.Run(() => RunAsync(args)).GetAwaiter().GetResult();
         return (code, output + errors);
     }
 
