@@ -52,6 +52,12 @@ public class SignalTests : IDisposable
         {
             var dir = folder.Path(name);
             var psi = GameProcess.StartInfo(new[] { "--headless", "--data-dir", dir });
+            // A test run started in the background of a script ignores SIGINT (under nohup, SIGHUP), every child
+            // inherits that, and the game keeps a signal its starter ignored, as Unix programs do. The children get
+            // the dispositions a terminal gives instead.
+            psi.ArgumentList.Insert(0, psi.FileName);
+            psi.ArgumentList.Insert(0, "--default-signal=HUP,INT,TERM");
+            psi.FileName = "env";
             var child = new Child { Signal = number, Dir = dir, Process = Process.Start(psi)! };
             child.Process.OutputDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
             child.Process.ErrorDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
