@@ -77,16 +77,18 @@ public class ADRewardTests : IDisposable
     }
 
     [Fact]
-    public void Setting_the_clock_back_never_makes_a_boost_last_longer_than_300_seconds()
+    public void Setting_the_clock_back_during_play_keeps_the_time_left_and_never_a_whole_boost_again()
     {
         PlayBoot.Earning();
         Speed.Use();
+        host.StepSeconds(100f);
         host.Clock.UtcNow = host.Clock.UtcNow.AddHours(-5);
         host.StepSeconds(1.5f);
-        Assert.InRange(Speed.ADRewardTime, Now + 298, Now + 300);
-        Assert.Equal(1f, Speed.progress);
+        Assert.InRange(Speed.ADRewardTime - Now, 197, 200);
+        Assert.InRange(Speed.progress * Speed.maxRewardTime, 197f, 200f);
+        Assert.Equal(Speed.ADRewardTime.ToString(), LocalSave.GetString("AD_FlySpeedUp_RewardTime", ""));
 
-        host.StepSeconds(302f);
+        host.StepSeconds(200f);
         Assert.Equal(ADRewardState.Ready, Speed.state);
     }
 

@@ -188,3 +188,33 @@ public class PrestigeTests : IDisposable
         Assert.Equal(house.secondIncome + 12.5, HouseMgr.Instance.secondIncome);
     }
 }
+
+/// <summary>The prestige played with the player on the field, whose carried bricks count in the income.</summary>
+public class PrestigeIncomeTests : IDisposable
+{
+    private readonly TestHost host = new(fileStore: true);
+    public PrestigeIncomeTests() => PlayBoot.Start(host);
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(20, 127_000d)]
+    [InlineData(8, 110d)]
+    public void After_a_prestige_the_income_and_the_reward_base_hold_the_reset_brick_profit(int level, double oldProfit)
+    {
+        PlayBoot.Earning();
+        ManagerMgr.Instance.GetInfo(1000).GetData(ManagerUpgradeType.BrickProfit).Lv = level;
+        BattleMgr.Instance.StartBattle();
+        HouseMgr.Instance.CheckIncome();
+        double house = HouseMgr.Instance.GetGroup(1000).GetInfo(1).secondIncome;
+        Assert.Equal(oldProfit, PlayerMgr.Instance.moveProxy.brickProfit);
+        Assert.Equal(house + oldProfit, HouseMgr.Instance.secondIncome);
+
+        WorldMgr.Instance.WorldLvUp();
+
+        // The first floor comes free again; the builder carries at the track's first level: 400 / 9 + 1 a second.
+        Assert.Equal(1d, PlayerMgr.Instance.moveProxy.brickProfit);
+        Assert.Equal(house + 1, HouseMgr.Instance.secondIncome, 9);
+        Assert.Equal(45.44, HouseMgr.Instance.secondIncome, 2);
+        Assert.Equal((house + 1) * ADRewardMgr.rewardMul, ADRewardMgr.Instance.GetCashReward(), 9);
+    }
+}

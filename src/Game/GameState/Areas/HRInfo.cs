@@ -22,7 +22,8 @@ public class HRInfo : BaseAreaData
         LV_KEY = SaveKeys.HRAreaLv(worldID, buildIndex);
         CUR_CASH_KEY = SaveKeys.HRAreaCurCash(worldID, buildIndex);
         OverSeer_KEY = SaveKeys.HROverSeer(worldID, buildIndex);
-        m_overtime = SaveText.ReadDouble(OverSeer_KEY, "");
+        // The game never saves more than one whole duty, nor less than none; an edited value gives no more.
+        m_overtime = Math.Clamp(SaveText.ReadDouble(OverSeer_KEY, ""), 0, World.HRAreaView.OverSeerTime);
         foreach (var row in RefHR.cacheMap.Values) dataDic[row.HRUpgradeType] = new HRData(this, row, buildIndex);
         Init(0);
         CheckCanUpgrade();

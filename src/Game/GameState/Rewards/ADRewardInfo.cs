@@ -5,7 +5,9 @@ namespace Brickrise.GameState;
 
 /// <summary>
 /// One timed boost. Its end is a wall-clock Unix second, so a boost keeps running while the game is closed and
-/// is found running (or over) at the next start.
+/// is found running (or over) at the next start. A clock moved forward uses the time up; a clock moved back never
+/// gives time: the boost keeps what it had left when the clock was last seen, at the latest at the game's last
+/// pause or start of play.
 /// </summary>
 public class ADRewardInfo
 {
@@ -22,6 +24,12 @@ public class ADRewardInfo
 
     private readonly string key;
 
+    // The latest wall-clock second at which the time left was known; a clock found before it was set back.
+    private long seenAt;
+
+    /// <summary>Seconds by which the saved dates of a running boost lay ahead of the clock at the start; 0 if none.</summary>
+    internal long AheadAtStart { get; }
+
     public ADRewardInfo(ADRewardType _type, int _rewardTime)
     {
         adRewardType = _type;
@@ -29,6 +37,13 @@ public class ADRewardInfo
         key = SaveKeys.ADRewardTime(_type.ToString());
         // An end before 1970 or after the year 9999 is no boost, never a free one.
         m_adRewardTime = SaveText.ReadUnixSeconds(key, SaveKeys.ADRewardTimeDefault);
+        // Only the end is stored: the time left was last known when the game was left (or started), and at the
+        // latest when the boost itself was started.
+        if (m_adRewardTime > 0)
+        {
+            seenAt = Math.Max(OfflineMgr.StoredDate(), m_adRewardTime - maxRewardTime);
+            AheadAtStart = Math.Max(0, seenAt - TimeMgr.GetTimeStamp(true));
+        }
         CheckState();
     }
 
@@ -48,7 +63,10 @@ public class ADRewardInfo
     {
         long now = TimeMgr.GetTimeStamp(true);
         curTimeStamp = now;
-        // An end further away than a whole boost means the clock was set back: it never buys more than one boost.
+        // The clock went back since the time left was last known: the end goes back with it, so what was left stays.
+        if (m_adRewardTime > 0 && now < seenAt) ADRewardTime = Math.Max(now, m_adRewardTime - (seenAt - now));
+        seenAt = now;
+        // An end further away than a whole boost (an edited save) never buys more than one boost.
         if (m_adRewardTime - now > maxRewardTime) ADRewardTime = now + maxRewardTime;
         progress = Math.Clamp((float)(m_adRewardTime - now) / maxRewardTime, 0f, 1f);
         return progress;
@@ -71,7 +89,8 @@ public class ADRewardInfo
     public void Use()
     {
         state = ADRewardState.InUse;
-        ADRewardTime = TimeMgr.GetTimeStamp(true) + maxRewardTime;
+        seenAt = TimeMgr.GetTimeStamp(true);
+        ADRewardTime = seenAt + maxRewardTime;
         Send.SendMsg(SendType.ADRewardStateChange, adRewardType, true);
     }
 

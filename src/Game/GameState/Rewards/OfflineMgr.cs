@@ -34,6 +34,21 @@ public class OfflineMgr : Singleton<OfflineMgr>
         m_offlineDate = SaveText.ReadUnixSeconds(OFFLINE_DATE_KEY, SaveKeys.OfflineDateDefault);
         away = true;
         hasInit = true;
+        WarnOfDatesAhead();
+    }
+
+    /// <summary>The stored date as it stands, read without a word (<see cref="Init"/> reports an unreadable one).</summary>
+    public static long StoredDate() => SaveText.PeekUnixSeconds(OFFLINE_DATE_KEY, SaveKeys.OfflineDateDefault);
+
+    // Dates ahead of the clock mean it was set back, or that a headless run, whose clock runs at game speed, wrote
+    // them. Nothing is gained by it (no time away is paid, the boosts keep what they had left), but it is said once.
+    private void WarnOfDatesAhead()
+    {
+        long ahead = m_offlineDate - TimeMgr.GetTimeStamp(true);
+        foreach (var boost in ADRewardMgr.Instance.infoDic.Values) ahead = Math.Max(ahead, boost.AheadAtStart);
+        if (ahead <= 0) return;
+        Log.Warning($"saved dates lie {ahead} s ahead of the clock (set back, or written by a faster headless run); "
+            + "no time away is paid and the boosts keep the time they had left");
     }
 
     /// <summary>Unix second of the last pause or start of play; 0 = never. Saved when set.</summary>

@@ -57,9 +57,20 @@ public static class SaveText
     public static long ReadUnixSeconds(string key, string defaultText)
     {
         var text = Framework.LocalSave.GetString(key, defaultText);
-        if (!string.IsNullOrWhiteSpace(text) && long.TryParse(text.Trim(), NumberStyles.Integer, Invariant, out var v)
-            && v is >= 0 and <= Clock.LatestUnixSeconds) return v;
+        if (TryToUnixSeconds(text, out var v)) return v;
         Log.Warning($"saved value of {LogText.Quote(key)} is {LogText.Quote(text)}, not a Unix time; reading it as none");
         return 0L;
+    }
+
+    /// <summary>As <see cref="ReadUnixSeconds"/>, without a word: for a key that its owner reads and reports.</summary>
+    public static long PeekUnixSeconds(string key, string defaultText) =>
+        TryToUnixSeconds(Framework.LocalSave.GetString(key, defaultText), out var v) ? v : 0L;
+
+    private static bool TryToUnixSeconds(string text, out long value)
+    {
+        if (!string.IsNullOrWhiteSpace(text) && long.TryParse(text.Trim(), NumberStyles.Integer, Invariant, out value)
+            && value is >= 0 and <= Clock.LatestUnixSeconds) return true;
+        value = 0;
+        return false;
     }
 }

@@ -112,7 +112,7 @@ public class WorldMgr : Singleton<WorldMgr>
 
     /// <summary>
     /// Prestige: every world and area record back to its first state (and saved so), the wallet emptied, world
-    /// 1000 current in the own-world mode, the income recomputed, and play started again.
+    /// 1000 current in the own-world mode, play started again and the income recomputed with the new builder.
     /// </summary>
     public void WorldLvUp()
     {
@@ -134,6 +134,9 @@ public class WorldMgr : Singleton<WorldMgr>
         HouseMgr.Instance.CheckIncome();
         Send.SendMsg(SendType.WorldChange, 0);
         BattleMgr.Instance.StartBattle();
+        // The builder takes the reset brick-profit track only now, at the start of play; until this the income
+        // still held the profit of the track before the prestige.
+        HouseMgr.Instance.CheckIncome();
     }
 
     /// <summary>On every product-coin change: guides the player to the second building once it can be paid.</summary>
