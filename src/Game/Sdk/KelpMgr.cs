@@ -77,7 +77,7 @@ public class KelpMgr : SingletonBehavior<KelpMgr>
         if (isLogin || IsDestroyed) return;
         float pause = Math.Min(LoginRetryMaxSeconds, LoginRetrySeconds * MathF.Pow(2f, Math.Min(loginFailures, 30)));
         loginFailures++;
-        Log.Info($"[Kelp]: the login is tried again in {pause:0.##} s");
+        Log.Info(FormattableString.Invariant($"[Kelp]: the login is tried again in {pause:0.##} s"));
         Routines.Stop(loginRetry);
         loginRetry = StartRoutine(RetryLogin(pause));
     }
