@@ -33,6 +33,8 @@ public sealed class VelNativeHost : IFrameSystem
     /// <summary>The store or ad channel the host reports (1000, the publisher's own).</summary>
     public int ChannelValue { get; set; } = 1000;
     public bool LoginSucceeds { get; set; } = true;
+    /// <summary>False: login commands are only recorded, for a caller that answers them itself (or never).</summary>
+    public bool AnswersLogin { get; set; } = true;
     /// <summary>False: video and interstitial commands are only recorded, for a caller that answers them itself.</summary>
     public bool AnswersAds { get; set; } = true;
 
@@ -60,6 +62,7 @@ public sealed class VelNativeHost : IFrameSystem
         switch (code)
         {
             case SendAndroid.Login:
+                if (!AnswersLogin) break;
                 if (LoginSucceeds) Post(FromAndroid.LoginSuccess, "{\"channel\":\"desktop\"}");
                 else Post(FromAndroid.LoginFail, "");
                 break;

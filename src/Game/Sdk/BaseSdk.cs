@@ -172,13 +172,13 @@ public abstract class BaseSdk
     public virtual void UmaTrackEvent(string eventId, object[] keyValues) => L("UmaTrackEvent 空实现！ " + eventId);
 
     /// <summary>Bodies and header values are never logged: they may carry tokens.</summary>
-    public virtual void HttpPost(string url, string data, Action<HttpPostSuccessResult> success, Action<string> fail, Dictionary<string, string> header, int timeOut)
+    public virtual void HttpPost(string url, string data, Action<HttpPostSuccessResult> success, Action<string> fail, Dictionary<string, string> header, float timeOut)
     {
         L(string.Format("HttpPost url:{0} data:{1}  header:{2}", url, SdkLogText.Body(data), SdkLogText.HeaderNames(header)));
         NHttpClient.Post(url, data, success, fail, header, timeOut);
     }
 
-    public virtual void HttpGet(string url, Action<HttpGetSuccessResult> success, Action<string> fail, Dictionary<string, string> header, int timeOut)
+    public virtual void HttpGet(string url, Action<HttpGetSuccessResult> success, Action<string> fail, Dictionary<string, string> header, float timeOut)
     {
         L(string.Format("HttpGet url:{0} header:{1}", url, SdkLogText.HeaderNames(header)));
         NHttpClient.Get(url, success, fail, header, timeOut);

@@ -18,14 +18,14 @@ public static class HttpApi
     public static bool hasCacheIp;
     public static string ip;
 
-    /// <summary>Seconds each endpoint may take.</summary>
-    public static int TimeOutSeconds = 60;
+    /// <summary>Seconds each endpoint may take (fractions allowed).</summary>
+    public static float TimeOutSeconds = 60f;
 
     static HttpApi() => StaticState.Register(() =>
     {
         hasCacheIp = false;
         ip = null;
-        TimeOutSeconds = 60;
+        TimeOutSeconds = 60f;
     });
 
     public static string MINI_GAME_SERVER_TIME_URL => Endpoint(AppConfig.MINI_GAME_SERVER, MINI_GAME_SERVER_TIME_PATH);

@@ -10,9 +10,25 @@ namespace Brickrise.Sdk;
 /// A rewarded request is paid on its reward answer, one frame later, whether or not the shown report came
 /// first; it is answered at most once, and only the latest request can be paid: a newer one fails the one it
 /// replaces, and a failed, skipped or refused video calls its caller back as failed.
+/// Videos are offered whenever the ad layer has one ready: the payout does not need the login. A failed login
+/// is tried again after <see cref="LoginRetrySeconds"/> of real time, the pause doubling with each failure up to
+/// <see cref="LoginRetryMaxSeconds"/>, until one succeeds; a success that comes late still counts.
 /// </summary>
 public class KelpMgr : SingletonBehavior<KelpMgr>
 {
+    public const float DefaultLoginRetrySeconds = 5f;
+    public const float DefaultLoginRetryMaxSeconds = 300f;
+    /// <summary>Seconds of real time before a failed login is tried again the first time.</summary>
+    public static float LoginRetrySeconds = DefaultLoginRetrySeconds;
+    /// <summary>The longest pause between two login tries.</summary>
+    public static float LoginRetryMaxSeconds = DefaultLoginRetryMaxSeconds;
+
+    static KelpMgr() => StaticState.Register(() =>
+    {
+        LoginRetrySeconds = DefaultLoginRetrySeconds;
+        LoginRetryMaxSeconds = DefaultLoginRetryMaxSeconds;
+    });
+
     public float curTime;
     public float showBannerTime = 20f;
     public bool isShowBanner;
@@ -22,7 +38,7 @@ public class KelpMgr : SingletonBehavior<KelpMgr>
     /// <summary>The failure callback of the pending rewarded request.</summary>
     public Action failCallBack;
     public bool isInit;
-    /// <summary>Set when the login reported success; videos are offered only after it.</summary>
+    /// <summary>Set when the login reported success.</summary>
     public bool isLogin;
 
     private Action initNimboEvent;
@@ -30,6 +46,8 @@ public class KelpMgr : SingletonBehavior<KelpMgr>
     /// <summary>Number of the latest rewarded request; an answer for another number is ignored.</summary>
     private int rewardRequest;
     private bool rewardSettled = true;
+    private int loginFailures;
+    private Routine loginRetry;
 
     /// <summary>Raised once when the SDK initialisation succeeds.</summary>
     public event Action InitNimboEvent { add => initNimboEvent += value; remove => initNimboEvent -= value; }
@@ -51,12 +69,33 @@ public class KelpMgr : SingletonBehavior<KelpMgr>
         Login();
     }
 
-    public void Login() => NimboSdk.Instance.Login(OnLoginSuccess, () => Log.Warning("登录失败"));
+    public void Login() => NimboSdk.Instance.Login(OnLoginSuccess, OnLoginFail);
+
+    private void OnLoginFail()
+    {
+        Log.Warning("登录失败");
+        if (isLogin || IsDestroyed) return;
+        float pause = Math.Min(LoginRetryMaxSeconds, LoginRetrySeconds * MathF.Pow(2f, Math.Min(loginFailures, 30)));
+        loginFailures++;
+        Log.Info(FormattableString.Invariant($"[Kelp]: the login is tried again in {pause:0.##} s"));
+        Routines.Stop(loginRetry);
+        loginRetry = StartRoutine(RetryLogin(pause));
+    }
+
+    private IEnumerator RetryLogin(float pause)
+    {
+        yield return new WaitForSecondsRealtime(pause);
+        loginRetry = null;
+        if (!isLogin) Login();
+    }
 
     private void OnLoginSuccess()
     {
         Log.Info("登录成功");
         isLogin = true;
+        loginFailures = 0;
+        Routines.Stop(loginRetry);
+        loginRetry = null;
         if (subscribed) return;
         subscribed = true;
         NimboADListener.VideoHandler.OnAdClosed += () => Log.Info("[Kelp]:视频关闭");
@@ -124,8 +163,8 @@ public class KelpMgr : SingletonBehavior<KelpMgr>
         catch (Exception ex) { Log.Error($"[Kelp]: {what} failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}"); }
     }
 
-    /// <summary>A video is offered only once the SDK has started and the login succeeded, so an offer can always pay.</summary>
-    public bool IsRewardADReady() => isInit && isLogin && NimboSdk.Instance.GetVideoFlag();
+    /// <summary>Whether the ad layer has a video ready; neither the start-up nor the login has to have succeeded.</summary>
+    public bool IsRewardADReady() => NimboSdk.Instance.GetVideoFlag();
 
     public void ShowInterstitialAD()
     {

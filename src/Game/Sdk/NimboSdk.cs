@@ -529,13 +529,13 @@ public class NimboSdk : Component
     public void StopMiniGameBgm() => _sdk?.StopMiniGameBgm();
 
     // ---- HTTP and toast ----
-    public void HttpPost(string url, string data, Action<HttpPostSuccessResult> success, Action<string> fail, Dictionary<string, string> header, int timeOut)
+    public void HttpPost(string url, string data, Action<HttpPostSuccessResult> success, Action<string> fail, Dictionary<string, string> header, float timeOut)
     {
         if (_sdk != null) _sdk.HttpPost(url, data, success, fail, header, timeOut);
         else HttpClient.Post(url, data, success, fail, header, timeOut);
     }
 
-    public void HttpGet(string url, Action<HttpGetSuccessResult> success, Action<string> fail, Dictionary<string, string> header, int timeOut)
+    public void HttpGet(string url, Action<HttpGetSuccessResult> success, Action<string> fail, Dictionary<string, string> header, float timeOut)
     {
         if (_sdk != null) _sdk.HttpGet(url, success, fail, header, timeOut);
         else HttpClient.Get(url, success, fail, header, timeOut);

@@ -21,7 +21,7 @@ internal static class PlatformDefaults
     /// comes from outside, so only a well-formed address goes into the URL, encoded.
     /// </summary>
     public static void GetArea(bool isSea, Action<Action<string>, Action<string>> getIp,
-        Action<string, Action<HttpGetSuccessResult>, Action<string>, Dictionary<string, string>, int> httpGet,
+        Action<string, Action<HttpGetSuccessResult>, Action<string>, Dictionary<string, string>, float> httpGet,
         Action<AreaData> success, Action<string> fail)
     {
         if (isSea)

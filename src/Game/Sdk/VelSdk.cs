@@ -10,7 +10,8 @@ namespace Brickrise.Sdk;
 /// <summary>
 /// The channel SDK of the Vel channel: the facade's operations become calls of the second SDK, whose ad events
 /// go to the ad hubs, and analytics go straight to the host activity. Login reports the native answer (or a
-/// failure once <see cref="LoginTimeoutSeconds"/> pass without one), never a success made up before it.
+/// failure once <see cref="LoginTimeoutSeconds"/> pass without one), never a success made up before it. A native
+/// success that comes after the login was reported failed still reaches that login's success.
 /// </summary>
 public class VelSdk : BaseSdk
 {
@@ -21,6 +22,8 @@ public class VelSdk : BaseSdk
 
     private ActionHandler _loginSuccess;
     private ActionHandler _loginFail;
+    /// <summary>The success of a login reported failed, for a native success that comes late.</summary>
+    private ActionHandler _lateLoginSuccess;
     private AndroidActivityBridge _activityBridge;
     private int loginAttempt;
 
@@ -79,6 +82,7 @@ public class VelSdk : BaseSdk
         V("Login...");
         _loginSuccess = new ActionHandler(success);
         _loginFail = new ActionHandler(fail);
+        _lateLoginSuccess = null;
         var manager = VelSDKManager.Instance;
         if (manager.IsLogin)
         {
@@ -108,10 +112,16 @@ public class VelSdk : BaseSdk
         _loginFail = null;
         if (result)
         {
+            success ??= _lateLoginSuccess;
+            _lateLoginSuccess = null;
             success?.Invoke(true);
             VelSDKManager.Instance.submitExtraData(RoleData());
         }
-        else fail?.Invoke(true);
+        else
+        {
+            if (success != null) _lateLoginSuccess = success;
+            fail?.Invoke(true);
+        }
     }
 
     /// <summary>The placeholder role of a game without accounts; its id is the random install id.</summary>

@@ -49,10 +49,10 @@ public class HttpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(500, 0, 5, "500")]
-    [InlineData(404, 0, 5, "404")]
-    [InlineData(200, 3000, 1, "timeout")]
-    public void An_error_status_or_a_timeout_is_a_failure(int status, int delayMs, int timeOut, string text)
+    [InlineData(500, 0, 5f, "500")]
+    [InlineData(404, 0, 5f, "404")]
+    [InlineData(200, 3000, 0.1f, "timeout")]
+    public void An_error_status_or_a_timeout_is_a_failure(int status, int delayMs, float timeOut, string text)
     {
         server.Route("/x", status, "body", delayMs: delayMs);
         string failed = null;
@@ -61,6 +61,80 @@ public class HttpTests : IDisposable
         Pump(() => failed != null || ok);
         Assert.False(ok);
         Assert.Contains(text, failed);
+    }
+
+    [Theory]
+    [InlineData("garbage", 5f)]
+    [InlineData("huge", 5f)]
+    [InlineData("slow", 0f)]
+    [InlineData("cut", 5f)]
+    public void A_broken_answer_ends_the_request_in_one_transport_failure_in_time(string kind, float timeOut)
+    {
+        // No timeout given: the default one holds (shortened here).
+        NHttpClient.DefaultTimeoutSeconds = 0.1f;
+        using var garbage = new LoopbackServer.Raw(System.Text.Encoding.ASCII.GetBytes("\u0001\u0002 not http at all\r\n\r\n"));
+        server.Route("/x", () => kind switch
+        {
+            "huge" => new LoopbackServer.Answer(200, null, Bytes: new byte[NHttpClient.DefaultMaxBodyBytes + 1]),
+            "slow" => new LoopbackServer.Answer(200, "{\"slow\":true}", BodyDelayMs: 5000),
+            _ => new LoopbackServer.Answer(200, "{\"cut\":\"off before the end\"}", CutAfter: 5),
+        });
+        string url = (kind == "garbage" ? garbage.Base : server.Base) + "/x";
+        var fails = new List<string>();
+        int successes = 0;
+        NimboSdk.Instance.HttpGet(url, _ => successes++, fails.Add, null, timeOut);
+        NimboSdk.Instance.HttpPost(url, "{}", _ => successes++, fails.Add, null, timeOut);
+        Pump(() => NHttpClient.RequestsUnderWay == 0);
+        rig.Host.Step(5);
+        Assert.Equal(0, successes);
+        Assert.Equal(2, fails.Count);
+        Assert.All(fails, f => Assert.False(HttpFailure.TryGetStatus(f, out _), f));
+        if (kind == "huge") Assert.All(fails, f => Assert.Equal("body over 1048576 bytes", f));
+        if (kind == "slow") Assert.All(fails, f => Assert.Equal("Request timeout", f));
+    }
+
+    [Fact]
+    public void A_body_over_one_mebibyte_arrives_only_where_a_setting_allows_more()
+    {
+        var big = new string('a', (int)NHttpClient.DefaultMaxBodyBytes);
+        server.Route("/at-cap", 200, big);
+        server.Route("/over", 200, big + "b");
+        server.Route("/refused", 500, big + "b");
+        HttpGetSuccessResult? atCap = null;
+        string over = null, refused = null;
+        NimboSdk.Instance.HttpGet(server.Base + "/at-cap", r => atCap = r, e => over = "at cap: " + e, null, 5);
+        NimboSdk.Instance.HttpGet(server.Base + "/over", _ => over = "answered", e => over = e, null, 5);
+        NimboSdk.Instance.HttpGet(server.Base + "/refused", _ => refused = "answered", e => refused = e, null, 5);
+        Pump(() => atCap != null && over != null && refused != null);
+        Assert.Equal(big.Length, atCap.Value.Data.Length);
+        Assert.Equal("body over 1048576 bytes", over);
+        // A refusal keeps its status even when its body is too long to keep.
+        Assert.True(HttpFailure.TryGetStatus(refused, out long status));
+        Assert.Equal(500, status);
+
+        NHttpClient.MaxBodyBytes = 2 * NHttpClient.DefaultMaxBodyBytes;
+        HttpGetSuccessResult? allowed = null;
+        NimboSdk.Instance.HttpGet(server.Base + "/over", r => allowed = r, e => throw new Exception(e), null, 5);
+        Pump(() => allowed != null);
+        Assert.Equal(big.Length + 1, allowed.Value.Data.Length);
+    }
+
+    [Fact]
+    public void Credentials_in_headers_go_only_over_https_or_to_the_loopback()
+    {
+        Assert.False(NHttpClient.MaySend("http://api.invalid/x", new() { ["authorization"] = "tok" }));
+        Assert.False(NHttpClient.MaySend("http://api.invalid/x", new() { ["Cookie"] = "s=1" }));
+        Assert.True(NHttpClient.MaySend("http://api.invalid/x", new() { ["X-Trace"] = "t" }));
+        Assert.True(NHttpClient.MaySend("https://api.invalid/x", new() { ["Authorization"] = "tok" }));
+        server.Route("/x", 200, "ok");
+        var fails = new List<string>();
+        HttpGetSuccessResult? home = null;
+        NimboSdk.Instance.HttpGet("http://api.invalid/x", null, fails.Add, new() { ["authorization"] = "tok-SECRET" }, 5);
+        NimboSdk.Instance.HttpPost("http://api.invalid/x", "{}", null, fails.Add, new() { ["Cookie"] = "s=1" }, 5);
+        NimboSdk.Instance.HttpGet(server.Base + "/x", r => home = r, fails.Add, new() { ["Authorization"] = "tok-SECRET" }, 5);
+        Pump(() => fails.Count == 2 && home != null);
+        Assert.All(fails, f => Assert.StartsWith("not sent: credentials go only to https", f));
+        Assert.Equal("tok-SECRET", server.Requests.Single().Headers["Authorization"]);
     }
 
     [Fact]
@@ -108,6 +182,8 @@ public class HttpTests : IDisposable
     [InlineData(200, "not json")]
     [InlineData(200, "")]
     [InlineData(200, "{\"succeed\":true,\"data\":null}")]
+    [InlineData(200, "{\"succeed\":\"yes\",\"data\":{\"clientIp\":5,\"serverTimeSeconds\":\"soon\"}}")]
+    [InlineData(200, "{\"data\":[1,2]}")]
     public void A_failing_or_unreadable_endpoint_passes_to_the_next(int status, string miniBody)
     {
         server.Route("/api/game_content/server_info", status, miniBody);
@@ -139,7 +215,7 @@ public class HttpTests : IDisposable
     [Fact]
     public void A_slow_endpoint_times_out_and_the_next_answers()
     {
-        HttpApi.TimeOutSeconds = 1;
+        HttpApi.TimeOutSeconds = 0.25f;
         server.Route("/api/game_content/server_info", 200, "{\"data\":{\"clientIp\":\"1.1.1.1\",\"serverTimeSeconds\":5}}", delayMs: 4000);
         server.Route("/inner/user/server_info", 200, "{\"code\":0,\"data\":{\"clientIp\":\"192.0.2.9\",\"serverTimeSeconds\":1700000001}}");
         Hosts(mini: "/", app: "/");
@@ -168,8 +244,8 @@ public class HttpTests : IDisposable
         rig.Native.ChannelValue = (int)ChannelName.HuaWei_Sea;
         Clock.Zone = TimeZoneInfo.FindSystemTimeZoneById(zone);
         // The listener writes its own "Date", so the site is a bare socket that sends the one under test (in lower case).
-        using var site = new RawHttpSite("date: Tue, 15 Jan 2019 12:00:00 GMT");
-        using var noDate = new RawHttpSite(null);
+        using var site = LoopbackServer.Raw.WithHeader("date: Tue, 15 Jan 2019 12:00:00 GMT");
+        using var noDate = LoopbackServer.Raw.WithHeader(null);
         Resources.RegisterText(AppConfigAsset.ResourcePath, $"{{\"SEA_TIME_SITES\":[\"{noDate.Base}/\",\"{site.Base}/\"]}}");
         var (info, _) = ServerInfo();
         Assert.Equal(1547553600L, info.serverTimeSeconds);
@@ -211,46 +287,5 @@ public class HttpTests : IDisposable
         Pump(() => got != null);
         Assert.Equal(1L, got["a"]);
         Assert.Matches(@"^/cfg\.json\?v=2&=\d+$", server.Requests.Single().PathAndQuery);
-    }
-
-    /// <summary>A socket that answers every request with 200 and exactly the given header line.</summary>
-    private sealed class RawHttpSite : IDisposable
-    {
-        private readonly System.Net.Sockets.TcpListener listener = new(System.Net.IPAddress.Loopback, 0);
-        private int requests;
-        public string Base { get; }
-        public int Requests => requests;
-
-        public RawHttpSite(string headerLine)
-        {
-            listener.Start();
-            Base = $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}";
-            _ = Task.Run(async () =>
-            {
-                while (true)
-                {
-                    System.Net.Sockets.TcpClient c;
-                    try { c = await listener.AcceptTcpClientAsync(); }
-                    catch { return; }
-                    using (c)
-                    {
-                        var stream = c.GetStream();
-                        var buf = new byte[4096];
-                        var got = new System.Text.StringBuilder();
-                        while (!got.ToString().Contains("\r\n\r\n"))
-                        {
-                            int n = await stream.ReadAsync(buf);
-                            if (n == 0) break;
-                            got.Append(System.Text.Encoding.ASCII.GetString(buf, 0, n));
-                        }
-                        Interlocked.Increment(ref requests);
-                        string head = "HTTP/1.1 200 OK\r\n" + (headerLine != null ? headerLine + "\r\n" : "") + "Content-Length: 0\r\nConnection: close\r\n\r\n";
-                        await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(head));
-                    }
-                }
-            });
-        }
-
-        public void Dispose() => listener.Stop();
     }
 }

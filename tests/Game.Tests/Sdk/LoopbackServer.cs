@@ -7,7 +7,13 @@ namespace Brickrise.Tests.Sdk;
 /// <summary>A real HTTP server on the loopback interface: each path answers as its route says, and every request is recorded.</summary>
 public sealed class LoopbackServer : IDisposable
 {
-    public sealed record Answer(int Status, string Body, Dictionary<string, string> Headers = null, int DelayMs = 0, byte[] Bytes = null);
+    /// <summary>
+    /// One answer: after <paramref name="DelayMs"/> the status and headers go out; with <paramref name="BodyDelayMs"/>
+    /// the first byte of the body follows and the rest only that much later; with <paramref name="CutAfter"/> the
+    /// whole length is announced but only that many bytes are sent before the connection drops.
+    /// </summary>
+    public sealed record Answer(int Status, string Body, Dictionary<string, string> Headers = null, int DelayMs = 0, byte[] Bytes = null,
+        int BodyDelayMs = 0, int CutAfter = -1);
     public sealed record Seen(string Method, string PathAndQuery, Dictionary<string, string> Headers, string Body);
 
     private readonly HttpListener listener = new();
@@ -66,7 +72,22 @@ public sealed class LoopbackServer : IDisposable
             foreach (var (k, v) in answer.Headers ?? new()) ctx.Response.Headers[k] = v;
             var bytes = answer.Bytes ?? Encoding.UTF8.GetBytes(answer.Body ?? "");
             ctx.Response.ContentLength64 = bytes.Length;
-            await ctx.Response.OutputStream.WriteAsync(bytes);
+            var output = ctx.Response.OutputStream;
+            if (answer.CutAfter >= 0)
+            {
+                await output.WriteAsync(bytes.AsMemory(0, Math.Min(answer.CutAfter, bytes.Length)));
+                await output.FlushAsync();
+                ctx.Response.Abort();
+                return;
+            }
+            if (answer.BodyDelayMs > 0 && bytes.Length > 1)
+            {
+                await output.WriteAsync(bytes.AsMemory(0, 1));
+                await output.FlushAsync();
+                await Task.Delay(answer.BodyDelayMs, stop.Token);
+                await output.WriteAsync(bytes.AsMemory(1));
+            }
+            else await output.WriteAsync(bytes);
             ctx.Response.Close();
         }
         catch { ctx.Response.Abort(); }
@@ -76,5 +97,60 @@ public sealed class LoopbackServer : IDisposable
     {
         stop.Cancel();
         try { listener.Stop(); listener.Close(); } catch { }
+    }
+
+    /// <summary>
+    /// A bare socket on the loopback for answers no HTTP server would give: it reads each request's head, then
+    /// sends exactly the given bytes and closes the connection.
+    /// </summary>
+    public sealed class Raw : IDisposable
+    {
+        private readonly TcpListener raw = new(IPAddress.Loopback, 0);
+        private int requests;
+
+        public string Base { get; }
+        public int Requests => Volatile.Read(ref requests);
+
+        public Raw(byte[] reply)
+        {
+            raw.Start();
+            Base = $"http://127.0.0.1:{((IPEndPoint)raw.LocalEndpoint).Port}";
+            _ = Task.Run(async () =>
+            {
+                while (true)
+                {
+                    TcpClient c;
+                    try { c = await raw.AcceptTcpClientAsync(); }
+                    catch { return; }
+                    _ = Task.Run(async () =>
+                    {
+                        using (c)
+                        {
+                            try
+                            {
+                                var stream = c.GetStream();
+                                var buf = new byte[4096];
+                                var got = new StringBuilder();
+                                while (!got.ToString().Contains("\r\n\r\n"))
+                                {
+                                    int n = await stream.ReadAsync(buf);
+                                    if (n == 0) break;
+                                    got.Append(Encoding.ASCII.GetString(buf, 0, n));
+                                }
+                                Interlocked.Increment(ref requests);
+                                await stream.WriteAsync(reply);
+                            }
+                            catch { }
+                        }
+                    });
+                }
+            });
+        }
+
+        /// <summary>A site that answers 200 with exactly this header line (none when null) and an empty body.</summary>
+        public static Raw WithHeader(string headerLine) =>
+            new(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\n" + (headerLine != null ? headerLine + "\r\n" : "") + "Content-Length: 0\r\nConnection: close\r\n\r\n"));
+
+        public void Dispose() => raw.Stop();
     }
 }

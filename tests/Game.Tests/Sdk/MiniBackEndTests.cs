@@ -53,8 +53,8 @@ public sealed class MiniBackEndTests : IDisposable
     /// <summary>Steps frames while the network works, until the condition holds.</summary>
     private void Pump(Func<bool> done, double seconds = 10) => host.Pump(done, seconds);
 
-    /// <summary>Steps a little longer, for requests that must not come.</summary>
-    private void Linger(int ms = 300) => host.StepFor(ms);
+    /// <summary>Steps until no request is under way, so a request that must not come would have come.</summary>
+    private void Quiet() => Pump(() => HttpRequest.RequestsUnderWay == 0);
 
     private void Login()
     {
@@ -112,15 +112,22 @@ public sealed class MiniBackEndTests : IDisposable
     [InlineData(500, GoodLogin, 0)]
     [InlineData(404, GoodLogin, 0)]
     [InlineData(200, GoodLogin, 3500)]
+    [InlineData(200, "{\"status\":\"99999999999\",\"data\":{\"token\":\"t\"}}", 0)]
+    [InlineData(200, "{\"status\":[200],\"data\":{\"token\":\"t\"}}", 0)]
+    [InlineData(200, "{\"status\":200,\"data\":[{\"token\":\"t\"}]}", 0)]
+    [InlineData(200, "{\"status\":200,\"data\":{\"token\":{\"t\":1}}}", 0)]
+    [InlineData(200, "{\"status\":200,\"data\":{\"token\":5}}", 0)]
+    [InlineData(200, "[200]", 0)]
     public void A_login_that_cannot_be_read_or_is_refused_fails_once_and_fetches_nothing(int status, string body, int delayMs)
     {
+        if (delayMs > 0) HttpRequest.TimeoutSeconds = 0.1f;
         account.Route(LoginPath, status, body, delayMs: delayMs);
         VelSDKManager.Instance.IsLogin = true;
         Login();
         Assert.Equal((0, 1), (successes, failures));
         Assert.False(VelSDKManager.Instance.IsLogin);
         Assert.Null(MiniSDKConfig.token);
-        Linger();
+        Quiet();
         Assert.DoesNotContain(account.Requests, r => r.Method == "GET");
     }
 
@@ -135,6 +142,53 @@ public sealed class MiniBackEndTests : IDisposable
         Assert.Equal((0, 1), (successes, failures));
     }
 
+    [Theory]
+    [InlineData("garbage", "")]
+    [InlineData("huge", "body over 1048576 bytes")]
+    [InlineData("slow", "Request timeout")]
+    [InlineData("cut", "")]
+    public void A_broken_answer_fails_the_login_once_in_time(string kind, string error)
+    {
+        HttpRequest.TimeoutSeconds = kind == "slow" ? 0.1f : 5f;
+        using var garbage = new LoopbackServer.Raw(Encoding.ASCII.GetBytes("\u0001\u0002 not http at all\r\n\r\n"));
+        if (kind == "garbage") HttpRequest.Baseurl = garbage.Base;
+        account.Route(LoginPath, () => kind switch
+        {
+            "huge" => new LoopbackServer.Answer(200, GoodLogin.PadRight((int)Brickrise.Sdk.NHttpClient.DefaultMaxBodyBytes + 1)),
+            "slow" => new LoopbackServer.Answer(200, GoodLogin, BodyDelayMs: 5000),
+            _ => new LoopbackServer.Answer(200, GoodLogin, CutAfter: 20),
+        });
+        Login();
+        Quiet();
+        host.Step(5);
+        Assert.Equal((0, 1), (successes, failures));
+        Assert.Null(MiniSDKConfig.token);
+        Assert.Contains(host.Log.Texts(), l => l.StartsWith(VelSDKMiniManager.TAG + "login------------------->error:" + error, StringComparison.Ordinal));
+        if (kind == "garbage") Assert.Equal(1, garbage.Requests);
+    }
+
+    [Fact]
+    public void The_account_server_over_plain_http_elsewhere_gets_nothing_and_least_of_all_the_token()
+    {
+        MiniSDKConfig.token = Token;
+        HttpRequest.Baseurl = "http://account.invalid";
+        Assert.False(HttpRequest.CarriesToken(HttpRequest.Instance.adConfig));
+        var answers = new List<HttpRequestResult>();
+        HttpRequest.Instance.HttpRequestGet(HttpRequest.Instance.adConfig, answers.Add);
+        HttpRequest.Instance.HttpRequestPost(HttpRequest.Instance.reportUser, new[] { new KeyValuePair<string, string>("a", "1") }, answers.Add);
+        VelSDKMiniManager.Instance.login(LoginData);
+        Pump(() => answers.Count == 2 && failures == 1);
+        Assert.All(answers, a => Assert.Equal("not sent: the account server is not https (nor loopback http)", a.error));
+        Assert.Equal(0, successes);
+        // Over https the account server's own routes carry it; the attribution server never does.
+        HttpRequest.Baseurl = "https://account.invalid";
+        HttpRequest.trackBaseurl = "https://track.invalid";
+        Assert.True(HttpRequest.CarriesToken(HttpRequest.Instance.adConfig));
+        Assert.False(HttpRequest.CarriesToken(HttpRequest.Instance.trackActivateMultiApi));
+        Assert.Empty(account.Requests);
+        Assert.Empty(track.Requests);
+    }
+
     [Fact]
     public void A_redirect_is_a_failure_and_takes_the_token_nowhere()
     {
@@ -145,7 +199,7 @@ public sealed class MiniBackEndTests : IDisposable
         Pump(() => answer != null);
         Assert.Equal(302, answer.responseCode);
         Assert.NotNull(answer.error);
-        Linger(100);
+        Quiet();
         Assert.Empty(track.Requests);
     }
 
@@ -171,7 +225,7 @@ public sealed class MiniBackEndTests : IDisposable
         account.Route(ConfigPath, 200, "{\"status\":200,\"data\":" + Config + "}");
         MiniSDKConfig.gameType = 2;
         Login();
-        Linger();
+        Quiet();
         Assert.DoesNotContain(account.Requests, r => r.Method == "GET");
 
         MiniSDKConfig.gameVersion = "1.0 beta&channelId=9#x";
@@ -201,7 +255,7 @@ public sealed class MiniBackEndTests : IDisposable
         account.Route(ConfigPath, 500, "");
         VelSDKMiniManager.Instance.getAdConfigToApp();
         Pump(() => account.Requests.Count == 1);
-        Linger(100);
+        Quiet();
         Assert.Null(TuoControl.Instance.advertParams);
         Assert.False(TuoControl.Instance.isAdSwitch);
     }
@@ -264,7 +318,7 @@ public sealed class MiniBackEndTests : IDisposable
         VelSDKMiniManager.Instance.ascribeTrackLink();
         MiniSDKConfig.channelId = 0;
         VelSDKMiniManager.Instance.reportUserAscribeTrack();
-        Linger(100);
+        Quiet();
         Assert.Empty(track.Requests);
         Assert.Empty(account.Requests);
         Assert.True(host.Log.Contains(VelSDKMiniManager.TAG + "sdkConfig is null , can not do ascribeTrackActive"));
@@ -275,7 +329,7 @@ public sealed class MiniBackEndTests : IDisposable
     [Fact]
     public void The_request_object_outlives_a_scene_load_and_so_do_its_answers()
     {
-        account.Route(LoginPath, 200, GoodLogin, delayMs: 300);
+        account.Route(LoginPath, 200, GoodLogin, delayMs: 50);
         MiniSDKConfig.gameType = 2;
         var before = HttpRequest.Instance;
         VelSDKMiniManager.Instance.login(LoginData);

@@ -193,19 +193,65 @@ public class RewardRoadTests
         Assert.Equal((1, 0), (second.Paid, second.Failed));
     }
 
+    /// <summary>The real time of each login command the host has had so far.</summary>
+    private static void RecordLogins(SdkRig rig, List<double> at)
+    {
+        while (at.Count < rig.CommandsOf(SendAndroid.Login)) at.Add(Time.RealtimeSinceStartup);
+    }
+
     [Fact]
-    public void Without_a_login_no_video_is_offered()
+    public void A_failed_login_still_offers_videos_and_is_tried_again_with_a_growing_pause_until_it_succeeds()
     {
         using var rig = new SdkRig(AdsMode.Auto, start: false, setUp: n => n.LoginSucceeds = false);
+        KelpMgr.LoginRetrySeconds = 0.5f;
+        KelpMgr.LoginRetryMaxSeconds = 2f;
+        var logins = new List<double>();
         _ = KelpMgr.Instance;
+        RecordLogins(rig, logins);
         rig.Host.StepUntil(() => rig.DeliveredOfType(FromAndroid.LoginFail) == 1, 30);
         rig.Host.Step(2);
         Assert.False(KelpMgr.Instance.isLogin);
         Assert.True(rig.Host.Log.Contains("登录失败"));
+
+        // The video does not need the login.
         var o = Ask();
-        Assert.Equal((0, 1), (o.Paid, o.Failed));
-        Assert.Equal(0, rig.CommandsOf(SendAndroid.ShowRewardedVideo));
-        Assert.Equal("广告未准备好", MsgTipWindow.Instance.txtTitle.Value);
+        Assert.Equal(1, rig.CommandsOf(SendAndroid.ShowRewardedVideo));
+        rig.Host.StepUntil(() => { RecordLogins(rig, logins); return o.Paid > 0 && logins.Count == 5; }, 2000);
+        Assert.Equal((1, 0), (o.Paid, o.Failed));
+
+        // Each try waits twice as long as the one before, up to the longest pause.
+        var pauses = logins.Zip(logins.Skip(1), (a, b) => b - a).ToArray();
+        Assert.All(pauses.Zip(new[] { 0.5, 1, 2, 2 }), p => Assert.InRange(p.First, p.Second, p.Second + 0.1));
+
+        rig.Native.LoginSucceeds = true;
+        rig.Host.StepUntil(() => KelpMgr.Instance.isLogin, 400);
+        Assert.Equal(6, rig.CommandsOf(SendAndroid.Login));
+        Assert.True(rig.Host.Log.Contains("登录成功"));
+        rig.Host.StepSeconds(5f);
+        Assert.Equal(6, rig.CommandsOf(SendAndroid.Login));
+    }
+
+    [Fact]
+    public void A_login_answered_after_its_timeout_still_counts_and_is_not_tried_again()
+    {
+        using var rig = new SdkRig(AdsMode.Auto, start: false, setUp: n => n.AnswersLogin = false);
+        VelSdk.LoginTimeoutSeconds = 0.25f;
+        KelpMgr.LoginRetrySeconds = 1f;
+        _ = KelpMgr.Instance;
+        rig.Host.StepSeconds(0.3f);
+        Assert.True(rig.Host.Log.Contains("登录失败"));
+        Assert.False(KelpMgr.Instance.isLogin);
+
+        rig.Native.Post(FromAndroid.LoginSuccess, "{\"channel\":\"desktop\"}");
+        rig.Settle();
+        Assert.True(KelpMgr.Instance.isLogin);
+        Assert.Single(rig.Native.RoleRecords);
+        rig.Host.StepSeconds(3f);
+        Assert.Equal(1, rig.CommandsOf(SendAndroid.Login));
+        // The ad hubs are listened to: a video's shown report is logged.
+        var o = Ask();
+        rig.Host.StepUntil(() => o.Paid > 0, 400);
+        Assert.True(rig.Host.Log.Contains("[Kelp]:激励成功"));
     }
 
     [Fact]
@@ -213,12 +259,12 @@ public class RewardRoadTests
     {
         using var rig = new SdkRig(AdsMode.Auto, start: false);
         HostServices.Reset(); // the default bridge: no host activity at all
-        VelSdk.LoginTimeoutSeconds = 1f;
+        VelSdk.LoginTimeoutSeconds = 0.25f;
         _ = KelpMgr.Instance;
         Assert.True(KelpMgr.Instance.isInit);
-        rig.Host.StepSeconds(0.9f);
-        Assert.False(rig.Host.Log.Contains("登录失败"));
         rig.Host.StepSeconds(0.2f);
+        Assert.False(rig.Host.Log.Contains("登录失败"));
+        rig.Host.StepSeconds(0.1f);
         Assert.True(rig.Host.Log.Contains("登录失败"));
         Assert.False(KelpMgr.Instance.isLogin);
         Assert.False(KelpAdMgr.Instance.IsRewardADReady());

@@ -15,8 +15,8 @@ public class NBPApiDevelopment : Component
     public const string ObjectName = "NBPApiDevelopment";
     public const string LoginRoute = "/login/platform_login";
     public const long _development_channel_id = 20;
-    /// <summary>Seconds a request may take (60; tests shorten it).</summary>
-    public static int TimeOutSeconds = 60;
+    /// <summary>Seconds a request may take (60; tests shorten it, to fractions of a second).</summary>
+    public static float TimeOutSeconds = 60f;
 
     /// <summary>The login answer.</summary>
     public class LoginRspData
@@ -39,7 +39,7 @@ public class NBPApiDevelopment : Component
     static NBPApiDevelopment() => StaticState.Register(() =>
     {
         _instance = null;
-        TimeOutSeconds = 60;
+        TimeOutSeconds = 60f;
     });
 
     private NHttpClient _httpClient;

@@ -15,8 +15,8 @@ public class NBPCloudArchive : Component, ICloudArchive, ISave64KWork, INBPArchi
 {
     public const string ObjectName = "NBPCloudArchive";
     public const string UnloginToast = "unlogin,retry after login";
-    /// <summary>Seconds a request may take (60; tests shorten it).</summary>
-    public static int TimeOutSeconds = 60;
+    /// <summary>Seconds a request may take (60; tests shorten it, to fractions of a second).</summary>
+    public static float TimeOutSeconds = 60f;
     public const string RouteAllKey = "/user/archive/req_allkey";
     public const string Route64K = "/user/archive/req_64k";
     public const string RouteSave = "/user/archive/save_64k_work";
@@ -26,7 +26,7 @@ public class NBPCloudArchive : Component, ICloudArchive, ISave64KWork, INBPArchi
     static NBPCloudArchive() => StaticState.Register(() =>
     {
         AUTO_SYNC_TIME = 5f;
-        TimeOutSeconds = 60;
+        TimeOutSeconds = 60f;
     });
 
     private long _userid;

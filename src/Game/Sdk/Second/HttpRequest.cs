@@ -1,15 +1,17 @@
 using System.Collections;
 using System.Text;
 using Brickrise.Engine;
+using Brickrise.Sdk;
 
 namespace Brickrise.Sdk.Second;
 
 /// <summary>
 /// The requests of the mini-game back end and the pacing timers, as routines on one object kept across scene
 /// loads. A request goes out on the network's threads and its answer comes back on the main thread on a later
-/// frame: a 2xx answer is a success, any other status, a timeout or a transport failure an error. The login
-/// token goes only to the account server's own address, and redirects are not followed, so it never reaches
-/// another host.
+/// frame: a 2xx answer is a success, any other status, a timeout, a body over the cap or a transport failure an
+/// error, and every request ends in exactly one callback. The login token goes only to the account server's own
+/// address, and redirects are not followed, so it never reaches another host; the account server's routes deal
+/// in the token, so a request to it goes out only where <see cref="NBPSetting.MayCarrySecrets"/> allows.
 /// </summary>
 public class HttpRequest : Component
 {
@@ -21,8 +23,13 @@ public class HttpRequest : Component
     public static string Baseurl = "";
     /// <summary>The attribution server; empty: never asked.</summary>
     public static string trackBaseurl = "";
-    /// <summary>Seconds a request may take before it counts as failed.</summary>
-    public static int TimeoutSeconds = 5;
+    public const float DefaultTimeoutSeconds = 5f;
+    /// <summary>Seconds a request may take before it counts as failed (fractions allowed; not above 0: the default).</summary>
+    public static float TimeoutSeconds = DefaultTimeoutSeconds;
+    /// <summary>Requests sent and not yet answered (for waiting on the network).</summary>
+    public static int RequestsUnderWay => underWay;
+
+    private static int underWay;
 
     private static HttpRequest _instance;
 
@@ -31,12 +38,17 @@ public class HttpRequest : Component
         _instance = null;
         Baseurl = "";
         trackBaseurl = "";
-        TimeoutSeconds = 5;
+        TimeoutSeconds = DefaultTimeoutSeconds;
+        underWay = 0;
     });
 
     private HttpClient client;
+    private int pending;
 
-    private HttpClient Client => client ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    private HttpClient Client => client ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = TimeSpan.FromSeconds(NHttpClient.MaxTimeoutSeconds),
+    };
 
     public static HttpRequest Instance
     {
@@ -59,14 +71,14 @@ public class HttpRequest : Component
     public string trackActivateMultiApi => trackBaseurl + "/track/mobile/activateMulti";
 
     public Routine HttpRequestGet(string url, Action<HttpRequestResult> callback) =>
-        StartRoutine(Send(HttpMethod.Get, url, null, null, callback));
+        Begin(HttpMethod.Get, url, null, null, callback);
 
     /// <summary>A form post: the fields in their order, URL-encoded.</summary>
     public Routine HttpRequestPost(string url, IReadOnlyList<KeyValuePair<string, string>> form, Action<HttpRequestResult> callback) =>
-        StartRoutine(Send(HttpMethod.Post, url, EncodeForm(form), FormContentType, callback));
+        Begin(HttpMethod.Post, url, EncodeForm(form), FormContentType, callback);
 
     public Routine HttpRequestPostJson(string url, string json, Action<HttpRequestResult> callback) =>
-        StartRoutine(Send(HttpMethod.Post, url, json ?? "", JsonContentType, callback));
+        Begin(HttpMethod.Post, url, json ?? "", JsonContentType, callback);
 
     public static string EncodeForm(IReadOnlyList<KeyValuePair<string, string>> form)
     {
@@ -79,22 +91,41 @@ public class HttpRequest : Component
         return sb.ToString();
     }
 
-    /// <summary>Whether a request to this address carries the login token: only the account server's own routes do.</summary>
+    /// <summary>Whether the address is one of the account server's: its routes hand out or take the login token.</summary>
+    public static bool IsAccountServer(string url) => SameOrigin(url, Baseurl);
+
+    /// <summary>
+    /// Whether a request to this address carries the login token: only the account server's own routes do, and
+    /// only over https (or to the loopback, for tests).
+    /// </summary>
     public static bool CarriesToken(string url) =>
-        !string.IsNullOrEmpty(MiniSDKConfig.token) && SameOrigin(url, Baseurl);
+        !string.IsNullOrEmpty(MiniSDKConfig.token) && IsAccountServer(url) && NBPSetting.MayCarrySecrets(url);
 
     private static bool SameOrigin(string url, string baseUrl) =>
         Uri.TryCreate(url, UriKind.Absolute, out var a) && Uri.TryCreate(baseUrl, UriKind.Absolute, out var b)
         && a.Scheme == b.Scheme && string.Equals(a.IdnHost, b.IdnHost, StringComparison.OrdinalIgnoreCase) && a.Port == b.Port;
 
+    private Routine Begin(HttpMethod method, string url, string body, string contentType, Action<HttpRequestResult> callback)
+    {
+        pending++;
+        underWay++;
+        return StartRoutine(Send(method, url, body, contentType, callback));
+    }
+
     private IEnumerator Send(HttpMethod method, string url, string body, string contentType, Action<HttpRequestResult> callback)
     {
         string token = CarriesToken(url) ? MiniSDKConfig.token : null;
-        var task = Exchange(method, url, body, contentType, token);
+        var timeout = NHttpClient.TimeoutOf(TimeoutSeconds, DefaultTimeoutSeconds);
+        var task = Exchange(method, url, body, contentType, token, timeout);
         while (!task.IsCompleted) yield return null;
+        pending--;
+        underWay--;
+        HttpRequestResult result;
+        try { result = task.Result; }
+        catch (Exception ex) { result = new HttpRequestResult { error = ex.GetBaseException().Message }; }
         try
         {
-            callback?.Invoke(task.Result);
+            callback?.Invoke(result);
         }
         catch (Exception ex)
         {
@@ -102,29 +133,33 @@ public class HttpRequest : Component
         }
     }
 
-    private async Task<HttpRequestResult> Exchange(HttpMethod method, string url, string body, string contentType, string token)
+    private async Task<HttpRequestResult> Exchange(HttpMethod method, string url, string body, string contentType, string token, TimeSpan timeout)
     {
         // The answer always comes on a later frame, even for a request that cannot be sent.
         await Task.Yield();
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return new HttpRequestResult { error = "not an http(s) address: the server of this request is not set" };
-        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(1, TimeoutSeconds)));
-        using var request = new HttpRequestMessage(method, uri);
-        if (body != null)
-        {
-            request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
-            request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
-        }
-        if (token != null) request.Headers.TryAddWithoutValidation("Authorization", token);
+        if (IsAccountServer(url) && !NBPSetting.MayCarrySecrets(url))
+            return new HttpRequestResult { error = "not sent: the account server is not https (nor loopback http)" };
         try
         {
-            using var response = await Client.SendAsync(request, cts.Token).ConfigureAwait(false);
-            string text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            using var cts = new CancellationTokenSource(timeout);
+            using var request = new HttpRequestMessage(method, uri);
+            if (body != null)
+            {
+                request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+                request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+            }
+            if (token != null) request.Headers.TryAddWithoutValidation("Authorization", token);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             long status = (long)response.StatusCode;
+            long cap = NHttpClient.MaxBodyBytes > 0 ? NHttpClient.MaxBodyBytes : NHttpClient.DefaultMaxBodyBytes;
+            byte[] bytes = await HttpBody.ReadCapped(response.Content, cap, cts.Token).ConfigureAwait(false);
+            if (bytes == null) return new HttpRequestResult { error = $"body over {cap} bytes", responseCode = status };
             return new HttpRequestResult
             {
                 error = status is >= 200 and <= 299 ? null : $"HTTP {status} {response.ReasonPhrase}",
-                text = text,
+                text = HttpBody.Text(bytes, response.Content.Headers),
                 responseCode = status,
             };
         }
@@ -132,9 +167,10 @@ public class HttpRequest : Component
         {
             return new HttpRequestResult { error = "Request timeout" };
         }
-        catch (HttpRequestException ex)
+        catch (Exception ex)
         {
-            return new HttpRequestResult { error = ex.Message };
+            // No connection, a broken or cut-off answer, anything else on the way: an error, never silence.
+            return new HttpRequestResult { error = ex is HttpRequestException or IOException ? ex.Message : $"{ex.GetType().Name}: {ex.Message}" };
         }
     }
 
@@ -172,6 +208,9 @@ public class HttpRequest : Component
 
     protected override void OnDestroy()
     {
+        // Answers still under way will never be delivered now.
+        underWay -= pending;
+        pending = 0;
         client?.Dispose();
         client = null;
     }

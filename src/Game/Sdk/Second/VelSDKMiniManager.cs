@@ -64,7 +64,8 @@ public class VelSDKMiniManager
             }
             if (!root.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Object)
                 throw new InvalidDataException("the login answer has no \"data\"");
-            string token = Text(data, "token");
+            // A token is a text; anything else in its place is no token.
+            string token = data.TryGetProperty("token", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
             if (string.IsNullOrEmpty(token)) throw new InvalidDataException("the login answer has no token");
             MiniSDKConfig.token = token;
             MiniSDKConfig.userId = Text(data, "userId");
@@ -251,7 +252,7 @@ public class VelSDKMiniManager
         return status.ValueKind switch
         {
             JsonValueKind.Number when status.TryGetInt32(out var n) => n,
-            JsonValueKind.String => int.Parse(status.GetString() ?? "", NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture),
+            JsonValueKind.String when int.TryParse(status.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) => n,
             _ => throw new FormatException("the answer's \"status\" is not an int"),
         };
     }

@@ -56,6 +56,8 @@ public class AccountApiTests : CloudNet
     [InlineData(200, "{\"ret\":\"fail\"}", "登录失败 ret:fail")]
     [InlineData(200, "not json", "登录失败 unreadable answer")]
     [InlineData(200, "{\"ret\":\"ok\",\"data\":{\"user\":{\"user_id\":1,\"token\":\"\"}}}", "登录失败 no token")]
+    [InlineData(200, "{\"ret\":\"ok\",\"data\":{\"user\":{\"user_id\":\"77\",\"token\":5}}}", "登录失败 unreadable answer")]
+    [InlineData(200, "{\"ret\":[\"ok\"]}", "登录失败 unreadable answer")]
     public void A_login_counts_only_with_ok_and_a_token_and_a_failed_one_reaches_the_callers_failure(int status, string body, string text)
     {
         server.Route(LoginPath, status, body);
@@ -70,7 +72,7 @@ public class AccountApiTests : CloudNet
         Api.NBPApi_User("user/info", new { a = 1 }, _ => userFail = "answered", e => userFail = e);
         Pump(() => userFail != null);
         Assert.Equal(text, userFail);
-        Drain();
+        Quiet();
         Assert.Equal(2, server.Requests.Count);
     }
 
@@ -87,14 +89,20 @@ public class AccountApiTests : CloudNet
     [Fact]
     public void A_slow_login_or_user_call_times_out_into_the_failure()
     {
-        NBPApiDevelopment.TimeOutSeconds = 1;
+        NBPApiDevelopment.TimeOutSeconds = 0.1f;
         server.Route(LoginPath, () => new LoopbackServer.Answer(200, LoginOk(), DelayMs: 3000));
         string failed = null;
         Api.NBPApi_User("x", null, _ => failed = "answered", e => failed = e);
         Pump(() => failed != null);
         Assert.Equal("登录失败 Request timeout", failed);
 
+        // The login answers in time, the user call does not.
+        NBPApiDevelopment.TimeOutSeconds = 5f;
         server.Route(LoginPath, 200, LoginOk());
+        bool loggedIn = false;
+        Api.NBPLogin(() => loggedIn = true, () => throw new Exception("login failed"));
+        Pump(() => loggedIn);
+        NBPApiDevelopment.TimeOutSeconds = 0.1f;
         server.Route("/nbp/nbp_user/x", () => new LoopbackServer.Answer(200, "{}", DelayMs: 3000));
         failed = null;
         Api.NBPApi_User("x", null, _ => failed = "answered", e => failed = e);
@@ -127,7 +135,8 @@ public class AccountApiTests : CloudNet
     [Fact]
     public void Concurrent_calls_while_logged_out_share_one_login()
     {
-        server.Route(LoginPath, () => new LoopbackServer.Answer(200, LoginOk(), DelayMs: 200));
+        // The calls are made in one frame, before the login can have been answered.
+        server.Route(LoginPath, 200, LoginOk());
         server.Route("/nbp/nbp_user/a", 200, "{}");
         int answers = 0;
         for (int i = 0; i < 3; i++) Api.NBPApi_User("a", i, _ => answers++, e => throw new Exception(e));
@@ -191,6 +200,11 @@ public class AccountApiTests : CloudNet
         string failed = null;
         Api.Login(null, e => failed = e);
         Assert.StartsWith("登录失败 login address is not https", failed);
+        // Nor does a user call with a token kept from before.
+        Api.user_token = Token;
+        failed = null;
+        Api.NBPApi_User("user/info", new { }, _ => failed = "answered", e => failed = e);
+        Assert.StartsWith("响应失败：address is not https", failed);
         Assert.True(NBPSetting.MayCarrySecrets("https://example.org/x"));
         Assert.False(NBPSetting.MayCarrySecrets("http://example.org/x"));
         Assert.True(NBPSetting.MayCarrySecrets("http://[::1]:5/x"));

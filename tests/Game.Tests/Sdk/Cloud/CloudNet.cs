@@ -26,6 +26,9 @@ public abstract class CloudNet : IDisposable
     /// <summary>Steps frames for a while of wall time, letting late answers arrive.</summary>
     protected void Drain(int ms = 150) => rig.Host.StepFor(ms);
 
+    /// <summary>Steps frames until no request of the SDK's HTTP client is under way, so any request that was coming has come.</summary>
+    protected void Quiet() => Pump(() => Brickrise.Sdk.NHttpClient.RequestsUnderWay == 0);
+
     protected IReadOnlyList<string> LogTexts => rig.Host.Log.Texts().ToList();
 
     /// <summary>No captured log line holds any of the texts.</summary>

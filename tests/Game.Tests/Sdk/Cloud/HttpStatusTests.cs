@@ -52,7 +52,7 @@ public class HttpStatusTests : CloudNet
         var texts = new List<string>();
         var records = new List<HttpFailure>();
         client.Get("http://127.0.0.1:1/none", null, texts.Add, null, 5);
-        client.Get(server.Base + "/slow", null, texts.Add, null, 1);
+        client.Get(server.Base + "/slow", null, texts.Add, null, 0.1f);
         client.GetWithFailure("ftp://example.org/x", null, records.Add, null, 5);
         Pump(() => texts.Count == 2 && records.Count == 1);
         Assert.All(texts, t => Assert.False(HttpFailure.TryGetStatus(t, out _)));

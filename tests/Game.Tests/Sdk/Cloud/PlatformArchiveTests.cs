@@ -73,13 +73,25 @@ public class PlatformArchiveTests : CloudNet
     [Fact]
     public void A_transport_failure_or_a_timeout_is_an_ajax_error()
     {
-        NBPCloudArchive.TimeOutSeconds = 1;
+        NBPCloudArchive.TimeOutSeconds = 0.1f;
         server.Route(AllKey, () => new LoopbackServer.Answer(200, "{\"ret\":\"ok\"}", DelayMs: 3000));
         var (_, error) = Keys(Started());
         Assert.Equal("ajaxError Request timeout", error);
         NBPSetting.PlatformApiServer = "http://127.0.0.1:1";
         var (_, refused) = Keys(Started());
         Assert.StartsWith("ajaxError ", refused);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("http://archive.invalid")]
+    public void The_token_goes_only_over_https_or_to_the_loopback(string platformServer)
+    {
+        NBPSetting.PlatformApiServer = platformServer;
+        var (keys, error) = Keys(Started());
+        Assert.Null(keys);
+        Assert.Equal("ajaxError the archive address is not https (nor loopback http) or is not set", error);
+        Assert.Empty(server.Requests);
     }
 
     [Fact]
@@ -172,13 +184,14 @@ public class PlatformArchiveTests : CloudNet
     [Fact]
     public void A_write_during_an_upload_makes_the_batch_not_count_and_its_entries_go_again()
     {
-        server.Route(Save, () => new LoopbackServer.Answer(200, "{\"ret\":\"ok\"}", DelayMs: 150));
+        // The answer comes on a later frame at the earliest, so the second write lands while the upload is under way.
+        server.Route(Save, 200, "{\"ret\":\"ok\"}");
         var a = Started();
         a.SetArchiveData("k1", 1, "one");
         a.UploadSyncArchive();
         a.SetArchiveData("k2", 1, "two");
         Pump(() => server.Requests.Count == 1);
-        Drain(400);
+        Quiet();
         Assert.Equal(0, ends);
         Assert.Equal(2, a.Modifies.Count);
         a.UploadSyncArchive();
