@@ -45,7 +45,7 @@ public sealed class CommandLine
   --dt SECONDS         fixed step, 0.0001 to 0.25 (default 1/60)
   --data-dir DIR       folder for prefs.db and every written file (default $XDG_DATA_HOME/brickrise)
   --screenshot FILE    save the last drawn frame as PNG (window runs)
-  --script FILE        play timed input, one 'at SECONDS ACTION ARGS' a line
+  --script FILE        play timed input from a regular file, one 'at SECONDS ACTION ARGS' a line
   --ads MODE           answer rewarded videos: auto, skip, fail or none
   --seed N             fix the random source
   --size WxH           window size in pixels (default 540x960)
@@ -112,7 +112,8 @@ Exit codes:
                 case "--script":
                 {
                     var v = Value();
-                    if (!File.Exists(v)) throw new UsageException($"--script: no such file {LogText.Quote(v, 200)}");
+                    // What the path names (a folder, a FIFO) is told when the script is loaded, in one line.
+                    if (!File.Exists(v) && !Directory.Exists(v)) throw new UsageException($"--script: no such file {LogText.Quote(v, 200)}");
                     cl.Script = v;
                     break;
                 }
