@@ -36,10 +36,21 @@ public static class Program
         {
             host.Setup();
         }
+        catch (OperationCanceledException) when (host.StopRequested)
+        {
+            // A signal while the game starts: there is no play to save yet.
+            host.Quit();
+            return host.ExitCode;
+        }
         catch (Exception ex) when (StartExitCode(ex) is int code)
         {
             error.WriteLine($"error: {ex.Message}");
             return code;
+        }
+        if (host.StopRequested)
+        {
+            host.Quit();
+            return host.ExitCode;
         }
 
         try
