@@ -55,7 +55,7 @@ public sealed class CommandLine
 Exit codes:
   0  the run ended and everything was saved
   1  the game crashed (what could be saved was)
-  2  a bad option, script or data folder (the line says which)
+  2  a bad option, script or data folder, or no display for the window (the line says which)
   3  another instance of the game is using the data folder
   4  prefs.db is locked by another program
   5  prefs.db cannot be read (left as it is)

@@ -32,6 +32,12 @@ public static class Program
     /// <paramref name="error"/> and its exit code.</summary>
     internal static int Run(CommandLine options, GameHost host, TextWriter error)
     {
+        // Raylib's window start crashes the process without a display, so it is looked for first.
+        if (!options.Headless && DesktopWindow.MissingDisplay() is string noDisplay)
+        {
+            error.WriteLine($"error: {noDisplay}");
+            return GameHost.ExitUsage;
+        }
         try
         {
             host.Setup();

@@ -27,4 +27,26 @@ public class StartUpProcessTests : IDisposable
         var line = Assert.Single(Lines(errors));
         Assert.Equal($"error: script \"{fifo}\" is a FIFO (named pipe), not a regular file", line);
     }
+
+    [Theory]
+    [InlineData(null, "no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set)")]
+    [InlineData(":64999", "the display \":64999\" cannot be opened")]
+    public async Task A_window_run_without_a_display_says_so_in_one_line_and_exits_2_before_the_window_starts(string display, string text)
+    {
+        var psi = GameProcess.StartInfo(new[] { "--frames", "5", "--data-dir", folder.Path("data") });
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null) psi.Environment.Remove("DISPLAY");
+        else psi.Environment["DISPLAY"] = display;
+
+        var (code, output, errors) = await GameProcess.RunAsync(psi);
+
+        Assert.True(code == 2, $"exit {code}\n{output}{errors}");
+        var line = Assert.Single(Lines(errors));
+        Assert.StartsWith("error: " + text, line);
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
+        // Found before the window is opened, and before the data folder is taken.
+        Assert.DoesNotContain("GLFW", output + errors);
+        Assert.False(Directory.Exists(folder.Path("data")));
+    }
 }
