@@ -43,7 +43,8 @@ public sealed class CommandLine
   --frames N           stop after N frames
   --seconds S          stop after S seconds of game time (at most 1e9)
   --dt SECONDS         fixed step, 0.0001 to 0.25 (default 1/60)
-  --data-dir DIR       folder for prefs.db and every written file (default $XDG_DATA_HOME/brickrise)
+  --data-dir DIR       folder for prefs.db and the game's own files (default $XDG_DATA_HOME/brickrise);
+                       relative --screenshot and screenshot paths start from the working directory
   --screenshot FILE    save the last drawn frame as PNG (window runs)
   --script FILE        play timed input from a regular file, one 'at SECONDS ACTION ARGS' a line
   --ads MODE           answer rewarded videos: auto, skip, fail or none
