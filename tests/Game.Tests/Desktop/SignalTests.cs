@@ -129,17 +129,16 @@ public class SignalTests : IDisposable
                 cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; DELETE FROM prefs;";
                 cmd.ExecuteNonQuery();
             }
+            const string waiting = "is in use by another program; waiting up to 10 s";
             var child = Start(15, dir);
+            var saidIt = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            child.Process.OutputDataReceived += (_, e) => { if (e.Data?.Contains(waiting, StringComparison.Ordinal) == true) saidIt.TrySetResult(); };
+            if (child.Text().Contains(waiting, StringComparison.Ordinal)) saidIt.TrySetResult();
             try
             {
                 // The start waits up to 10 s for the lock and says so; the signal comes during that wait.
-                var deadline = DateTime.UtcNow.AddMinutes(1);
-                while (!child.Text().Contains("is in use by another program; waiting up to 10 s", StringComparison.Ordinal))
-                {
-                    Assert.True(DateTime.UtcNow < deadline, child.Text());
-                    Assert.False(child.Process.HasExited, child.Text());
-                    await Task.Delay(20);
-                }
+                var first = await Task.WhenAny(saidIt.Task, child.Process.WaitForExitAsync(), Task.Delay(TimeSpan.FromMinutes(1)));
+                Assert.True(first == saidIt.Task, $"no word of the wait\n{Tail(child.Text())}");
                 Assert.Equal(0, kill(child.Process.Id, child.Signal));
                 Assert.True(child.Process.WaitForExit(TimeSpan.FromMinutes(1)), $"still running a minute after the signal\n{Tail(child.Text())}");
                 using var drained = new CancellationTokenSource(TimeSpan.FromSeconds(20));
