@@ -43,9 +43,10 @@ public sealed class CommandLine
   --frames N           stop after N frames
   --seconds S          stop after S seconds of game time (at most 1e9)
   --dt SECONDS         fixed step, 0.0001 to 0.25 (default 1/60)
-  --data-dir DIR       folder for prefs.db and every written file (default $XDG_DATA_HOME/brickrise)
+  --data-dir DIR       folder for prefs.db and the game's own files (default $XDG_DATA_HOME/brickrise);
+                       relative --screenshot and screenshot paths start from the working directory
   --screenshot FILE    save the last drawn frame as PNG (window runs)
-  --script FILE        play timed input, one 'at SECONDS ACTION ARGS' a line
+  --script FILE        play timed input from a regular file, one 'at SECONDS ACTION ARGS' a line
   --ads MODE           answer rewarded videos: auto, skip, fail or none
   --seed N             fix the random source
   --size WxH           window size in pixels (default 540x960)
@@ -55,7 +56,7 @@ public sealed class CommandLine
 Exit codes:
   0  the run ended and everything was saved
   1  the game crashed (what could be saved was)
-  2  a bad option, script or data folder (the line says which)
+  2  a bad option, script or data folder, or no display for the window (the line says which)
   3  another instance of the game is using the data folder
   4  prefs.db is locked by another program
   5  prefs.db cannot be read (left as it is)
@@ -112,7 +113,8 @@ Exit codes:
                 case "--script":
                 {
                     var v = Value();
-                    if (!File.Exists(v)) throw new UsageException($"--script: no such file {LogText.Quote(v, 200)}");
+                    // What the path names (a folder, a FIFO) is told when the script is loaded, in one line.
+                    if (!File.Exists(v) && !Directory.Exists(v)) throw new UsageException($"--script: no such file {LogText.Quote(v, 200)}");
                     cl.Script = v;
                     break;
                 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Runtime.ExceptionServices;
 using Brickrise.Desktop.Audio;
 using Brickrise.Desktop.Rendering;
@@ -34,6 +35,23 @@ public sealed class DesktopWindow
     /// the software renderer it cost about a third of the frame on the full load (bench/RenderLoadBench).
     /// </summary>
     public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+
+    /// <summary>The one line for a missing display names the ways to run without one.</summary>
+    private const string RunWithout = "run with --headless, or under xvfb-run";
+
+    /// <summary>
+    /// Why the window cannot be opened here, or null. On Linux GLFW needs an X display (DISPLAY) or a Wayland one
+    /// (WAYLAND_DISPLAY); without one that works, Raylib's window start crashes the process. An X display alone is
+    /// opened once through Xlib, as GLFW would open it; a Wayland display is taken as it is.
+    /// </summary>
+    public static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string? x = Environment.GetEnvironmentVariable("DISPLAY"), wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (!string.IsNullOrEmpty(wayland)) return null;
+        if (string.IsNullOrEmpty(x)) return $"no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set); {RunWithout}";
+        return XDisplay.Problem() is string why ? $"the display {LogText.Quote(x, 100)} cannot be opened ({why}); {RunWithout}" : null;
+    }
 
     /// <summary>
     /// Opens the window and runs the frames until the run ends. <paramref name="boot"/>, when given, boots the game
@@ -159,5 +177,25 @@ public sealed class DesktopWindow
         Raylib.UnloadImage(image);
         if (ok) Log.Info($"screenshot saved to {full}");
         else Log.Error($"screenshot could not be written to {full}");
+    }
+}
+
+/// <summary>Opens and closes the X display named by DISPLAY, through the library GLFW loads for it.</summary>
+internal static unsafe class XDisplay
+{
+    /// <summary>Null when the display opens, else why it does not.</summary>
+    public static string? Problem()
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return "libX11.so.6 cannot be loaded";
+        if (!NativeLibrary.TryGetExport(lib, "XInitThreads", out var initThreads)
+            || !NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open)
+            || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
+            return "libX11.so.6 lacks XOpenDisplay";
+        // GLFW makes Xlib thread-safe before it opens a display; doing it first here keeps that order.
+        ((delegate* unmanaged<int>)initThreads)();
+        var display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+        if (display == IntPtr.Zero) return "no X server answers there";
+        ((delegate* unmanaged<IntPtr, int>)close)(display);
+        return null;
     }
 }

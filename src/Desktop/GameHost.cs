@@ -23,6 +23,9 @@ public sealed class GameHost : IDisposable
     private ScriptPlayer? script;
     private bool quitDone;
     private int stopSignal;
+    // Cancelled by the first signal: it breaks off the waits of start-up. Never disposed, so a late signal can
+    // still cancel it.
+    private readonly CancellationTokenSource stopping = new();
     private string? notice;
 
     /// <summary>Steps the frames; its clock is the wall clock of headless runs.</summary>
@@ -50,14 +53,19 @@ public sealed class GameHost : IDisposable
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException) { DataDir = dir; }
     }
 
+    /// <summary>Whether a signal has asked the run to end.</summary>
+    public bool StopRequested => Volatile.Read(ref stopSignal) != 0;
+
     /// <summary>
     /// Takes the data folder, opens the store and registers the services. Throws DataFolderInUseException,
-    /// DataFolderException, PrefsOpenException or ScriptException, each with a message of one line.
+    /// DataFolderException, PrefsOpenException or ScriptException, each with a message of one line, and
+    /// OperationCanceledException when a signal ends the run before the store is open.
     /// </summary>
     public void Setup(bool addConsoleLog = true)
     {
         if (addConsoleLog) Log.AddSink(new ConsoleLogSink());
         folderLock = DataFolderLock.Acquire(DataDir);
+        stopping.Token.ThrowIfCancellationRequested();
         Application.IsHeadless = options.Headless;
         Application.Platform = "LinuxPlayer";
         if (options.Seed is int seed) GameRandom.Seed(seed);
@@ -85,7 +93,7 @@ public sealed class GameHost : IDisposable
         }
         Loop.BeforeTick = BeforeFrame;
 
-        var store = PreferenceStore.Open(DataDir, StoreOptions);
+        var store = PreferenceStore.Open(DataDir, StoreOptions, stopping.Token);
         Prefs.Use(store);
         store.WritesFailing += TellNotSaving;
         if (store.WriteProblem is { } problem) TellNotSaving(problem);
@@ -133,6 +141,7 @@ public sealed class GameHost : IDisposable
         if (Interlocked.CompareExchange(ref stopSignal, (int)context.Signal, 0) != 0) return;
         context.Cancel = true;
         Log.Info($"{context.Signal}: saving and quitting");
+        stopping.Cancel();
     }
 
     public void Boot() => GameEntry.Boot(options.Scene);
@@ -146,7 +155,7 @@ public sealed class GameHost : IDisposable
 
     public bool ShouldStop(double elapsedSeconds)
     {
-        if (Volatile.Read(ref stopSignal) != 0) return true;
+        if (StopRequested) return true;
         if (Application.QuitRequested || (script?.QuitRequested ?? false)) return true;
         if (options.Frames is long f && Time.FrameCount >= f) return true;
         if (options.Seconds is double s && elapsedSeconds >= s - 1e-9) return true;

@@ -37,7 +37,7 @@ public sealed class ScriptException : Exception
 /// </summary>
 public sealed class InputScript
 {
-    /// <summary>The largest script read; a bigger file (or a device that never ends) is refused.</summary>
+    /// <summary>The largest script read; a bigger file is refused.</summary>
     public const int MaxBytes = 1 << 20;
     /// <summary>The longest path a walk may name.</summary>
     public const int MaxPathLength = 256;
@@ -50,9 +50,13 @@ public sealed class InputScript
 
     private InputScript(List<ScriptStep> steps) { Steps = steps; }
 
-    /// <summary>Reads a script file of at most <see cref="MaxBytes"/> bytes.</summary>
+    /// <summary>Reads a script file of at most <see cref="MaxBytes"/> bytes. Anything but a regular file is
+    /// refused before it is opened: opening a FIFO waits for a writer that may never come, and a device never
+    /// ends.</summary>
     public static InputScript Load(string path)
     {
+        if (FileKind.Of(path) is string kind)
+            throw new ScriptException($"script {LogText.Quote(path, 200)} is {kind}");
         var buffer = new byte[MaxBytes + 1];
         int n = 0;
         try
@@ -194,5 +198,49 @@ public sealed class InputScript
         if (p.X < 0 || p.X > ReferenceWidth || p.Y < 0 || p.Y > ReferenceHeight)
             throw new ScriptException(line, $"point ({LogText.Printable(x)}, {LogText.Printable(y)}) is outside the {ReferenceWidth}x{ReferenceHeight} reference");
         return p;
+    }
+}
+
+/// <summary>What a path names, read without opening it.</summary>
+internal static class FileKind
+{
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern unsafe int statx(int dirfd, string path, int flags, uint mask, byte* buffer);
+
+    private const int AtFdCwd = -100;
+    private const uint StatxType = 1;
+    // The layout of struct statx is the same on every Linux architecture; stx_mode is a u16 at byte 28.
+    private const int StatxSize = 256, ModeOffset = 28;
+
+    /// <summary>Null for a regular file (or a link to one), else what it is ("a folder, not a file", "a FIFO
+    /// (named pipe), not a regular file"). Null too when it cannot be told: opening the path then says why.</summary>
+    public static string? Of(string path)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                if (Mode(path) is int mode)
+                    return (mode & 0xF000) switch
+                    {
+                        0x8000 => null,
+                        0x4000 => "a folder, not a file",
+                        0x1000 => "a FIFO (named pipe), not a regular file",
+                        0x2000 => "a character device, not a regular file",
+                        0x6000 => "a block device, not a regular file",
+                        0xC000 => "a socket, not a regular file",
+                        _ => "not a regular file",
+                    };
+            }
+            catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException) { }
+        }
+        return Directory.Exists(path) ? "a folder, not a file" : null;
+    }
+
+    private static unsafe int? Mode(string path)
+    {
+        byte* buffer = stackalloc byte[StatxSize];
+        if (statx(AtFdCwd, path, 0, StatxType, buffer) != 0) return null;
+        return *(ushort*)(buffer + ModeOffset);
     }
 }

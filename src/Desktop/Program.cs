@@ -32,14 +32,31 @@ public static class Program
     /// <paramref name="error"/> and its exit code.</summary>
     internal static int Run(CommandLine options, GameHost host, TextWriter error)
     {
+        // Raylib's window start crashes the process without a display, so it is looked for first.
+        if (!options.Headless && DesktopWindow.MissingDisplay() is string noDisplay)
+        {
+            error.WriteLine($"error: {noDisplay}");
+            return GameHost.ExitUsage;
+        }
         try
         {
             host.Setup();
+        }
+        catch (OperationCanceledException) when (host.StopRequested)
+        {
+            // A signal while the game starts: there is no play to save yet.
+            host.Quit();
+            return host.ExitCode;
         }
         catch (Exception ex) when (StartExitCode(ex) is int code)
         {
             error.WriteLine($"error: {ex.Message}");
             return code;
+        }
+        if (host.StopRequested)
+        {
+            host.Quit();
+            return host.ExitCode;
         }
 
         try

@@ -22,6 +22,7 @@ public sealed class PreferenceStore : IDisposable
     public const string FileName = "prefs.db";
     private const string TableColumns = "key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value";
     private const int RowWarningsShown = 20;
+    private const int LockTrySeconds = 1;
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     private enum Shape { Missing, Ours, Other }
@@ -68,25 +69,27 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     public static PreferenceStore Open(string directory) => Open(directory, new PreferenceStoreOptions());
 
-    public static PreferenceStore Open(string directory, PreferenceStoreOptions options)
+    /// <summary>As <see cref="Open(string)"/>; a cancelled <paramref name="stop"/> ends the wait for another
+    /// program's lock with OperationCanceledException.</summary>
+    public static PreferenceStore Open(string directory, PreferenceStoreOptions options, CancellationToken stop = default)
     {
         var dir = DataFolderLock.Prepare(directory);
         var path = Path.Combine(dir, FileName);
         if (Directory.Exists(path))
             throw new DataFolderException(dir, $"{DataFolderLock.Show(path)} is a folder, not a file; move it away to start");
         var store = new PreferenceStore(path, options);
-        store.Load();
+        store.Load(stop);
         return store;
     }
 
     // ---------- opening ----------
 
-    private void Load()
+    private void Load(CancellationToken stop)
     {
         Shape shape;
         try
         {
-            shape = OpenAndRead();
+            shape = WaitAndRead(stop);
         }
         catch (Exception ex) when (IsBusy(ex))
         {
@@ -107,6 +110,35 @@ public sealed class PreferenceStore : IDisposable
         }
         if (shape == Shape.Other) ReplaceOtherShape();
         else TryPrepareWrites();
+    }
+
+    /// <summary>Reads the file, waiting up to <see cref="PreferenceStoreOptions.LockWait"/> for another program's
+    /// lock. The wait is taken in tries of a second, since SQLite's own wait cannot be broken off, so that a stop
+    /// (a signal while the game starts) ends it between two tries. Throws what the last try threw.</summary>
+    private Shape WaitAndRead(CancellationToken stop)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        bool told = false;
+        while (true)
+        {
+            stop.ThrowIfCancellationRequested();
+            try
+            {
+                return OpenAndRead();
+            }
+            catch (Exception ex) when (IsBusy(ex))
+            {
+                CloseConnection();
+                values.Clear();
+                stop.ThrowIfCancellationRequested();
+                if (waited.Elapsed >= options.LockWait) throw;
+                if (!told)
+                {
+                    told = true;
+                    Log.Info($"{DataFolderLock.Show(FilePath!)} is in use by another program; waiting up to {options.LockWait.TotalSeconds:0} s for it");
+                }
+            }
+        }
     }
 
     /// <summary>Opens the file and reads every row; when the shared index cannot be made (a full disk, a read-only
@@ -132,6 +164,8 @@ public sealed class PreferenceStore : IDisposable
         Connect();
         using (var check = db!.CreateCommand())
         {
+            // The first read: another program's lock is met here, and waited for in tries (see WaitAndRead).
+            check.CommandTimeout = LockTrySeconds;
             check.CommandText = "PRAGMA quick_check;";
             var result = check.ExecuteScalar() as string;
             if (!string.Equals(result, "ok", StringComparison.OrdinalIgnoreCase))

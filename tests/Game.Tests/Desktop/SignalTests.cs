@@ -44,26 +44,30 @@ public class SignalTests : IDisposable
 
     private static string Tail(string output) => output.Length <= 4000 ? output : output[^4000..];
 
+    private static Child Start(int signal, string dir)
+    {
+        var psi = GameProcess.StartInfo(new[] { "--headless", "--data-dir", dir });
+        // A test run started in the background of a script ignores SIGINT (under nohup, SIGHUP), every child
+        // inherits that, and the game keeps a signal its starter ignored, as Unix programs do. The children get
+        // the dispositions a terminal gives instead.
+        psi.ArgumentList.Insert(0, psi.FileName);
+        psi.ArgumentList.Insert(0, "--default-signal=HUP,INT,TERM");
+        psi.FileName = "env";
+        var child = new Child { Signal = signal, Dir = dir, Process = Process.Start(psi)! };
+        child.Process.OutputDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
+        child.Process.ErrorDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
+        child.Process.BeginOutputReadLine();
+        child.Process.BeginErrorReadLine();
+        return child;
+    }
+
     [Fact]
     public async Task SIGTERM_SIGINT_and_SIGHUP_save_the_offline_date_on_the_quit_road_and_exit_cleanly()
     {
         var children = new List<Child>();
         foreach (var (name, number) in new[] { ("SIGTERM", 15), ("SIGINT", 2), ("SIGHUP", 1) })
         {
-            var dir = folder.Path(name);
-            var psi = GameProcess.StartInfo(new[] { "--headless", "--data-dir", dir });
-            // A test run started in the background of a script ignores SIGINT (under nohup, SIGHUP), every child
-            // inherits that, and the game keeps a signal its starter ignored, as Unix programs do. The children get
-            // the dispositions a terminal gives instead.
-            psi.ArgumentList.Insert(0, psi.FileName);
-            psi.ArgumentList.Insert(0, "--default-signal=HUP,INT,TERM");
-            psi.FileName = "env";
-            var child = new Child { Signal = number, Dir = dir, Process = Process.Start(psi)! };
-            child.Process.OutputDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
-            child.Process.ErrorDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
-            child.Process.BeginOutputReadLine();
-            child.Process.BeginErrorReadLine();
-            children.Add(child);
+            children.Add(Start(number, folder.Path(name)));
         }
         try
         {
@@ -115,5 +119,49 @@ public class SignalTests : IDisposable
             foreach (var c in children)
                 if (!c.Process.HasExited) c.Process.Kill(true);
         }
+    }
+
+    [Fact]
+    public async Task A_signal_while_the_start_waits_for_a_store_another_program_holds_ends_the_run_at_once_with_exit_0()
+    {
+        var dir = folder.Path("locked");
+        SaveSetup.FirstStart(dir);
+        SaveSetup.Write(dir, ("1000_Cash", "string", "4321"));
+        using (var other = new SqliteConnection($"Data Source={Path.Combine(dir, "prefs.db")};Pooling=False"))
+        {
+            other.Open();
+            using (var cmd = other.CreateCommand())
+            {
+                cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; DELETE FROM prefs;";
+                cmd.ExecuteNonQuery();
+            }
+            const string waiting = "is in use by another program; waiting up to 10 s";
+            var child = Start(15, dir);
+            var saidIt = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            child.Process.OutputDataReceived += (_, e) => { if (e.Data?.Contains(waiting, StringComparison.Ordinal) == true) saidIt.TrySetResult(); };
+            if (child.Text().Contains(waiting, StringComparison.Ordinal)) saidIt.TrySetResult();
+            try
+            {
+                // The start waits up to 10 s for the lock and says so; the signal comes during that wait.
+                var first = await Task.WhenAny(saidIt.Task, child.Process.WaitForExitAsync(), Task.Delay(TimeSpan.FromMinutes(1)));
+                Assert.True(first == saidIt.Task, $"no word of the wait\n{Tail(child.Text())}");
+                Assert.Equal(0, kill(child.Process.Id, child.Signal));
+                Assert.True(child.Process.WaitForExit(TimeSpan.FromMinutes(1)), $"still running a minute after the signal\n{Tail(child.Text())}");
+                using var drained = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+                await child.Process.WaitForExitAsync(drained.Token);
+
+                var output = child.Text();
+                Assert.True(child.Process.ExitCode == 0, output);
+                Assert.Contains("SIGTERM: saving and quitting", output);
+                Assert.DoesNotContain("error:", output);
+                Assert.DoesNotContain("ERROR", output);
+            }
+            finally
+            {
+                if (!child.Process.HasExited) child.Process.Kill(true);
+            }
+        }
+        // The other program let go without committing: the save is what it was.
+        Assert.Equal("4321", SavedPrefs.Value(dir, "1000_Cash"));
     }
 }

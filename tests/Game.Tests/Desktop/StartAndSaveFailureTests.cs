@@ -103,7 +103,9 @@ public class StartAndSaveFailureTests : IDisposable
 
     public static TheoryData<string, string> BadScripts => new()
     {
-        { "/dev/zero", "is larger than 1024 KiB" },
+        { "large", "is larger than 1024 KiB" },
+        { "/dev/zero", "\"/dev/zero\" is a character device, not a regular file" },
+        { "folder", "script.txt\" is a folder, not a file" },
         { "binary", "script line 1: expected 'at SECONDS ACTION ...'" },
         { "at 1 clock 1e12", "script line 1: the clock would pass the end of the year 9999" },
         { "at 1 clock 100\nat 2 clock 2.6e11", "script line 2: the clock would pass the end of the year 9999" },
@@ -119,7 +121,9 @@ public class StartAndSaveFailureTests : IDisposable
         if (!source.StartsWith('/'))
         {
             file = Dir("script.txt");
-            if (source == "binary")
+            if (source == "folder") Directory.CreateDirectory(file);
+            else if (source == "large") File.WriteAllText(file, "at 1 quit\n" + new string('#', InputScript.MaxBytes));
+            else if (source == "binary")
             {
                 var junk = new byte[4096];
                 new Random(7).NextBytes(junk);

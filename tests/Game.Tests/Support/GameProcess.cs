@@ -30,9 +30,12 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game to its end (two minutes at most) and returns its exit code with standard output and error.</summary>
-    public static async Task<(int code, string output, string errors)> RunAsync(params string[] args)
+    public static Task<(int code, string output, string errors)> RunAsync(params string[] args) => RunAsync(StartInfo(args));
+
+    /// <summary>As <see cref="RunAsync(string[])"/>, started as <paramref name="psi"/> says (its environment, say).</summary>
+    public static async Task<(int code, string output, string errors)> RunAsync(ProcessStartInfo psi)
     {
-        using var p = Process.Start(StartInfo(args))!;
+        using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
