@@ -54,8 +54,8 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>The database file, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
-    /// <summary>The write-ahead log beside the file.</summary>
-    public string? LogPath => FilePath == null ? null : FilePath + "-wal";
+    // The write-ahead log beside the file.
+    private string? LogPath => FilePath == null ? null : FilePath + "-wal";
     public int PendingCount => pending.Count + (deleteAllPending ? 1 : 0);
     public int Count => values.Count;
     /// <summary>Why changes are not reaching the file, or null while they are.</summary>
@@ -169,10 +169,11 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>
-    /// Waits, up to <see cref="PreferenceStoreOptions.LockWait"/>, for another program's lock on the file: one that keeps readers out (an exclusive lock) and one that keeps
-    /// writers out (a write transaction held open, which a write-ahead log lets readers pass). A lock still held then
-    /// throws the busy error, which stops the start. The probe is a write transaction that is begun and rolled back at
-    /// once; any other answer (a read-only or damaged file) is left to the reading and the writing that follow.
+    /// Waits, up to <see cref="PreferenceStoreOptions.LockWait"/>, for another program's lock on the file: one that
+    /// keeps readers out (an exclusive lock) and one that keeps writers out (a write transaction held open, which a
+    /// write-ahead log lets readers pass). A lock still held then throws the busy error, which stops the start. The
+    /// probe is a write transaction begun and rolled back at once; any other answer (a read-only or damaged file) is
+    /// left to the reading and the writing that follow.
     /// </summary>
     private void WaitForOtherPrograms()
     {

@@ -115,7 +115,7 @@ public class SmallDiskTests
     [Theory]
     [InlineData(">/dev/full")]
     [InlineData(">/dev/full 2>/dev/full")]
-    public void A_full_disk_under_standard_output_neither_aborts_the_run_nor_stops_the_save(string redirect)
+    public async Task A_full_disk_under_standard_output_neither_aborts_the_run_nor_stops_the_save(string redirect)
     {
         if (!File.Exists("/dev/full")) return;
         using var folder = new TempFolder("brickrise-full-output");
@@ -127,11 +127,17 @@ public class SmallDiskTests
         psi.ArgumentList.Add("sh");
         foreach (var a in new[] { GameProcess.DesktopDll, "--headless", "--seconds", "60", "--data-dir", data, "--script", script }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
-        var errors = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not exit");
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{errors.Result}");
-        Assert.DoesNotContain("Unhandled exception", errors.Result);
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errorsRead = p.StandardError.ReadToEndAsync();
+        using (var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2)))
+        {
+            try { await p.WaitForExitAsync(timeout.Token); }
+            catch (OperationCanceledException) { p.Kill(true); throw new TimeoutException("the game did not exit"); }
+        }
+        await output;
+        string errors = await errorsRead;
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{errors}");
+        Assert.DoesNotContain("Unhandled exception", errors);
         Assert.Equal("1", SavedPrefs.Value(data, "1000_Lift_1_Lv"));
     }
 }
