@@ -116,7 +116,8 @@ public sealed class GameHost : IDisposable
         if (script?.KillRequested == true)
         {
             // Nothing of this frame runs and nothing is flushed: the store holds what the last frame committed.
-            Console.Out.Flush();
+            try { Console.Out.Flush(); }
+            catch (IOException) { }
             KillProcess();
             return;
         }

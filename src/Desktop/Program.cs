@@ -13,13 +13,13 @@ public static class Program
         }
         catch (UsageException ex)
         {
-            Console.Error.WriteLine($"error: {ex.Message}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            Say(Console.Error, $"error: {ex.Message}");
+            Say(Console.Error, CommandLine.Usage);
             return GameHost.ExitUsage;
         }
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Say(Console.Out, CommandLine.Usage);
             return GameHost.ExitOk;
         }
 
@@ -50,7 +50,7 @@ public static class Program
         }
         catch (Exception ex) when (StartExitCode(ex) is int code)
         {
-            error.WriteLine($"error: {ex.Message}");
+            Say(error, $"error: {ex.Message}");
             return code;
         }
         if (host.StopRequested)
@@ -68,16 +68,23 @@ public static class Program
                 code = host.RunHeadless();
             }
             else code = new DesktopWindow(host, options).Run(host.Boot);
-            if (code == GameHost.ExitNotSaved) error.WriteLine($"error: {host.FinalSaveError}");
+            if (code == GameHost.ExitNotSaved) Say(error, $"error: {host.FinalSaveError}");
             return code;
         }
         catch (Exception ex)
         {
             // The crash road: the crash callbacks flush the store before the process ends.
             host.Bridge.ReportCrash(ex);
-            error.WriteLine(ex);
+            Say(error, ex.ToString());
             return GameHost.ExitCrash;
         }
+    }
+
+    /// <summary>Writes a line that may not reach its file (standard error on a full disk): the exit code still tells.</summary>
+    private static void Say(TextWriter writer, string line)
+    {
+        try { writer.WriteLine(line); }
+        catch (IOException) { }
     }
 
     private static int? StartExitCode(Exception ex) => ex switch

@@ -15,10 +15,13 @@ public class PreferenceStoreFailureTests : IDisposable
 
     private string DbPath => Path.Combine(host.DataDir, "prefs.db");
 
-    private PreferenceStoreOptions Options(int lockWaitSeconds = 1) => new()
+    // Short: what is checked is that the start waits and then stops, not how long it waits.
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(0.1);
+
+    private PreferenceStoreOptions Options() => new()
     {
         Now = () => now,
-        LockWait = TimeSpan.FromSeconds(lockWaitSeconds),
+        LockWait = LockWait,
         OnConnect = c => storeConnection = c,
     };
 
@@ -170,19 +173,28 @@ public class PreferenceStoreFailureTests : IDisposable
         Assert.Empty(FilesBeside());
     }
 
+    private const string Theirs = "INSERT OR REPLACE INTO prefs VALUES ('theirs','int',1);";
+
+    /// <summary>A reader's lock (an exclusive lock keeps even readers out) and a writer's (a write transaction held
+    /// open, which a write-ahead log lets readers pass), in either journal mode.</summary>
     [Theory]
-    [InlineData("wal")]
-    [InlineData("delete")]
-    public void A_lock_held_at_start_is_waited_for_then_stops_the_start_without_touching_the_file(string journal)
+    [InlineData("wal", "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; " + Theirs)]
+    [InlineData("delete", "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; " + Theirs)]
+    [InlineData("wal", "BEGIN EXCLUSIVE; " + Theirs)]
+    [InlineData("wal", "BEGIN IMMEDIATE;")]
+    [InlineData("delete", "BEGIN IMMEDIATE; " + Theirs)]
+    public void A_lock_held_at_start_is_waited_for_then_stops_the_start_without_touching_the_file(string journal, string lockSql)
     {
         SaveThree(journal);
         var before = File.ReadAllBytes(DbPath);
         using (var other = Other())
         {
-            Exec(other, "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; INSERT OR REPLACE INTO prefs VALUES ('theirs','int',1);");
-            var ex = Assert.Throws<PrefsOpenException>(() => PreferenceStore.Open(host.DataDir, Options(lockWaitSeconds: 1)));
+            Exec(other, lockSql);
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            var ex = Assert.Throws<PrefsOpenException>(() => PreferenceStore.Open(host.DataDir, Options()));
+            Assert.True(waited.Elapsed >= LockWait * 0.9, $"gave up after {waited.Elapsed.TotalMilliseconds} ms");
             Assert.Equal(PrefsOpenFailure.Locked, ex.Failure);
-            Assert.Contains("is in use by another program", ex.Message);
+            Assert.Contains("is in use by another program (waited 0.1 s)", ex.Message);
             Assert.Empty(FilesBeside());
             Exec(other, "ROLLBACK;");
         }
@@ -190,6 +202,67 @@ public class PreferenceStoreFailureTests : IDisposable
         using var store = OpenStore();
         AssertThreeKept(store);
         Assert.False(store.HasKey("theirs"));
+    }
+
+    private long LogSize() => File.Exists(DbPath + "-wal") ? new FileInfo(DbPath + "-wal").Length : 0;
+
+    [Fact]
+    public void The_log_is_folded_into_the_file_and_cut_whenever_a_commit_leaves_it_past_its_limit()
+    {
+        var limit = new PreferenceStoreOptions().LogLimitBytes;
+        Assert.Equal(64 * 1024, limit);
+        using var store = OpenStore();
+        long most = 0;
+        int cuts = 0;
+        for (int frame = 0; frame < 2000; frame++)
+        {
+            for (int k = 0; k < 20; k++) store.SetString($"1000_House_{k}_CurCash", (frame * 20 + k).ToString());
+            Assert.True(store.Commit());
+            long size = LogSize();
+            if (size == 0) cuts++;
+            most = System.Math.Max(most, size);
+        }
+        // Each commit adds a page or more: without the checkpoints the log would grow to 4 MB.
+        Assert.InRange(most, 1, limit);
+        Assert.True(cuts >= 2000 / 40, $"the log was cut {cuts} times");
+        using (var pending = storeConnection!.CreateCommand())
+        {
+            pending.CommandText = "PRAGMA journal_size_limit;";
+            Assert.Equal(limit, (long)pending.ExecuteScalar()!);
+        }
+        Assert.Equal("39999", RowsOnDisk()["1000_House_19_CurCash"]);
+
+        store.SetInt("WorldLv", 4);
+        Assert.True(store.Flush());
+        Assert.Equal(0, LogSize());
+        Assert.Equal("4", RowsOnDisk()["WorldLv"]);
+    }
+
+    [Fact]
+    public void A_reader_of_another_program_holds_the_log_up_and_once_it_is_gone_the_next_commit_brings_the_log_under_its_limit()
+    {
+        var limit = new PreferenceStoreOptions().LogLimitBytes;
+        using var store = OpenStore();
+        store.SetInt("seed", 1);
+        Assert.True(store.Commit());
+        using var other = Other();
+        Exec(other, "BEGIN; SELECT count(*) FROM prefs;");
+
+        for (int i = 0; i < 40; i++)
+        {
+            store.SetString("big", new string('x', 3000) + i);
+            Assert.True(store.Commit());
+        }
+        Assert.True(LogSize() > limit, $"the log holds {LogSize()} bytes");
+        Assert.Equal("1", RowsOnDisk()["seed"]);
+
+        Exec(other, "COMMIT;");
+        now = 60;
+        store.SetInt("seed", 2);
+        Assert.True(store.Commit());
+        Assert.InRange(LogSize(), 0, limit);
+        Assert.Equal("2", RowsOnDisk()["seed"]);
+        Assert.Empty(host.Errors);
     }
 
     [Theory]

@@ -34,16 +34,39 @@ public static class Log
     }
 }
 
-/// <summary>Prints one line per entry to standard output.</summary>
+/// <summary>
+/// Prints one line per entry to standard output. A line that cannot be written (standard output sent to a file on a
+/// full disk, say) is dropped rather than thrown into the game; the next line that can be written says how many were.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private readonly TextWriter writer;
+    private long dropped;
+
     public ConsoleLogSink(TextWriter? writer = null) { this.writer = writer ?? Console.Out; }
+
+    /// <summary>Lines that could not be written since the last one that could.</summary>
+    public long Dropped { get { lock (writer) return dropped; } }
 
     public void Write(in LogEntry entry)
     {
         string tag = entry.Level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", _ => "INFO " };
-        lock (writer) writer.WriteLine($"{tag} {entry.Text}");
+        lock (writer)
+        {
+            try
+            {
+                if (dropped > 0)
+                {
+                    writer.WriteLine($"WARN  {dropped} log line{(dropped == 1 ? "" : "s")} could not be written");
+                    dropped = 0;
+                }
+                writer.WriteLine($"{tag} {entry.Text}");
+            }
+            catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+            {
+                dropped++;
+            }
+        }
     }
 }
 

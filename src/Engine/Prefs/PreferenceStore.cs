@@ -11,6 +11,11 @@ namespace Brickrise.Engine;
 /// of every frame, so the writes of one game step land together or not at all. <see cref="Flush"/> commits and
 /// checkpoints at once so the data survives a power cut.
 /// <para>
+/// The write-ahead log is kept small, so that it never holds the space of a small disk: a commit that leaves it
+/// larger than <see cref="PreferenceStoreOptions.LogLimitBytes"/> folds it into prefs.db and cuts it to nothing, and
+/// a write that fails for want of space does the same before it tries once more.
+/// </para>
+/// <para>
 /// The file is only ever set aside when SQLite finds it damaged. Anything else that stops a write (a full disk, a
 /// read-only file, another program's lock, an I/O error) keeps the file as it is and the changes in memory; they
 /// are retried with a growing pause and land once writing works again. A prefs table of another shape is read,
@@ -44,9 +49,14 @@ public sealed class PreferenceStore : IDisposable
     private string? blockedReason;
     private int failures;
     private double nextTry, lastReport;
+    // A checkpoint that another program's reader held up is tried again after a growing pause, not every frame.
+    private int checkpointFailures;
+    private double nextCheckpoint;
 
     /// <summary>The database file, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
+    // The write-ahead log beside the file.
+    private string? LogPath => FilePath == null ? null : FilePath + "-wal";
     public int PendingCount => pending.Count + (deleteAllPending ? 1 : 0);
     public int Count => values.Count;
     /// <summary>Why changes are not reaching the file, or null while they are.</summary>
@@ -95,7 +105,7 @@ public sealed class PreferenceStore : IDisposable
         {
             CloseConnection();
             throw new PrefsOpenException(PrefsOpenFailure.Locked,
-                $"{DataFolderLock.Show(FilePath!)} is in use by another program (waited {options.LockWait.TotalSeconds:0} s); close that program and start again", ex);
+                $"{DataFolderLock.Show(FilePath!)} is in use by another program (waited {options.LockWait.TotalSeconds.ToString("0.###", Invariant)} s); close that program and start again", ex);
         }
         catch (Exception ex) when (IsDamaged(ex))
         {
@@ -109,7 +119,7 @@ public sealed class PreferenceStore : IDisposable
                 $"{DataFolderLock.Show(FilePath!)} cannot be read ({Describe(ex)}); it was left as it is", ex);
         }
         if (shape == Shape.Other) ReplaceOtherShape();
-        else TryPrepareWrites();
+        else if (TryPrepareWrites()) KeepLogSmall(atStart: true);
     }
 
     /// <summary>Reads the file, waiting up to <see cref="PreferenceStoreOptions.LockWait"/> for another program's
@@ -162,6 +172,7 @@ public sealed class PreferenceStore : IDisposable
         CloseConnection();
         exclusive = exclusiveIndex;
         Connect();
+        WaitForOtherPrograms();
         using (var check = db!.CreateCommand())
         {
             // The first read: another program's lock is met here, and waited for in tries (see WaitAndRead).
@@ -189,6 +200,30 @@ public sealed class PreferenceStore : IDisposable
         db.Open();
         if (exclusive) Exec("PRAGMA locking_mode=EXCLUSIVE;");
         options.OnConnect?.Invoke(db);
+    }
+
+    /// <summary>
+    /// Waits, up to <see cref="PreferenceStoreOptions.LockWait"/>, for another program's lock on the file: one that
+    /// keeps readers out (an exclusive lock) and one that keeps writers out (a write transaction held open, which a
+    /// write-ahead log lets readers pass). A lock still held then throws the busy error, which stops the start. The
+    /// probe is a write transaction begun and rolled back at once; any other answer (a read-only or damaged file) is
+    /// left to the reading and the writing that follow.
+    /// </summary>
+    private void WaitForOtherPrograms()
+    {
+        var handle = db!.Handle;
+        raw.sqlite3_busy_timeout(handle, (int)Math.Clamp(options.LockWait.TotalMilliseconds, 0, int.MaxValue));
+        try
+        {
+            int rc = raw.sqlite3_exec(handle, "BEGIN IMMEDIATE;");
+            if (rc == raw.SQLITE_OK) raw.sqlite3_exec(handle, "ROLLBACK;");
+            else if (rc is raw.SQLITE_BUSY or raw.SQLITE_LOCKED) SqliteException.ThrowExceptionForRC(rc, handle);
+        }
+        finally
+        {
+            // The reads that follow wait through the connection's own timeout.
+            raw.sqlite3_busy_timeout(handle, 0);
+        }
     }
 
     /// <summary>Whether the prefs table is the one this store writes: the same columns and constraints, and no
@@ -423,6 +458,11 @@ public sealed class PreferenceStore : IDisposable
             throw new SqliteException("attempt to write a readonly database", raw.SQLITE_READONLY, raw.SQLITE_READONLY);
         Exec("PRAGMA journal_mode=WAL;");
         Exec("PRAGMA synchronous=NORMAL;");
+        // Past a checkpoint the log is cut back to this; SQLite's own checkpoint (which never waits) runs at twice the
+        // limit, for when ours was held up by another program's reader.
+        long limit = Math.Max(0, options.LogLimitBytes);
+        Exec($"PRAGMA journal_size_limit={limit.ToString(Invariant)};");
+        raw.sqlite3_wal_autocheckpoint(db.Handle, (int)Math.Clamp(2 * limit / PageSize(), 1, 1000));
         Exec("CREATE TABLE IF NOT EXISTS prefs(" + TableColumns + ");");
         raw.sqlite3_busy_timeout(db.Handle, options.WriteLockWaitMs);
 
@@ -443,6 +483,13 @@ public sealed class PreferenceStore : IDisposable
         writable = true;
     }
 
+    private long PageSize()
+    {
+        using var cmd = db!.CreateCommand();
+        cmd.CommandText = "PRAGMA page_size;";
+        return Math.Max(512, Convert.ToInt64(cmd.ExecuteScalar(), Invariant));
+    }
+
     private void Exec(string sql)
     {
         using var cmd = db!.CreateCommand();
@@ -455,6 +502,8 @@ public sealed class PreferenceStore : IDisposable
 
     private static bool IsDamaged(Exception ex) =>
         ex is InvalidDataException || (ex is SqliteException s && s.SqliteErrorCode is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB);
+
+    private static string Describe(int rc) => Describe(new SqliteException(raw.sqlite3_errstr(rc).utf8_to_string() ?? "error", rc, rc));
 
     /// <summary>Why an operation failed, in words a player can act on.</summary>
     private static string Describe(Exception ex) => ex switch
@@ -557,13 +606,23 @@ public sealed class PreferenceStore : IDisposable
         {
             // A file that was read-only, or a fresh start that could not open, gets a new connection each try.
             if (!writable) Reconnect();
-            WritePending();
+            try
+            {
+                WritePending();
+            }
+            catch (SqliteException ex) when (ex.SqliteErrorCode == raw.SQLITE_FULL)
+            {
+                // A full disk may be full of the log: once its space is free again, one more try at once.
+                if (!FreeLog() || !writable) throw;
+                WritePending();
+            }
         }
         catch (SqliteException ex)
         {
             WriteFailed(Describe(ex));
             return false;
         }
+        KeepLogSmall(atStart: false);
         if (failures > 0)
         {
             failures = 0;
@@ -621,6 +680,102 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Folds the log into the file and cuts it to nothing when it holds more than the limit: after a frame's commit,
+    /// and at start for a log that an earlier run left. One that another program's reader holds up is tried again
+    /// after a pause that doubles, so that a long reader costs no frame a wait.
+    /// </summary>
+    private void KeepLogSmall(bool atStart)
+    {
+        if (db == null || !writable) return;
+        double now = options.Now();
+        if (!atStart && checkpointFailures > 0 && now < nextCheckpoint) return;
+        if (LogSize() <= options.LogLimitBytes) return;
+        if (FreeLog())
+        {
+            checkpointFailures = 0;
+            return;
+        }
+        checkpointFailures++;
+        nextCheckpoint = now + Math.Min(options.RetryLongest, options.RetryFirst * Math.Pow(2, Math.Min(checkpointFailures - 1, 30)));
+    }
+
+    private long LogSize()
+    {
+        try
+        {
+            var info = new FileInfo(LogPath!);
+            return info.Exists ? info.Length : 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>
+    /// Frees the space the log holds with a checkpoint that cuts it to nothing, without waiting for another program
+    /// (whose readers keep the log as it is). When that fails for want of space (copying the log into the file grows
+    /// the file, and a log with its shared index can fill a small disk, as earlier versions of the game left it), the
+    /// file is opened alone: with its index in memory, which takes an exclusive lock that no other program's open
+    /// connection allows. Nothing then uses the shared index beside the file, so it is removed, its room goes to the
+    /// checkpoint, and the file is opened as before. True when the log was cut to nothing.
+    /// </summary>
+    private bool FreeLog()
+    {
+        if (Checkpoint(waitMs: 0, out int rc)) return true;
+        if ((rc & 0xff) != raw.SQLITE_FULL || exclusive) return false;
+        bool freed = false;
+        CloseConnection();
+        try
+        {
+            exclusive = true;
+            Connect();
+            var handle = db!.Handle;
+            // The first read takes the exclusive lock, or fails at once when another program has the file open.
+            if (raw.sqlite3_exec(handle, "SELECT count(*) FROM sqlite_master;") == raw.SQLITE_OK)
+            {
+                File.Delete(FilePath + "-shm");
+                freed = raw.sqlite3_wal_checkpoint_v2(handle, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _) == raw.SQLITE_OK;
+            }
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException) { }
+        finally
+        {
+            CloseConnection();
+            exclusive = false;
+        }
+        if (freed) Log.Info("prefs.db: its log filled the disk; it was folded into the file to free the space");
+        try
+        {
+            Connect();
+            PrepareWrites();
+        }
+        catch (SqliteException)
+        {
+            // The next commit connects again.
+            DisposeCommands();
+        }
+        return freed;
+    }
+
+    private bool Checkpoint(int waitMs, out int rc)
+    {
+        rc = raw.SQLITE_MISUSE;
+        if (db == null || !writable) return false;
+        var handle = db.Handle;
+        raw.sqlite3_busy_timeout(handle, waitMs);
+        try
+        {
+            rc = raw.sqlite3_wal_checkpoint_v2(handle, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
+        }
+        finally
+        {
+            raw.sqlite3_busy_timeout(handle, options.WriteLockWaitMs);
+        }
+        return rc == raw.SQLITE_OK;
+    }
+
     /// <summary>Counts a failed write, schedules the next try and reports it: once, then at most once a minute.</summary>
     private void WriteFailed(string reason)
     {
@@ -645,20 +800,16 @@ public sealed class PreferenceStore : IDisposable
 
     public static string Changes(int n) => n == 1 ? "1 change" : n.ToString(Invariant) + " changes";
 
-    /// <summary>Commits at once and checkpoints the log into the database file with a sync. False when the changes
-    /// could not be written.</summary>
+    /// <summary>Commits at once and checkpoints the log into the database file with a sync, cutting the log to
+    /// nothing. False when the changes could not be written.</summary>
     public bool Flush()
     {
         if (!Commit(force: true)) return false;
         if (db == null || !writable) return true;
-        try
-        {
-            Exec("PRAGMA wal_checkpoint(FULL);");
-        }
-        catch (SqliteException ex)
+        if (!Checkpoint(options.WriteLockWaitMs, out int rc))
         {
             // The changes are in the log already, which is synced before a checkpoint writes.
-            Log.Warning($"prefs.db checkpoint failed ({Describe(ex)}); the changes stay in its log");
+            Log.Warning($"prefs.db checkpoint failed ({Describe(rc)}); the changes stay in its log");
         }
         return true;
     }

@@ -38,17 +38,21 @@ public class BaseAreaView : BaseZoneView
 
     /// <summary>
     /// One pay-in step: the record takes the amount (and may unlock or level up), the wallet pays it, the panel is
-    /// redrawn and one spending icon flies to the zone. False when there was nothing to pay.
+    /// redrawn and one spending icon flies to the zone. A deposit that already covers its price (an edited save, read
+    /// at the price) takes nothing and completes its step. False when there was nothing to pay.
     /// </summary>
     protected bool PayStep(BaseAreaData record, CurrencyType type, Vector3 flyTo, Action redraw)
     {
-        double amount = CountCost(record.m_curCash, type);
-        if (amount <= 0) return false;
+        if (!PayAmount(CountCost(record.m_curCash, type), record.IsPaidUp(), out double amount)) return false;
         record.AddCash(amount);
-        if (type == CurrencyType.ProductCoin) CurrencyMgr.Instance.AddProductCoin(-amount);
-        else CurrencyMgr.Instance.AddCash(-amount);
+        if (amount > 0)
+        {
+            if (type == CurrencyType.ProductCoin) CurrencyMgr.Instance.AddProductCoin(-amount);
+            else CurrencyMgr.Instance.AddCash(-amount);
+        }
         redraw?.Invoke();
-        CurrencyMgr.Instance.ShowFlyCash(flyTo, type);
+        if (amount > 0) CurrencyMgr.Instance.ShowFlyCash(flyTo, type);
         return true;
     }
+
 }

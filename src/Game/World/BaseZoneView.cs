@@ -41,6 +41,17 @@ public abstract class BaseZoneView : Component
     /// <summary>Installs the zone's repeating action on the player who stepped in.</summary>
     protected abstract void PlayerIn(PlayerMoveProxy player);
 
+    /// <summary>
+    /// What a pay tick hands its record: the step the zone counted, or nothing at all for a record whose deposit
+    /// already covers its price (an edited save, read at the price), so that the record's at-least comparison
+    /// completes the step without a further payment. False when the tick does nothing.
+    /// </summary>
+    protected static bool PayAmount(double counted, bool paidUp, out double amount)
+    {
+        amount = counted > 0 ? counted : 0d;
+        return counted > 0 || paidUp;
+    }
+
     public virtual void Recycle(bool isInit) => curPlayer = null;
 
     /// <summary>Shows or hides the zone's own trigger, once it has one.</summary>

@@ -340,12 +340,11 @@ public class LiftView : BaseAreaView
     public void AddCash(Vector3 position, bool isUpgrade)
     {
         if (liftInfo == null || (liftInfo.IsUnlock() && !isUpgrade)) return;
-        double a = CountCost(liftInfo.m_curCash, CurrencyType.Cash);
-        if (a <= 0) return;
+        if (!PayAmount(CountCost(liftInfo.m_curCash, CurrencyType.Cash), liftInfo.IsPaidUp(), out double a)) return;
         liftInfo.AddCash(a);
-        CurrencyMgr.Instance.AddCash(-a);
+        if (a > 0) CurrencyMgr.Instance.AddCash(-a);
         liftUI?.Refresh();
-        CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
+        if (a > 0) CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
     }
 
     public void AddProgress(bool isUpgrade)

@@ -341,12 +341,11 @@ public class RestaurantView : BaseBuildAreaView
     public void AddCash(Vector3 position, bool isUpgrade)
     {
         if (restaurantInfo == null || restaurantInfo.IsUnlock()) return;
-        double a = CountCost(restaurantInfo.m_curCash, CurrencyType.Cash);
-        if (a <= 0) return;
+        if (!PayAmount(CountCost(restaurantInfo.m_curCash, CurrencyType.Cash), restaurantInfo.IsPaidUp(), out double a)) return;
         restaurantInfo.AddCash(a);
-        CurrencyMgr.Instance.AddCash(-a);
+        if (a > 0) CurrencyMgr.Instance.AddCash(-a);
         restaurantUI?.Refresh(-1);
-        CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
+        if (a > 0) CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
     }
 
     // ---------- construction ----------

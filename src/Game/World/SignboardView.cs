@@ -171,12 +171,11 @@ public class SignboardView : BaseAreaView
         if (signboardInfo.IsUnlock() && !isUpgrade) return;
         // A tick that follows a level change pays toward the new price.
         ChooseCost();
-        double a = CountCost(signboardInfo.m_curCash, CurrencyType.Cash);
-        if (a <= 0) return;
+        if (!PayAmount(CountCost(signboardInfo.m_curCash, CurrencyType.Cash), signboardInfo.IsPaidUp(), out double a)) return;
         signboardInfo.AddCash(a);
-        CurrencyMgr.Instance.AddCash(-a);
+        if (a > 0) CurrencyMgr.Instance.AddCash(-a);
         signboardUI?.Refresh(-1);
-        CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
+        if (a > 0) CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
     }
 
     // ---------- cars ----------

@@ -117,14 +117,13 @@ public class WorldChangeArea : BaseAreaView
     public void AddCash()
     {
         if (worldInfo == null || worldInfo.m_isUnlock) return;
-        double step = CountCost(worldInfo.m_curCash, CurrencyType.Cash);
-        if (step <= 0) return;
+        if (!PayAmount(CountCost(worldInfo.m_curCash, CurrencyType.Cash), worldInfo.IsPaidUp(), out double step)) return;
         var at = Transform.Position;
         // The wallet pays before the deposit, so the unlock's listeners see it paid.
-        CurrencyMgr.Instance.AddCash(-step);
+        if (step > 0) CurrencyMgr.Instance.AddCash(-step);
         worldInfo.AddCash(step);
         Refresh();
-        CurrencyMgr.Instance.ShowFlyCash(at, CurrencyType.Cash);
+        if (step > 0) CurrencyMgr.Instance.ShowFlyCash(at, CurrencyType.Cash);
     }
 
     // ---------- the cart ----------

@@ -76,20 +76,28 @@ public class StartAndSaveFailureTests : IDisposable
         if (kind == "file") Assert.Equal("not a folder", File.ReadAllText(dir));
     }
 
-    [Fact]
-    public void A_store_locked_by_another_program_stops_the_start_with_exit_4_and_one_that_cannot_be_read_with_exit_5()
+    // Short: the start waits and then stops whatever the wait; the README's 10 s is the default of the options.
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(0.1);
+
+    /// <summary>A reader's lock keeps even readers out; a writer's (a plain BEGIN EXCLUSIVE on a write-ahead log)
+    /// lets readers pass but no writer, so the game would play with every write failing.</summary>
+    [Theory]
+    [InlineData("PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; DELETE FROM prefs;")]
+    [InlineData("BEGIN EXCLUSIVE; DELETE FROM prefs;")]
+    public void A_store_locked_by_another_program_stops_the_start_with_exit_4_and_one_that_cannot_be_read_with_exit_5(string lockSql)
     {
+        Assert.Equal(TimeSpan.FromSeconds(10), new PreferenceStoreOptions().LockWait);
         string dir = Dir("locked");
         using (var s = PreferenceStore.Open(dir)) { s.SetString("1000_Cash", "99"); s.Flush(); }
         using (var other = new SqliteConnection($"Data Source={Path.Combine(dir, "prefs.db")};Pooling=False"))
         {
             other.Open();
             using var cmd = other.CreateCommand();
-            cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; DELETE FROM prefs;";
+            cmd.CommandText = lockSql;
             cmd.ExecuteNonQuery();
-            var (code, error) = Run(new PreferenceStoreOptions { LockWait = TimeSpan.FromSeconds(1) }, "--headless", "--frames", "5", "--data-dir", dir);
+            var (code, error) = Run(new PreferenceStoreOptions { LockWait = LockWait }, "--headless", "--frames", "5", "--data-dir", dir);
             Assert.Equal(GameHost.ExitStoreLocked, code);
-            AssertOneLine(error, "is in use by another program");
+            AssertOneLine(error, "is in use by another program (waited 0.1 s)");
         }
         using (var s = PreferenceStore.Open(dir)) Assert.Equal("99", s.GetString("1000_Cash"));
 
@@ -142,6 +150,50 @@ public class StartAndSaveFailureTests : IDisposable
         AssertOneLine(err.ToString(), text);
         Assert.InRange(err.ToString().Length, 10, 300);
         Assert.DoesNotContain(err.ToString().TrimEnd('\n', '\r'), c => char.IsControl(c));
+    }
+
+    /// <summary>The first ten minutes of play: the play-through's stages, one start each on the same folder.</summary>
+    private static readonly (string stage, int seconds)[] FirstTenMinutes =
+        { ("01-first-bills", 60), ("02-gym-room-speed", 50), ("03-away-and-staff", 30), ("04-staff-at-work", 460) };
+
+    [Fact]
+    public void The_log_holds_at_most_64_KB_after_every_frame_of_the_first_ten_minutes_of_play()
+    {
+        string dir = Dir("ten-minutes");
+        string log = Path.Combine(dir, "prefs.db-wal");
+        long most = 0, frames = 0, cuts = 0;
+        foreach (var (stage, seconds) in FirstTenMinutes)
+        {
+            var script = Path.Combine(AppContext.BaseDirectory, "Boot", "PlayThrough", stage + ".txt");
+            var options = CommandLine.Parse(new[] { "--headless", "--seconds", seconds.ToString(), "--data-dir", dir, "--script", script });
+            using (var game = new GameHost(options))
+            {
+                game.Setup(addConsoleLog: false);
+                game.Boot();
+                long before = 0;
+                while (!game.ShouldStop())
+                {
+                    game.Step(game.Loop.Dt);
+                    frames++;
+                    // Read from the file system after the frame's commit.
+                    long size = File.Exists(log) ? new FileInfo(log).Length : 0;
+                    if (size < before) cuts++;
+                    before = size;
+                    most = Math.Max(most, size);
+                }
+                game.Quit();
+                Assert.Equal(GameHost.ExitOk, game.ExitCode);
+            }
+            EngineRuntime.Reset();
+            Log.AddSink(host.Log);
+        }
+        Assert.InRange(frames, 599 * 60, 601 * 60);
+        Assert.InRange(most, 1, 64 * 1024);
+        Assert.True(cuts > 0, "the log was never cut");
+        // The play went as the play-through's does: the staff area hired its worker, who carried bricks.
+        var rows = Rows(dir);
+        Assert.Equal("1", rows["1000_1_HR_Area_Lv"]);
+        Assert.Empty(host.Errors);
     }
 
     /// <summary>A prefs.db whose first data page is nearly full, so that a run's first writes need a page more.</summary>

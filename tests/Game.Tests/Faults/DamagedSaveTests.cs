@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Brickrise.Engine;
+using Brickrise.GameState;
 using Microsoft.Data.Sqlite;
 
 namespace Brickrise.Tests.Faults;
@@ -121,6 +123,10 @@ public class DamagedSaveTests : IClassFixture<SavedFolder>
         ["a negative tutorial step"] = (d => Write(d, ("TutorialID", "int", -2)), "saved TutorialID -2 is no tutorial step; reading 0", null),
         ["a world that does not exist"] = (d => Write(d, ("CurWorldID", "int", 4242)), "saved CurWorldID 4242 names no world; starting in world 1000",
             d => Assert.Equal(1000, Saved(d, "CurWorldID"))),
+        ["a current world that was never opened"] = (d => Write(d, ("CurWorldID", "int", 1002)),
+            "saved CurWorldID 1002 names a world that is not open; starting in world 1000", d => Assert.Equal(1000, Saved(d, "CurWorldID"))),
+        ["a current world that is open"] = (d => Write(d, ("CurWorldID", "int", 1001), ("World_1001_Unlock", "int", 1)), null,
+            d => Assert.Equal(1001, Saved(d, "CurWorldID"))),
         ["the last visit a year ahead"] = (d => Write(d, ("OfflineDate", "string", YearAhead.ToString(CultureInfo.InvariantCulture)),
                 ("1000_Cash", "string", "1000")), null,
             d =>
@@ -137,19 +143,25 @@ public class DamagedSaveTests : IClassFixture<SavedFolder>
         return b;
     }
 
-    private static double Saved(string data, string key) =>
-        double.Parse(SavedPrefs.Value(data, key) ?? "NaN", CultureInfo.InvariantCulture);
+    private static double Saved(string data, string key, double missing = double.NaN) =>
+        SavedPrefs.Value(data, key) is string text ? double.Parse(text, CultureInfo.InvariantCulture) : missing;
 
     private static void SetAside(string data) => Assert.NotEmpty(Directory.GetFiles(data, "prefs.db.corrupt-*"));
+
+    private string CopyOfBase()
+    {
+        string data = Path.Combine(folder.Root, Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        System.IO.File.Copy(Path.Combine(folder.Base, PreferenceStore.FileName), File(data));
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_damaged_or_edited_save_starts_into_play_and_exits_cleanly(string name)
     {
         var (damage, logged, check) = Damages[name];
-        string data = Path.Combine(folder.Root, Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        System.IO.File.Copy(Path.Combine(folder.Base, PreferenceStore.FileName), File(data));
+        string data = CopyOfBase();
         damage(data);
         SqliteConnection.ClearAllPools();
 
@@ -166,5 +178,76 @@ public class DamagedSaveTests : IClassFixture<SavedFolder>
         (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", data);
         Assert.True(code == 0, output);
         Assert.DoesNotContain("could not be read", output);
+    }
+
+    /// <summary>Deposits of every kind of zone, out of range below (read as 0) or above (read as the step's price).</summary>
+    private static readonly (string key, string text)[] EditedDeposits =
+    {
+        ("1000_Lift_1_CurCash", "-1e308"), ("1000_Lift_3_CurCash", "1e300"), ("1000_Signboard_CurCash", "1e300"),
+        ("1000_Coffee_Area_CurCash", "-5"), ("1000_1_HR_Area_CurCash", "1e300"), ("1000_2_HR_Area_CurCash", "-0.5"),
+        ("1000_Manager_Area_CurCash", "1e300"), ("1000_Restaurant_Area_CurCash", "1e300"), ("1000_Statue_Area_CurCash", "-1"),
+        ("World_1001_CurCash", "1e300"), ("World_1000_CurCoin", "-1e308"),
+    };
+
+    [Fact]
+    public void Every_kind_of_deposit_outside_0_to_its_price_reads_as_the_nearer_end_with_one_warning()
+    {
+        string data = CopyOfBase();
+        Write(data, EditedDeposits.Select(d => (d.key, "string", (object)d.text)).ToArray());
+        SqliteConnection.ClearAllPools();
+
+        var (code, output) = GameProcess.Run("--headless", "--seconds", "3", "--data-dir", data);
+        Assert.True(code == 0, output);
+        foreach (var (key, text) in EditedDeposits)
+        {
+            double value = double.Parse(text, CultureInfo.InvariantCulture);
+            var warnings = Regex.Matches(output, $@"WARN  saved {Regex.Escape(key)} {Regex.Escape(SaveText.FromDouble(value))} is outside 0 to (\S+); reading (\S+)\n");
+            Assert.True(warnings.Count == 1, $"{key}: {warnings.Count} warnings\n{output}");
+            double price = double.Parse(warnings[0].Groups[1].Value, CultureInfo.InvariantCulture);
+            double read = double.Parse(warnings[0].Groups[2].Value, CultureInfo.InvariantCulture);
+            Assert.True(price >= 1 && price <= 5e12, $"{key}: price {price}");
+            Assert.Equal(value < 0 ? 0 : price, read);
+        }
+        Assert.DoesNotContain("error RefUpgradeCost", output);
+    }
+
+    /// <summary>
+    /// Lift 1 open at level 1 with 48,003 in the wallet and its deposit edited, then the builder stands on its pad.
+    /// Whatever the deposit read as, the cash that left the wallet is what the levels gained cost, less what the read
+    /// deposit had paid already, plus what the pad holds now: a deposit of -1e308 swallowed every coin paid into it,
+    /// and one of 1e300 stood above the price, so the pad had nothing left to take and the lift never levelled.
+    /// </summary>
+    [Theory]
+    [InlineData("-1e308", false)]
+    [InlineData("1e300", true)]
+    [InlineData("0", false)]
+    public void A_lift_whose_deposit_was_edited_levels_as_it_is_paid_and_no_coin_is_lost(string deposit, bool readAsPrice)
+    {
+        const double Cash = 48003;
+        string data = CopyOfBase();
+        var rows = new List<(string, string, object)>
+        {
+            (SaveKeys.TutorialID, "int", 13), (SaveKeys.Cash, "string", Cash.ToString(CultureInfo.InvariantCulture)),
+            (SaveKeys.LiftLv(1000, 1), "int", 1), (SaveKeys.LiftCurCash(1000, 1), "string", deposit),
+        };
+        for (int floor = 1; floor <= 10; floor++) rows.Add((SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(floor, 1)), "int", 1));
+        Write(data, rows.ToArray());
+        SqliteConnection.ClearAllPools();
+        string script = Path.Combine(data, "stand-on-lift-1.txt");
+        System.IO.File.WriteAllLines(script, new[] { "at 4 walkto ads", "at 6 walkto Build/b1/lift/lift1/Root/UpgradeArea" });
+
+        var (code, output) = GameProcess.Run("--headless", "--seconds", "12", "--data-dir", data, "--script", script);
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("no such object", output);
+        double level = Saved(data, SaveKeys.LiftLv(1000, 1));
+        double left = Saved(data, SaveKeys.Cash), held = Saved(data, SaveKeys.LiftCurCash(1000, 1));
+        Assert.True(level >= 2, $"lift 1 stayed at level {level}; the wallet went from {Cash} to {left}, the pad holds {held}");
+        double price1 = PriceTable.Rows[1]["Lift1Upgrade"];
+        Assert.InRange(held, 0, PriceTable.Rows[(int)level]["Lift1Upgrade"]);
+        double bought = PriceTable.Paid("Lift1Upgrade", level) - PriceTable.Paid("Lift1Upgrade", 1) - (readAsPrice ? price1 : 0);
+        // The walk to the pad crosses the signboard's, which takes its share too.
+        double signboard = PriceTable.Paid("SignboardUpgrade", Saved(data, SaveKeys.SignboardLv(1000), 0)) + Saved(data, SaveKeys.SignboardCurCash(1000), 0);
+        Assert.Equal(Cash - left, bought + held + signboard, 6);
+        Assert.Equal(deposit != "0", output.Contains("saved 1000_Lift_1_CurCash"));
     }
 }

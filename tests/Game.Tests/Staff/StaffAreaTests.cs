@@ -107,7 +107,12 @@ public class StaffAreaTests : IDisposable
     [InlineData(1001, "hire2")]
     public void Building_2_hires_its_workers_in_the_template_of_the_worlds_parity(int world, string template)
     {
-        if (world != 1000) LocalSave.SetInt(SaveKeys.CurWorldID, world);
+        if (world != 1000)
+        {
+            // Play rides only to an open world; a save naming one still locked starts in world 1000.
+            LocalSave.SetBool(SaveKeys.WorldUnlock(world), true);
+            LocalSave.SetInt(SaveKeys.CurWorldID, world);
+        }
         player = StaffBoot.Start(host, hire: 0);
         var area = StaffBoot.Area(2);
         Assert.Equal(world, area.worldID);

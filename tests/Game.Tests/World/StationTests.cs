@@ -29,7 +29,12 @@ public class StationTests : IDisposable
         PlayerTestBoot.SaveFloorsBuilt(floors);
         LocalSave.SetInt(SaveKeys.TutorialID, (int)TutorialType.LookCoffeeCar);
         if (gateUnlocked) LocalSave.SetBool(SaveKeys.WorldUnlock(1001), true);
-        if (world != 1000) LocalSave.SetInt(SaveKeys.CurWorldID, world);
+        if (world != 1000)
+        {
+            // Play rides only to an open world; a save naming one still locked starts in world 1000.
+            LocalSave.SetBool(SaveKeys.WorldUnlock(world), true);
+            LocalSave.SetInt(SaveKeys.CurWorldID, world);
+        }
         return PlayerTestBoot.IntoPlay(host);
     }
 

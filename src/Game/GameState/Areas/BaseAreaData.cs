@@ -5,7 +5,8 @@ namespace Brickrise.GameState;
 
 /// <summary>
 /// Base of every record bought by standing in a zone and paying into it step by step: a level (0 = locked) and
-/// the deposit towards the next step, both saved at once under the keys the subclass sets.
+/// the deposit towards the next step, both saved at once under the keys the subclass sets. A saved deposit reads
+/// within 0 and the price of its step (<see cref="SaveText.ReadDeposit"/>).
 /// </summary>
 public class BaseAreaData
 {
@@ -45,8 +46,23 @@ public class BaseAreaData
             Log.Warning($"saved {LV_KEY} {m_lv} is outside 0 to {MaxSavedLv}; reading {fixedLv}");
             m_lv = fixedLv;
         }
-        m_curCash = CUR_CASH_KEY != null ? SaveText.ReadDouble(CUR_CASH_KEY, SaveKeys.DepositDefault) : 0d;
+        LevelRead();
+        m_curCash = CUR_CASH_KEY != null ? SaveText.ReadDeposit(CUR_CASH_KEY, SaveKeys.DepositDefault, DepositPrice) : 0d;
     }
+
+    /// <summary>Called by <see cref="Init"/> once the level is read, before the deposit: a record whose prices follow
+    /// from its level (a price row, a step) sets them up here, so that the deposit is read against its price.</summary>
+    protected virtual void LevelRead() { }
+
+    /// <summary>The price of the step the deposit is paid towards: the unlock while locked, then the next level.</summary>
+    public virtual double DepositPrice() => IsUnlock() ? GetUpgradeCost(-1) : GetUnlockCost();
+
+    /// <summary>
+    /// The deposit already covers its step's price. Play never leaves a record so, since the pay-in that reaches the
+    /// price completes the step; a saved deposit above the price (an edited save) reads as the price, and the next
+    /// pay tick completes the step without a further payment.
+    /// </summary>
+    public bool IsPaidUp() => m_curCash >= DepositPrice();
 
     /// <summary>The highest level a save of this record can hold.</summary>
     protected virtual int MaxSavedLv => 25;

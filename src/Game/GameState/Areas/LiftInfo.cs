@@ -29,6 +29,11 @@ public class LiftInfo : BaseAreaData
         LV_KEY = SaveKeys.LiftLv(worldID, slot);
         CUR_CASH_KEY = SaveKeys.LiftCurCash(worldID, slot);
         Init(0);
+    }
+
+    /// <summary>The price row and the step of the level read, which the deposit is read against.</summary>
+    protected override void LevelRead()
+    {
         refUpgradeCost = CostRow(m_lv);
         Refresh(false);
     }

@@ -17,8 +17,10 @@ public class SignboardInfo : BaseAreaData
         LV_KEY = SaveKeys.SignboardLv(worldID);
         CUR_CASH_KEY = SaveKeys.SignboardCurCash(worldID);
         Init(0);
-        Refresh(false);
     }
+
+    /// <summary>The step of the level read, which prices the unlock the deposit is read against.</summary>
+    protected override void LevelRead() => Refresh(false);
 
     /// <summary>The step of the level plus 10 per world after the first.</summary>
     public void Refresh(bool refreshTotal = false) =>

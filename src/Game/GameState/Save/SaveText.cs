@@ -46,6 +46,24 @@ public static class SaveText
         return ToDouble(defaultText);
     }
 
+    /// <summary>
+    /// Reads a deposit: the cash (or product coins) paid into a zone towards a step that costs <paramref name="price"/>.
+    /// The text reads as <see cref="ReadDouble"/> reads it. Play never saves a deposit below 0 or above its price, so
+    /// one outside 0 to the price is an edited save: it reads as the nearer end, with a warning. The price is asked
+    /// only for a deposit other than 0. One rule for every zone: the areas' records and the worlds' gates.
+    /// </summary>
+    public static double ReadDeposit(string key, string defaultText, Func<double> price)
+    {
+        double value = ReadDouble(key, defaultText);
+        if (value == 0d) return 0d;
+        double most = price();
+        if (!double.IsFinite(most) || most < 0d) most = 0d;
+        if (value >= 0d && value <= most) return value;
+        double read = value < 0d ? 0d : most;
+        Log.Warning($"saved {key} {FromDouble(value)} is outside 0 to {FromDouble(most)}; reading {FromDouble(read)}");
+        return read;
+    }
+
     public static void WriteDouble(string key, double value) => Framework.LocalSave.SetString(key, FromDouble(value));
 
     public static string FromLong(long value) => value.ToString(Invariant);

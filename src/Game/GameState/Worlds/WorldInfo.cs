@@ -21,9 +21,10 @@ public class WorldInfo
         this.refWorld = refWorld;
         id = refWorld.Index;
         m_isUnlock = LocalSave.GetBool(SaveKeys.WorldUnlock(id), false);
-        m_curCash = SaveText.ReadDouble(SaveKeys.WorldCurCash(id), "");
+        // The gate's and the second building's deposits read within 0 and their prices, as the areas' do.
+        m_curCash = SaveText.ReadDeposit(SaveKeys.WorldCurCash(id), "", GetCost);
         m_isHouseUnlock = LocalSave.GetBool(SaveKeys.WorldHouseUnlock(id), false);
-        m_curCoin = SaveText.ReadDouble(SaveKeys.WorldCurCoin(id), "");
+        m_curCoin = SaveText.ReadDeposit(SaveKeys.WorldCurCoin(id), "", GetHouseCoinCost);
         m_curDiamond = LocalSave.GetInt(SaveKeys.WorldCurDiamond(id), 0);
     }
 
@@ -64,6 +65,10 @@ public class WorldInfo
     public double GetRemainCost() => Math.Max(0d, GetCost() - m_curCash);
 
     public bool CanUnlock() => CurrencyMgr.Instance.Cash >= GetRemainCost();
+
+    /// <summary>The gate's deposit covers its price: only an edited save, read at the price, leaves a locked world so;
+    /// the next tick at the gate opens it without a further payment.</summary>
+    public bool IsPaidUp() => m_curCash >= GetCost();
 
     /// <summary>Gate deposit from the minecart station; at the price the world opens without a further charge.</summary>
     public void AddCash(double value)

@@ -35,10 +35,17 @@ public class WorldMgr : Singleton<WorldMgr>
         var first = GetInfo(1000);
         if (first != null && !first.IsUnlock) first.IsUnlock = true;
         MaxWorldCount = worldDic.Count;
-        // An edited or stale save may name a world the table does not hold; its prices would be meaningless.
-        if (GetInfo(m_curWorldID) == null && first != null)
+        // An edited or stale save may name a world the table does not hold; its prices would be meaningless. Play only
+        // rides to a world whose gate is open, so a current world still locked is an edited save too.
+        var current = GetInfo(m_curWorldID);
+        if (current == null && first != null)
         {
             Log.Warning($"saved {SaveKeys.CurWorldID} {m_curWorldID} names no world; starting in world {SaveKeys.CurWorldIDDefault}");
+            CurWorldID = SaveKeys.CurWorldIDDefault;
+        }
+        else if (current != null && !current.IsUnlock && first != null)
+        {
+            Log.Warning($"saved {SaveKeys.CurWorldID} {m_curWorldID} names a world that is not open; starting in world {SaveKeys.CurWorldIDDefault}");
             CurWorldID = SaveKeys.CurWorldIDDefault;
         }
         Send.RegisterMsg(SendType.ProductCoinChange, IsCanUnlockNewBuild);
