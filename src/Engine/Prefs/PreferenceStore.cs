@@ -145,7 +145,7 @@ public sealed class PreferenceStore : IDisposable
                 if (!told)
                 {
                     told = true;
-                    Log.Info($"{DataFolderLock.Show(FilePath!)} is in use by another program; waiting up to {options.LockWait.TotalSeconds:0} s for it");
+                    Log.Info($"{DataFolderLock.Show(FilePath!)} is in use by another program; waiting up to {options.LockWait.TotalSeconds.ToString("0.###", Invariant)} s for it");
                 }
             }
         }
@@ -203,16 +203,16 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>
-    /// Waits, up to <see cref="PreferenceStoreOptions.LockWait"/>, for another program's lock on the file: one that
-    /// keeps readers out (an exclusive lock) and one that keeps writers out (a write transaction held open, which a
-    /// write-ahead log lets readers pass). A lock still held then throws the busy error, which stops the start. The
-    /// probe is a write transaction begun and rolled back at once; any other answer (a read-only or damaged file) is
-    /// left to the reading and the writing that follow.
+    /// Waits, for one try of <see cref="WaitAndRead"/>, for another program's lock on the file: one that keeps
+    /// readers out (an exclusive lock) and one that keeps writers out (a write transaction held open, which a
+    /// write-ahead log lets readers pass). A lock still held then throws the busy error, which the next try or the
+    /// end of the start's wait takes. The probe is a write transaction begun and rolled back at once; any other
+    /// answer (a read-only or damaged file) is left to the reading and the writing that follow.
     /// </summary>
     private void WaitForOtherPrograms()
     {
         var handle = db!.Handle;
-        raw.sqlite3_busy_timeout(handle, (int)Math.Clamp(options.LockWait.TotalMilliseconds, 0, int.MaxValue));
+        raw.sqlite3_busy_timeout(handle, (int)Math.Clamp(options.LockWait.TotalMilliseconds, 0, LockTrySeconds * 1000));
         try
         {
             int rc = raw.sqlite3_exec(handle, "BEGIN IMMEDIATE;");
