@@ -16,7 +16,7 @@ public sealed class LoopbackServer : IDisposable
         int BodyDelayMs = 0, int CutAfter = -1);
     public sealed record Seen(string Method, string PathAndQuery, Dictionary<string, string> Headers, string Body);
 
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly Dictionary<string, Func<Answer>> routes = new();
     private readonly List<Seen> seen = new();
     private readonly CancellationTokenSource stop = new();
@@ -25,13 +25,29 @@ public sealed class LoopbackServer : IDisposable
 
     public LoopbackServer()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Base = $"http://127.0.0.1:{port}";
-        listener.Prefixes.Add(Base + "/");
-        listener.Start();
+        // HttpListener takes no port 0: a free port is found first, and between that and the start another
+        // socket (an outgoing connection of any process) can take it, so a few ports are tried.
+        for (int attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var candidate = new HttpListener();
+            candidate.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                candidate.Start();
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                candidate.Close();
+                continue;
+            }
+            listener = candidate;
+            Base = $"http://127.0.0.1:{port}";
+            break;
+        }
         _ = Task.Run(Serve);
     }
 
