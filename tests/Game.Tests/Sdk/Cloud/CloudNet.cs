@@ -23,8 +23,14 @@ public abstract class CloudNet : IDisposable
     /// <summary>Steps frames (sleeping a little between them) until the condition holds.</summary>
     protected void Pump(Func<bool> done, double seconds = 10) => rig.Host.Pump(done, seconds);
 
-    /// <summary>Steps frames for a while of wall time, letting late answers arrive.</summary>
-    protected void Drain(int ms = 150) => rig.Host.StepFor(ms);
+    /// <summary>Steps frames until no request of either SDK client is under way and a few frames more: any request
+    /// the frames began has come, whatever the machine's speed.</summary>
+    protected void Drain()
+    {
+        Pump(() => Brickrise.Sdk.NHttpClient.RequestsUnderWay == 0 && Brickrise.Sdk.Second.HttpRequest.RequestsUnderWay == 0);
+        rig.Host.Step(3);
+        Quiet();
+    }
 
     /// <summary>Steps frames until no request of the SDK's HTTP client is under way, so any request that was coming has come.</summary>
     protected void Quiet() => Pump(() => Brickrise.Sdk.NHttpClient.RequestsUnderWay == 0);
