@@ -27,6 +27,9 @@ public class SignalTests : IDisposable
         }
     }
 
+    /// <summary>Only ends a run that hangs; every wait is on what the game printed or did.</summary>
+    private static readonly TimeSpan HangBound = TimeSpan.FromMinutes(1);
+
     private sealed class Child
     {
         public required int Signal;
@@ -34,11 +37,41 @@ public class SignalTests : IDisposable
         public required Process Process;
         public readonly System.Text.StringBuilder Output = new();
         public long Before;
+        private readonly List<(string text, TaskCompletionSource seen)> watched = new();
 
         // The readers append from their own threads while the test reads.
         public string Text()
         {
             lock (Output) return Output.ToString();
+        }
+
+        /// <summary>Completes once a line holding the text has been printed; fails if the output ends first.</summary>
+        public Task Said(string text)
+        {
+            var seen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            lock (Output)
+            {
+                if (Output.ToString().Contains(text, StringComparison.Ordinal)) seen.SetResult();
+                else watched.Add((text, seen));
+            }
+            return seen.Task;
+        }
+
+        public void Read(string line)
+        {
+            lock (Output)
+            {
+                if (line == null)
+                {
+                    foreach (var (text, seen) in watched) seen.TrySetException(new InvalidOperationException($"the output ended before \"{text}\"\n{Tail(Output.ToString())}"));
+                    watched.Clear();
+                    return;
+                }
+                Output.AppendLine(line);
+                foreach (var (text, seen) in watched)
+                    if (line.Contains(text, StringComparison.Ordinal)) seen.TrySetResult();
+                watched.RemoveAll(w => w.seen.Task.IsCompleted);
+            }
         }
     }
 
@@ -54,8 +87,8 @@ public class SignalTests : IDisposable
         psi.ArgumentList.Insert(0, "--default-signal=HUP,INT,TERM");
         psi.FileName = "env";
         var child = new Child { Signal = signal, Dir = dir, Process = Process.Start(psi)! };
-        child.Process.OutputDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
-        child.Process.ErrorDataReceived += (_, e) => { lock (child.Output) child.Output.AppendLine(e.Data); };
+        child.Process.OutputDataReceived += (_, e) => child.Read(e.Data);
+        child.Process.ErrorDataReceived += (_, e) => { if (e.Data != null) child.Read(e.Data); };
         child.Process.BeginOutputReadLine();
         child.Process.BeginErrorReadLine();
         return child;
@@ -71,29 +104,15 @@ public class SignalTests : IDisposable
         }
         try
         {
-            // Play has started once the date of its start is on disk.
-            var deadline = DateTime.UtcNow.AddMinutes(1);
+            // The banner is asked for 20 s of game time into play; the date play started with is on disk long before.
             foreach (var c in children)
             {
-                while (OfflineDate(c.Dir) is not long d)
-                {
-                    Assert.True(DateTime.UtcNow < deadline, c.Text());
-                    Assert.False(c.Process.HasExited, c.Text());
-                    await Task.Delay(50);
-                }
-                c.Before = OfflineDate(c.Dir)!.Value;
+                await c.Said("[Kelp]:Banner").WaitAsync(HangBound);
+                c.Before = OfflineDate(c.Dir) ?? throw new InvalidOperationException("no start of play on disk\n" + Tail(c.Text()));
             }
-            // Then many seconds of game time: the banner is asked for 20 s into play.
-            foreach (var c in children)
-                while (!c.Text().Contains("[Kelp]:Banner", StringComparison.Ordinal))
-                {
-                    Assert.True(DateTime.UtcNow < deadline, c.Text());
-                    Assert.False(c.Process.HasExited, c.Text());
-                    await Task.Delay(20);
-                }
             foreach (var c in children) Assert.Equal(0, kill(c.Process.Id, c.Signal));
             // The exit first, then the end of the output; a child still running after a minute is named with what it printed.
-            var until = DateTime.UtcNow.AddMinutes(1);
+            var until = DateTime.UtcNow + HangBound;
             foreach (var c in children)
             {
                 var left = until - DateTime.UtcNow;
@@ -105,8 +124,7 @@ public class SignalTests : IDisposable
 
             foreach (var c in children)
             {
-                string output;
-                lock (c.Output) output = c.Output.ToString();
+                string output = c.Text();
                 Assert.True(c.Process.ExitCode == 0, output);
                 Assert.Contains(": saving and quitting", output);
                 Assert.DoesNotContain("ERROR", output);
@@ -137,16 +155,14 @@ public class SignalTests : IDisposable
             }
             const string waiting = "is in use by another program; waiting up to 10 s";
             var child = Start(15, dir);
-            var saidIt = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            child.Process.OutputDataReceived += (_, e) => { if (e.Data?.Contains(waiting, StringComparison.Ordinal) == true) saidIt.TrySetResult(); };
-            if (child.Text().Contains(waiting, StringComparison.Ordinal)) saidIt.TrySetResult();
+            var saidIt = child.Said(waiting);
             try
             {
                 // The start waits up to 10 s for the lock and says so; the signal comes during that wait.
-                var first = await Task.WhenAny(saidIt.Task, child.Process.WaitForExitAsync(), Task.Delay(TimeSpan.FromMinutes(1)));
-                Assert.True(first == saidIt.Task, $"no word of the wait\n{Tail(child.Text())}");
+                var first = await Task.WhenAny(saidIt, child.Process.WaitForExitAsync()).WaitAsync(HangBound);
+                Assert.True(first == saidIt && saidIt.IsCompletedSuccessfully, $"no word of the wait\n{Tail(child.Text())}");
                 Assert.Equal(0, kill(child.Process.Id, child.Signal));
-                Assert.True(child.Process.WaitForExit(TimeSpan.FromMinutes(1)), $"still running a minute after the signal\n{Tail(child.Text())}");
+                Assert.True(child.Process.WaitForExit(HangBound), $"still running a minute after the signal\n{Tail(child.Text())}");
                 using var drained = new CancellationTokenSource(TimeSpan.FromSeconds(20));
                 await child.Process.WaitForExitAsync(drained.Token);
 

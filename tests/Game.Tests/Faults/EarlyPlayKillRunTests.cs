@@ -93,40 +93,42 @@ public class EarlyPlayKillRunTests : IDisposable
         Assert.True(Read().Worth >= before.Worth);
     }
 
-    /// <summary>Reads the game's output until a line holds the text; false when the output ends first.</summary>
-    private static async Task<bool> Until(StreamReader output, string text)
+    /// <summary>Reads the game's output until the given count of lines holding the text; false when it ends first.</summary>
+    private static async Task<bool> Until(StreamReader output, string text, int count)
     {
         string line;
         while ((line = await output.ReadLineAsync()) != null)
-            if (line.Contains(text, StringComparison.Ordinal)) return true;
+            if (line.Contains(text, StringComparison.Ordinal) && --count == 0) return true;
         return false;
     }
 
     [Fact]
-    public async Task Kills_at_random_wall_clock_moments_of_a_long_run_land_inside_its_writes_and_lose_or_repeat_no_coin()
+    public async Task Kills_that_land_while_a_long_run_plays_on_fall_inside_its_writes_and_lose_or_repeat_no_coin()
     {
-        // The one kill run on the wall clock: a child that plays for hours of game time, so every kill lands in it,
-        // at moments no frame boundary chooses, the middle of a commit among them.
+        // The one kill run the game does not time itself: a child that plays for hours of game time, killed from
+        // outside as a seeded walk starts or ends. It plays on while the line crosses the pipe and the signal
+        // comes, so the kill lands at a point of the frame no frame boundary chooses, the middle of a commit among
+        // them; and every kill lands, since the run never ends by itself.
         var random = new Random(29);
         var before = Fresh;
         var script = dir.Path("long.txt");
         // It ends by walking off the bills' zone, where standing would collect every bill laid for hours.
-        File.WriteAllLines(script, EarlyPlay.Append("at 41 walkto Area/B1/brick1"));
+        var lines = EarlyPlay.Append("at 41 walkto Area/B1/brick1").ToArray();
+        File.WriteAllLines(script, lines);
         for (int round = 0; round < 10; round++)
         {
             using var p = Process.Start(GameProcess.StartInfo(new[] { "--headless", "--seconds", "100000", "--data-dir", Data, "--script", script }))!;
             var stderr = p.StandardError.ReadToEndAsync();
             using var hung = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-            // Into play, then a random while of it: the early walks, or the bills and guests after them.
-            bool playing = await Until(p.StandardOutput, "GameState Loading -> Battle").WaitAsync(hung.Token);
-            // Its output is read on while it plays, so a full pipe never holds it.
-            var drained = p.StandardOutput.ReadToEndAsync();
-            if (playing) await Task.Delay(random.Next(0, 800));
+            // A walk's first line says it starts, its second that it ended.
+            string walk = $"script line {random.Next(1, lines.Length + 1)}: walkto";
+            bool reached = await Until(p.StandardOutput, walk, random.Next(1, 3)).WaitAsync(hung.Token);
             bool ran = !p.HasExited;
             p.Kill(true);
+            // Read on to the end, so a full pipe never holds it.
+            string output = await p.StandardOutput.ReadToEndAsync() + await stderr;
             await p.WaitForExitAsync(hung.Token);
-            string output = await drained + await stderr;
-            Assert.True(playing && ran, "the run ended by itself: " + KillRun.Tail(output));
+            Assert.True(reached && ran, $"the run ended before {walk}: " + KillRun.Tail(output));
             Assert.DoesNotContain("Exception", output);
             // Past its end the script has been through both of its walks to the pile.
             before = Check(round, before, piles: 2);

@@ -49,12 +49,12 @@ public class HttpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(500, 0, 5f, "500")]
-    [InlineData(404, 0, 5f, "404")]
-    [InlineData(200, 3000, 0.1f, "timeout")]
-    public void An_error_status_or_a_timeout_is_a_failure(int status, int delayMs, float timeOut, string text)
+    [InlineData(500, false, 5f, "500")]
+    [InlineData(404, false, 5f, "404")]
+    [InlineData(200, true, 0.1f, "timeout")]
+    public void An_error_status_or_a_timeout_is_a_failure(int status, bool held, float timeOut, string text)
     {
-        server.Route("/x", status, "body", delayMs: delayMs);
+        server.Route("/x", status, "body", held: held);
         string failed = null;
         bool ok = false;
         NimboSdk.Instance.HttpGet(server.Base + "/x", _ => ok = true, e => failed = e, null, timeOut);
@@ -76,7 +76,7 @@ public class HttpTests : IDisposable
         server.Route("/x", () => kind switch
         {
             "huge" => new LoopbackServer.Answer(200, null, Bytes: new byte[NHttpClient.DefaultMaxBodyBytes + 1]),
-            "slow" => new LoopbackServer.Answer(200, "{\"slow\":true}", BodyDelayMs: 5000),
+            "slow" => new LoopbackServer.Answer(200, "{\"slow\":true}", HoldBody: true),
             _ => new LoopbackServer.Answer(200, "{\"cut\":\"off before the end\"}", CutAfter: 5),
         });
         string url = (kind == "garbage" ? garbage.Base : server.Base) + "/x";
@@ -216,7 +216,7 @@ public class HttpTests : IDisposable
     public void A_slow_endpoint_times_out_and_the_next_answers()
     {
         HttpApi.TimeOutSeconds = 0.25f;
-        server.Route("/api/game_content/server_info", 200, "{\"data\":{\"clientIp\":\"1.1.1.1\",\"serverTimeSeconds\":5}}", delayMs: 4000);
+        server.Route("/api/game_content/server_info", 200, "{\"data\":{\"clientIp\":\"1.1.1.1\",\"serverTimeSeconds\":5}}", held: true);
         server.Route("/inner/user/server_info", 200, "{\"code\":0,\"data\":{\"clientIp\":\"192.0.2.9\",\"serverTimeSeconds\":1700000001}}");
         Hosts(mini: "/", app: "/");
         var (info, _) = ServerInfo();

@@ -8,18 +8,21 @@ namespace Brickrise.Tests.Sdk;
 public sealed class LoopbackServer : IDisposable
 {
     /// <summary>
-    /// One answer: after <paramref name="DelayMs"/> the status and headers go out; with <paramref name="BodyDelayMs"/>
-    /// the first byte of the body follows and the rest only that much later; with <paramref name="CutAfter"/> the
-    /// whole length is announced but only that many bytes are sent before the connection drops.
+    /// One answer: after <paramref name="DelayMs"/> the status and headers go out; <paramref name="Held"/> holds them
+    /// until the server stops, for a client that must give up first; with <paramref name="HoldBody"/> the first byte
+    /// of the body follows and the rest waits until the server stops; with <paramref name="CutAfter"/> the whole
+    /// length is announced but only that many bytes are sent before the connection drops.
     /// </summary>
     public sealed record Answer(int Status, string Body, Dictionary<string, string> Headers = null, int DelayMs = 0, byte[] Bytes = null,
-        int BodyDelayMs = 0, int CutAfter = -1);
+        bool HoldBody = false, int CutAfter = -1, bool Held = false);
     public sealed record Seen(string Method, string PathAndQuery, Dictionary<string, string> Headers, string Body);
 
     private readonly HttpListener listener;
     private readonly Dictionary<string, Func<Answer>> routes = new();
     private readonly List<Seen> seen = new();
     private readonly CancellationTokenSource stop = new();
+    // Completes when the server stops: what is held waits on it, never on a clock.
+    private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public string Base { get; }
 
@@ -58,8 +61,8 @@ public sealed class LoopbackServer : IDisposable
         lock (routes) routes[path] = answer;
     }
 
-    public void Route(string path, int status, string body, Dictionary<string, string> headers = null, int delayMs = 0) =>
-        Route(path, () => new Answer(status, body, headers, delayMs));
+    public void Route(string path, int status, string body, Dictionary<string, string> headers = null, int delayMs = 0, bool held = false) =>
+        Route(path, () => new Answer(status, body, headers, delayMs, Held: held));
 
     private async Task Serve()
     {
@@ -83,7 +86,8 @@ public sealed class LoopbackServer : IDisposable
         var answer = route?.Invoke() ?? new Answer(404, "no route");
         try
         {
-            if (answer.DelayMs > 0) await Task.Delay(answer.DelayMs, stop.Token);
+            if (answer.Held) await stopped.Task;
+            else if (answer.DelayMs > 0) await Task.Delay(answer.DelayMs, stop.Token);
             ctx.Response.StatusCode = answer.Status;
             foreach (var (k, v) in answer.Headers ?? new()) ctx.Response.Headers[k] = v;
             var bytes = answer.Bytes ?? Encoding.UTF8.GetBytes(answer.Body ?? "");
@@ -96,12 +100,13 @@ public sealed class LoopbackServer : IDisposable
                 ctx.Response.Abort();
                 return;
             }
-            if (answer.BodyDelayMs > 0 && bytes.Length > 1)
+            if (answer.HoldBody && bytes.Length > 1)
             {
                 await output.WriteAsync(bytes.AsMemory(0, 1));
                 await output.FlushAsync();
-                await Task.Delay(answer.BodyDelayMs, stop.Token);
-                await output.WriteAsync(bytes.AsMemory(1));
+                await stopped.Task;
+                ctx.Response.Abort();
+                return;
             }
             else await output.WriteAsync(bytes);
             ctx.Response.Close();
@@ -112,6 +117,7 @@ public sealed class LoopbackServer : IDisposable
     public void Dispose()
     {
         stop.Cancel();
+        stopped.TrySetResult();
         try { listener.Stop(); listener.Close(); } catch { }
     }
 

@@ -103,25 +103,25 @@ public sealed class MiniBackEndTests : IDisposable
     }
 
     [Theory]
-    [InlineData(200, "{\"status\":500,\"data\":{\"token\":\"t\"}}", 0)]
-    [InlineData(200, "{\"status\":\"200\"}", 0)]
-    [InlineData(200, "{\"status\":200,\"data\":{\"userId\":\"u\"}}", 0)]
-    [InlineData(200, "{\"status\":200,\"data\":\"t\"}", 0)]
-    [InlineData(200, "<html>busy</html>", 0)]
-    [InlineData(200, "{\"data\":{\"token\":\"t\"}}", 0)]
-    [InlineData(500, GoodLogin, 0)]
-    [InlineData(404, GoodLogin, 0)]
-    [InlineData(200, GoodLogin, 3500)]
-    [InlineData(200, "{\"status\":\"99999999999\",\"data\":{\"token\":\"t\"}}", 0)]
-    [InlineData(200, "{\"status\":[200],\"data\":{\"token\":\"t\"}}", 0)]
-    [InlineData(200, "{\"status\":200,\"data\":[{\"token\":\"t\"}]}", 0)]
-    [InlineData(200, "{\"status\":200,\"data\":{\"token\":{\"t\":1}}}", 0)]
-    [InlineData(200, "{\"status\":200,\"data\":{\"token\":5}}", 0)]
-    [InlineData(200, "[200]", 0)]
-    public void A_login_that_cannot_be_read_or_is_refused_fails_once_and_fetches_nothing(int status, string body, int delayMs)
+    [InlineData(200, "{\"status\":500,\"data\":{\"token\":\"t\"}}", false)]
+    [InlineData(200, "{\"status\":\"200\"}", false)]
+    [InlineData(200, "{\"status\":200,\"data\":{\"userId\":\"u\"}}", false)]
+    [InlineData(200, "{\"status\":200,\"data\":\"t\"}", false)]
+    [InlineData(200, "<html>busy</html>", false)]
+    [InlineData(200, "{\"data\":{\"token\":\"t\"}}", false)]
+    [InlineData(500, GoodLogin, false)]
+    [InlineData(404, GoodLogin, false)]
+    [InlineData(200, GoodLogin, true)]
+    [InlineData(200, "{\"status\":\"99999999999\",\"data\":{\"token\":\"t\"}}", false)]
+    [InlineData(200, "{\"status\":[200],\"data\":{\"token\":\"t\"}}", false)]
+    [InlineData(200, "{\"status\":200,\"data\":[{\"token\":\"t\"}]}", false)]
+    [InlineData(200, "{\"status\":200,\"data\":{\"token\":{\"t\":1}}}", false)]
+    [InlineData(200, "{\"status\":200,\"data\":{\"token\":5}}", false)]
+    [InlineData(200, "[200]", false)]
+    public void A_login_that_cannot_be_read_or_is_refused_fails_once_and_fetches_nothing(int status, string body, bool held)
     {
-        if (delayMs > 0) HttpRequest.TimeoutSeconds = 0.1f;
-        account.Route(LoginPath, status, body, delayMs: delayMs);
+        if (held) HttpRequest.TimeoutSeconds = 0.1f;
+        account.Route(LoginPath, status, body, held: held);
         VelSDKManager.Instance.IsLogin = true;
         Login();
         Assert.Equal((0, 1), (successes, failures));
@@ -155,7 +155,7 @@ public sealed class MiniBackEndTests : IDisposable
         account.Route(LoginPath, () => kind switch
         {
             "huge" => new LoopbackServer.Answer(200, GoodLogin.PadRight((int)Brickrise.Sdk.NHttpClient.DefaultMaxBodyBytes + 1)),
-            "slow" => new LoopbackServer.Answer(200, GoodLogin, BodyDelayMs: 5000),
+            "slow" => new LoopbackServer.Answer(200, GoodLogin, HoldBody: true),
             _ => new LoopbackServer.Answer(200, GoodLogin, CutAfter: 20),
         });
         Login();

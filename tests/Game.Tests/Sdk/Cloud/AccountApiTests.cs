@@ -90,7 +90,7 @@ public class AccountApiTests : CloudNet
     public void A_slow_login_or_user_call_times_out_into_the_failure()
     {
         NBPApiDevelopment.TimeOutSeconds = 0.1f;
-        server.Route(LoginPath, () => new LoopbackServer.Answer(200, LoginOk(), DelayMs: 3000));
+        server.Route(LoginPath, () => new LoopbackServer.Answer(200, LoginOk(), Held: true));
         string failed = null;
         Api.NBPApi_User("x", null, _ => failed = "answered", e => failed = e);
         Pump(() => failed != null);
@@ -103,7 +103,7 @@ public class AccountApiTests : CloudNet
         Api.NBPLogin(() => loggedIn = true, () => throw new Exception("login failed"));
         Pump(() => loggedIn);
         NBPApiDevelopment.TimeOutSeconds = 0.1f;
-        server.Route("/nbp/nbp_user/x", () => new LoopbackServer.Answer(200, "{}", DelayMs: 3000));
+        server.Route("/nbp/nbp_user/x", () => new LoopbackServer.Answer(200, "{}", Held: true));
         failed = null;
         Api.NBPApi_User("x", null, _ => failed = "answered", e => failed = e);
         Pump(() => failed != null);

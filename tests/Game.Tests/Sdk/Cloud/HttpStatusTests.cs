@@ -47,7 +47,7 @@ public class HttpStatusTests : CloudNet
     [Fact]
     public void Transport_failures_carry_no_status()
     {
-        server.Route("/slow", 200, "late", delayMs: 3000);
+        server.Route("/slow", 200, "late", held: true);
         var client = Client;
         var texts = new List<string>();
         var records = new List<HttpFailure>();

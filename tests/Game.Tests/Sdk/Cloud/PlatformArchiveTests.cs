@@ -74,7 +74,7 @@ public class PlatformArchiveTests : CloudNet
     public void A_transport_failure_or_a_timeout_is_an_ajax_error()
     {
         NBPCloudArchive.TimeOutSeconds = 0.1f;
-        server.Route(AllKey, () => new LoopbackServer.Answer(200, "{\"ret\":\"ok\"}", DelayMs: 3000));
+        server.Route(AllKey, () => new LoopbackServer.Answer(200, "{\"ret\":\"ok\"}", Held: true));
         var (_, error) = Keys(Started());
         Assert.Equal("ajaxError Request timeout", error);
         NBPSetting.PlatformApiServer = "http://127.0.0.1:1";
