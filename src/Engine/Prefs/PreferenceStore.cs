@@ -55,8 +55,8 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>The database file, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
-    // The write-ahead log beside the file.
-    private string? LogPath => FilePath == null ? null : FilePath + "-wal";
+    // The write-ahead log beside the file, looked at after every frame's commit (kept, so the look allocates nothing).
+    private readonly FileInfo? log;
     public int PendingCount => pending.Count + (deleteAllPending ? 1 : 0);
     public int Count => values.Count;
     /// <summary>Why changes are not reaching the file, or null while they are.</summary>
@@ -68,6 +68,7 @@ public sealed class PreferenceStore : IDisposable
     {
         FilePath = path;
         this.options = options;
+        if (path != null) log = new FileInfo(path + "-wal");
     }
 
     public static PreferenceStore InMemory() => new(null, new PreferenceStoreOptions());
@@ -704,8 +705,8 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
-            var info = new FileInfo(LogPath!);
-            return info.Exists ? info.Length : 0;
+            log!.Refresh();
+            return log.Exists ? log.Length : 0;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -36,23 +36,8 @@ public class BaseAreaView : BaseZoneView
     /// <summary>max(total / divisor, 1), rounded half to even.</summary>
     public static double Step(double total, double divisor) => Math.Round(Math.Max(total / divisor, 1d), MidpointRounding.ToEven);
 
-    /// <summary>
-    /// One pay-in step: the record takes the amount (and may unlock or level up), the wallet pays it, the panel is
-    /// redrawn and one spending icon flies to the zone. A deposit that already covers its price (an edited save, read
-    /// at the price) takes nothing and completes its step. False when there was nothing to pay.
-    /// </summary>
-    protected bool PayStep(BaseAreaData record, CurrencyType type, Vector3 flyTo, Action redraw)
-    {
-        if (!PayAmount(CountCost(record.m_curCash, type), record.IsPaidUp(), out double amount)) return false;
-        record.AddCash(amount);
-        if (amount > 0)
-        {
-            if (type == CurrencyType.ProductCoin) CurrencyMgr.Instance.AddProductCoin(-amount);
-            else CurrencyMgr.Instance.AddCash(-amount);
-        }
-        redraw?.Invoke();
-        if (amount > 0) CurrencyMgr.Instance.ShowFlyCash(flyTo, type);
-        return true;
-    }
+    /// <summary>One pay-in step of this zone's own count (see <see cref="BaseZoneView.PayInto"/>).</summary>
+    protected bool PayStep(BaseAreaData record, CurrencyType type, Vector3 flyTo, Action redraw) =>
+        PayInto(record, CountCost(record.m_curCash, type), type, flyTo, redraw);
 
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Brickrise.Characters;
 using Brickrise.Engine;
+using Brickrise.GameState;
 
 namespace Brickrise.World;
 
@@ -50,6 +52,25 @@ public abstract class BaseZoneView : Component
     {
         amount = counted > 0 ? counted : 0d;
         return counted > 0 || paidUp;
+    }
+
+    /// <summary>
+    /// One pay tick into a record of cash or product coins: the record takes the counted step (and may unlock or
+    /// level up), the wallet pays it, the panel is redrawn and one spending icon flies to the zone. A deposit that
+    /// already covers its price takes nothing and completes its step. False when there was nothing to pay.
+    /// </summary>
+    protected static bool PayInto(BaseAreaData record, double counted, CurrencyType type, Vector3 flyTo, Action redraw)
+    {
+        if (!PayAmount(counted, record.IsPaidUp(), out double amount)) return false;
+        record.AddCash(amount);
+        if (amount > 0)
+        {
+            if (type == CurrencyType.ProductCoin) CurrencyMgr.Instance.AddProductCoin(-amount);
+            else CurrencyMgr.Instance.AddCash(-amount);
+        }
+        redraw?.Invoke();
+        if (amount > 0) CurrencyMgr.Instance.ShowFlyCash(flyTo, type);
+        return true;
     }
 
     public virtual void Recycle(bool isInit) => curPlayer = null;

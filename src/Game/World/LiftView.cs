@@ -340,11 +340,7 @@ public class LiftView : BaseAreaView
     public void AddCash(Vector3 position, bool isUpgrade)
     {
         if (liftInfo == null || (liftInfo.IsUnlock() && !isUpgrade)) return;
-        if (!PayAmount(CountCost(liftInfo.m_curCash, CurrencyType.Cash), liftInfo.IsPaidUp(), out double a)) return;
-        liftInfo.AddCash(a);
-        if (a > 0) CurrencyMgr.Instance.AddCash(-a);
-        liftUI?.Refresh();
-        if (a > 0) CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
+        PayStep(liftInfo, CurrencyType.Cash, position, () => liftUI?.Refresh());
     }
 
     public void AddProgress(bool isUpgrade)

@@ -341,11 +341,7 @@ public class RestaurantView : BaseBuildAreaView
     public void AddCash(Vector3 position, bool isUpgrade)
     {
         if (restaurantInfo == null || restaurantInfo.IsUnlock()) return;
-        if (!PayAmount(CountCost(restaurantInfo.m_curCash, CurrencyType.Cash), restaurantInfo.IsPaidUp(), out double a)) return;
-        restaurantInfo.AddCash(a);
-        if (a > 0) CurrencyMgr.Instance.AddCash(-a);
-        restaurantUI?.Refresh(-1);
-        if (a > 0) CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
+        PayInto(restaurantInfo, CountCost(restaurantInfo.m_curCash, CurrencyType.Cash), CurrencyType.Cash, position, () => restaurantUI?.Refresh(-1));
     }
 
     // ---------- construction ----------

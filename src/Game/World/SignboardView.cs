@@ -171,11 +171,7 @@ public class SignboardView : BaseAreaView
         if (signboardInfo.IsUnlock() && !isUpgrade) return;
         // A tick that follows a level change pays toward the new price.
         ChooseCost();
-        if (!PayAmount(CountCost(signboardInfo.m_curCash, CurrencyType.Cash), signboardInfo.IsPaidUp(), out double a)) return;
-        signboardInfo.AddCash(a);
-        if (a > 0) CurrencyMgr.Instance.AddCash(-a);
-        signboardUI?.Refresh(-1);
-        if (a > 0) CurrencyMgr.Instance.ShowFlyCash(position, CurrencyType.Cash);
+        PayStep(signboardInfo, CurrencyType.Cash, position, () => signboardUI?.Refresh(-1));
     }
 
     // ---------- cars ----------

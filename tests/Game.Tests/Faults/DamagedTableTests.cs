@@ -54,16 +54,8 @@ public class DamagedTableTests : IDisposable
 
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { Path.Combine(game, "Brickrise.Desktop.dll"), "--headless", "--seconds", "5", "--data-dir", data }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        using (var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1)))
-        {
-            try { await p.WaitForExitAsync(timeout.Token); }
-            catch (OperationCanceledException) { p.Kill(true); throw new TimeoutException("the game did not exit"); }
-        }
-        int code = p.ExitCode;
-        string output = await stdout + await stderr;
+        var (code, stdout, stderr) = await GameProcess.RunAsync(psi);
+        string output = stdout + stderr;
 
         Assert.True(code == 0, output);
         Assert.Contains("GameState Loading -> Battle", output);

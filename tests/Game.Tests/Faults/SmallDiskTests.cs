@@ -126,17 +126,8 @@ public class SmallDiskTests
         psi.ArgumentList.Add($"exec dotnet \"$@\" {redirect}");
         psi.ArgumentList.Add("sh");
         foreach (var a in new[] { GameProcess.DesktopDll, "--headless", "--seconds", "60", "--data-dir", data, "--script", script }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errorsRead = p.StandardError.ReadToEndAsync();
-        using (var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2)))
-        {
-            try { await p.WaitForExitAsync(timeout.Token); }
-            catch (OperationCanceledException) { p.Kill(true); throw new TimeoutException("the game did not exit"); }
-        }
-        await output;
-        string errors = await errorsRead;
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{errors}");
+        var (code, _, errors) = await GameProcess.RunAsync(psi);
+        Assert.True(code == 0, $"exit {code}\n{errors}");
         Assert.DoesNotContain("Unhandled exception", errors);
         Assert.Equal("1", SavedPrefs.Value(data, "1000_Lift_1_Lv"));
     }
