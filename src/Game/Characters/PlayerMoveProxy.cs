@@ -606,6 +606,7 @@ public class PlayerMoveProxy : BaseMoveProxy
             if (m_anim != null)
             {
                 m_anim.Speed = 1;
+                m_anim.ApplyRootMotion = true;
                 m_anim.SetTrigger(ReminderTrigger);
             }
             Send.SendMsg(SendType.MoveActive, false);
@@ -615,10 +616,13 @@ public class PlayerMoveProxy : BaseMoveProxy
         Show(expression, false);
         if (m_anim != null && managerInfo != null)
             m_anim.Speed = (float)(Track(ManagerUpgradeType.Speed) + 1) * PlayerMgr.Instance.speedMul;
-        if (m_anim != null)
+        // Every body, not only the worn one: a body taken off mid-slap would keep its step in.
+        foreach (var body in skinAnimList.Append(m_anim))
         {
-            m_anim.Transform.LocalPosition = Vector3.Zero;
-            m_anim.Transform.LocalRotation = Quaternion.Identity;
+            if (body == null || body.IsDestroyed) continue;
+            body.ApplyRootMotion = false;
+            body.Transform.LocalPosition = Vector3.Zero;
+            body.Transform.LocalRotation = Quaternion.Identity;
         }
         ShowProducts(true);
         Send.SendMsg(SendType.MoveActive, true);

@@ -29,12 +29,12 @@ internal static class PlayerTestBoot
 
     /// <summary>
     /// Boots the saved progress into play as the loading screen leads there (the HUD open and the fixture player
-    /// spawned), then stands the player at the spot.
+    /// spawned, or the game's own figure with its clips), then stands the player at the spot.
     /// </summary>
-    public static PlayerMoveProxy IntoPlay(TestHost host)
+    public static PlayerMoveProxy IntoPlay(TestHost host, bool realPlayer = false)
     {
         PlayBoot.Start(host, world: true);
-        PlayerFixture.Register();
+        if (!realPlayer) PlayerFixture.Register();
         host.StepUntil(() => GameStateMgr.Instance.curState == Brickrise.Framework.GameState.Battle, 600);
         var player = PlayerMgr.Instance.moveProxy;
         player.Transform.Position = Spot;

@@ -13,7 +13,8 @@ internal static class StaffBoot
     public const int World = 1000;
 
     /// <summary>Saves the staff area open with its tracks at the given levels, lift 1 open and floors built, then plays.</summary>
-    public static PlayerMoveProxy Start(TestHost host, int hire, int floors = 1, int capacity = 1, bool lift = true, bool unlocked = true, double overtime = 0)
+    public static PlayerMoveProxy Start(TestHost host, int hire, int floors = 1, int capacity = 1, bool lift = true, bool unlocked = true, double overtime = 0,
+        bool realPlayer = false)
     {
         PlayerTestBoot.SaveFloorsBuilt(floors);
         if (lift) LocalSave.SetInt(SaveKeys.LiftLv(World, 1), 1);
@@ -22,7 +23,7 @@ internal static class StaffBoot
         LocalSave.SetInt(SaveKeys.HRTrackLv(World, 1, 1), hire);
         LocalSave.SetInt(SaveKeys.HRTrackLv(World, 3, 1), capacity);
         if (overtime > 0) LocalSave.SetString(SaveKeys.HROverSeer(World, 1), overtime.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
-        return PlayerTestBoot.IntoPlay(host);
+        return PlayerTestBoot.IntoPlay(host, realPlayer);
     }
 
     public static HRAreaView Area(int building = 1) => WorldCtrl.Instance.GetHrArea(building);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brickrise.Characters;
+using Brickrise.Content;
+using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
 using Brickrise.Tests.Characters;
@@ -18,9 +20,9 @@ public class WorkerCycleTests : IDisposable
     private HRAreaView area;
     private HRAIProxy worker;
 
-    private void Start(int floors = 1, int hire = 1)
+    private void Start(int floors = 1, int hire = 1, bool realPlayer = false)
     {
-        player = StaffBoot.Start(host, hire, floors);
+        player = StaffBoot.Start(host, hire, floors, realPlayer: realPlayer);
         area = StaffBoot.Area();
         worker = area.aiList[0];
     }
@@ -104,6 +106,59 @@ public class WorkerCycleTests : IDisposable
         Assert.True(worker.isWork);
         Assert.False(worker.inReminder);
         Assert.False(worker.expression.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>Sends the first worker to its rest spot and has the player or the overseer slap it.</summary>
+    private (Animator body, Transform slapper) SlapRestingWorker(bool byOverseer)
+    {
+        Start(realPlayer: true);
+        worker.isWork = false;
+        worker.ChangeState(HRAIState.LazyTo);
+        Until(() => worker.state == HRAIState.LazyIn, 15);
+        if (byOverseer)
+        {
+            area.hrInfo.m_overtime = 600;
+            area.OpenOverSeer();
+            host.StepUntil(() => worker.inReminder, 900);
+            return (area.overSeerProxy.m_anim, area.overSeerProxy.Transform);
+        }
+        StaffBoot.Put(host, player, worker.Transform.Position + new Vector3(0.3f, 0, 0));
+        Assert.True(worker.inReminder);
+        return (player.m_anim, player.Transform);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_slapper_steps_in_by_its_clip_while_it_stands_still_and_is_put_back_when_its_part_ends(bool byOverseer)
+    {
+        var (body, slapper) = SlapRestingWorker(byOverseer);
+        Assert.True(body.ApplyRootMotion);
+        var stood = slapper.Position;
+        host.StepUntil(() => body.IsInState(FigureClips.Slap) && body.StateTime >= 0.5f, 120);
+        // The body steps toward the worker it faces; the character itself stays where it stopped.
+        Assert.Equal(FigureClips.SlapStep, body.Transform.LocalPosition.Z, 0.01f);
+        Assert.Equal(0f, body.Transform.LocalPosition.X, 0.01f);
+        Assert.True(Vector3.Dot(body.Transform.Position - stood, Vector3.Normalize(worker.Transform.Position - stood)) > 0.2f);
+        Assert.True(Vector3.Distance(stood, slapper.Position) < 0.01f);
+
+        host.StepUntil(() => !worker.canMove, 300);
+        Assert.False(body.ApplyRootMotion);
+        Assert.Equal(Vector3.Zero, body.Transform.LocalPosition);
+        host.StepSeconds(1f);
+        Assert.Equal(Vector3.Zero, body.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_body_the_player_takes_off_in_the_middle_of_a_slap_does_not_keep_its_step_in()
+    {
+        var (body, _) = SlapRestingWorker(byOverseer: false);
+        host.StepUntil(() => body.StateTime >= 0.5f, 120);
+        SkinMgr.Instance.SkinId = 101;
+        Assert.NotSame(body, player.m_anim);
+        host.StepUntil(() => !worker.canMove, 300);
+        Assert.All(player.skinAnimList, b => Assert.Equal(Vector3.Zero, b.Transform.LocalPosition));
+        Assert.All(player.skinAnimList, b => Assert.False(b.ApplyRootMotion));
     }
 
     [Fact]

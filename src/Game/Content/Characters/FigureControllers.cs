@@ -51,11 +51,13 @@ public static class FigureControllers
 
     private static AnimatorController eyes;
 
-    /// <summary>Gives a figure's eyes their animator.</summary>
+    /// <summary>Gives a figure's eyes their animator, and its face the <see cref="Characters.Eyes"/> that makes them blink.</summary>
     public static Animator AnimateEyes(Figure figure)
     {
         var anim = figure.Head.Find("eyes").SceneObject.GetOrAddComponent<Animator>();
         anim.Controller = Eyes;
+        // Added after the animator: outside a template build it looks the animator up at once.
+        figure.Head.SceneObject.GetOrAddComponent<Characters.Eyes>();
         return anim;
     }
 

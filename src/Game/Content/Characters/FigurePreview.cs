@@ -109,14 +109,16 @@ public static class FigurePreview
         drinker.figure.Root.SceneObject.AddComponent<Repeat>().Set(drinker.anim, FigureControllers.DrinkTrigger, 2f);
         var looker = Cast(FigureStyles.Guest(3), FigureKind.Guest, new Vector3(-1.4f, 0, -0.4f), 160);
         looker.figure.Root.SceneObject.AddComponent<Repeat>().Set(looker.anim, FigureControllers.LookTrigger, 2.5f);
-        FigureControllers.AnimateEyes(looker.figure).SceneObject.AddComponent<Blink>();
     }
 
     private static (Figure figure, Animator anim) Cast(FigureStyle style, FigureKind kind, Vector3 at, float yaw)
     {
         var f = FigureBuilder.Build(null, style.Name, style, at);
         f.Root.LocalEulerAngles = new Vector3(0, yaw, 0);
-        return (f, FigureControllers.Animate(f, kind));
+        var anim = FigureControllers.Animate(f, kind);
+        // Blinking as their templates do in play.
+        if (kind is FigureKind.Worker or FigureKind.Overseer or FigureKind.Guest or FigureKind.Waiter) FigureControllers.AnimateEyes(f);
+        return (f, anim);
     }
 
     /// <summary>Bricks laid on a stack anchor's columns as a carrier lays them, three to a layer.</summary>
@@ -160,21 +162,6 @@ public static class FigurePreview
             if (Time.TimeSinceStart < next) return;
             next = Time.TimeSinceStart + every;
             anim.SetTrigger(trigger);
-        }
-    }
-
-    /// <summary>Blinks now and then, as a face's eyes do.</summary>
-    private sealed class Blink : Component
-    {
-        private float next = 1f;
-        private bool shut;
-
-        protected override void Update()
-        {
-            if (Time.TimeSinceStart < next) return;
-            shut = !shut;
-            GetComponent<Animator>().SetInteger(FigureControllers.IdleNumInt, shut ? 2 + (int)(Time.TimeSinceStart % 11) : 0);
-            next = Time.TimeSinceStart + (shut ? 1f : 3f);
         }
     }
 
