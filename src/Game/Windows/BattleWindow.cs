@@ -44,6 +44,9 @@ public class BattleWindow : BaseWindowWrapper<BattleWindow>
     /// <summary>Opens the world map while no minecart station is built to open it.</summary>
     public Button btnMap;
 
+    // Where the medal's number stands beside its icon, as the template placed it.
+    private Vector2 medalTextAt;
+
     // Whether this touch has set the player walking, so a drag back to the touch point stops it once.
     private bool walking;
 
@@ -62,6 +65,7 @@ public class BattleWindow : BaseWindowWrapper<BattleWindow>
         btnMedal = Transform.Find("Root/Top/RightPanel/Medal");
         txtMedal = Util.GetChildControl<Text>(Transform, "Root/Top/RightPanel/Medal/txtMedal");
         imgMedal = Util.GetChildControl<Image>(Transform, "Root/Top/RightPanel/Medal/txtMedal/imgMedal");
+        if (txtMedal?.Transform is RectTransform medalText) medalTextAt = medalText.AnchoredPosition;
         btnIncomeBoost = Util.GetChildControl<Button>(Transform, "Root/Top/RightPanel/btnIncomeBoost");
         btnSpin = Util.GetChildControl<Button>(Transform, "Root/Top/RightPanel/btnSpin");
         btnRank = Util.GetChildControl<Button>(Transform, "Root/Top/RightPanel/btnRank");
@@ -183,7 +187,11 @@ public class BattleWindow : BaseWindowWrapper<BattleWindow>
             return;
         }
         Util.SetExpandActive(btnMedal, true);
-        if (txtMedal != null) txtMedal.Value = level == 1 ? "" : "x" + level.ToString(CultureInfo.InvariantCulture);
+        if (txtMedal == null) return;
+        txtMedal.Value = level == 1 ? "" : "x" + level.ToString(CultureInfo.InvariantCulture);
+        // A lone medal stands in the middle of its pill rather than beside an empty number.
+        if (txtMedal.Transform is RectTransform text && imgMedal?.Transform is RectTransform icon)
+            text.AnchoredPosition = level == 1 ? new Vector2(-icon.AnchoredPosition.X, medalTextAt.Y) : medalTextAt;
     }
 
     /// <summary>

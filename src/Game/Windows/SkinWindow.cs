@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
+using Brickrise.Sdk;
 
 namespace Brickrise.Windows;
 
@@ -12,6 +13,8 @@ namespace Brickrise.Windows;
 public class SkinWindow : BaseWindowWrapper<SkinWindow>
 {
     public const string SkinPath = "Root/showbg/Character/Skin";
+    /// <summary>How far the window's content stands above the screen's bottom while the banner is up: the banner's height.</summary>
+    public const float BannerOffset = 100f;
 
     public List<SkinItemView> itemProxyList = new();
     public SceneObject itemPrefab;
@@ -31,9 +34,12 @@ public class SkinWindow : BaseWindowWrapper<SkinWindow>
     public float rotateScale = 0.3f;
 
     private bool skinInitDone;
+    /// <summary>The window's content; its bottom edge stands above the banner while the banner shows.</summary>
+    private RectTransform root;
 
     public override void InitCtrl()
     {
+        root = Transform.Find("Root") as RectTransform;
         btnClose = Util.GetChildControl<Button>(Transform, "Root/btnClose");
         transListParent = Transform.Find("Root/BG/Scroll/Lines");
         itemPrefab = Transform.Find("Root/BG/Scroll/Lines/Item")?.SceneObject;
@@ -66,6 +72,7 @@ public class SkinWindow : BaseWindowWrapper<SkinWindow>
 
     public override void OnPreOpen()
     {
+        KeepClearOfBanner(KelpAdMgr.Exists && KelpAdMgr.Instance.showBanner);
         RefreshList();
         Send.SendMsg(SendType.CloseMainCamera);
     }
@@ -89,6 +96,7 @@ public class SkinWindow : BaseWindowWrapper<SkinWindow>
     {
         Send.RegisterMsg(SendType.UseItemChange, RefreshList);
         Send.RegisterMsg(SendType.UnLockItemSuccess, RefreshList);
+        Send.RegisterMsg(SendType.OnBannerShow, OnBannerShow);
         btnClose?.OnClick.AddListener(OnCloseClick);
         foreach (var (kind, handler) in Touches) Util.AddListener(etCtrl, kind, handler);
     }
@@ -97,8 +105,20 @@ public class SkinWindow : BaseWindowWrapper<SkinWindow>
     {
         Send.UnregisterMsg(SendType.UseItemChange, RefreshList);
         Send.UnregisterMsg(SendType.UnLockItemSuccess, RefreshList);
+        Send.UnregisterMsg(SendType.OnBannerShow, OnBannerShow);
         btnClose?.OnClick.RemoveListener(OnCloseClick);
         foreach (var (kind, handler) in Touches) Util.RemoveListener(etCtrl, kind, handler);
+    }
+
+    public void OnBannerShow(object[] args) => KeepClearOfBanner(args.Length > 0 && args[0] is true);
+
+    /// <summary>The list panel rests on the banner's top edge while it shows, so no row lies under it; the preview takes what is left.</summary>
+    private void KeepClearOfBanner(bool bannerShown)
+    {
+        if (root == null) return;
+        float lift = bannerShown ? BannerOffset : 0f;
+        root.SizeDelta = new Vector2(root.SizeDelta.X, -lift);
+        root.AnchoredPosition = new Vector2(root.AnchoredPosition.X, lift / 2f);
     }
 
     public void OnCloseClick() => WindowMgr.Instance.CloseWindow<SkinWindow>();

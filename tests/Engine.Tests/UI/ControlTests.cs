@@ -110,4 +110,24 @@ public class ControlTests : IDisposable
         scroll.VerticalNormalizedPosition = 0.5f;
         Assert.Equal(300f, content.AnchoredPosition.Y, 0.01f);
     }
+
+    [Theory]
+    [InlineData(250f, 250f)]
+    [InlineData(820f, 600f)]
+    [InlineData(-150f, 0f)]
+    public void A_drag_let_go_after_a_pause_leaves_the_view_where_it_was_within_its_ends(float dragged, float rests)
+    {
+        var (scroll, content) = ScrollView();
+        var from = UiKit.At(0, -100);
+        UiKit.Press(host, from);
+        for (int i = 1; i <= 8; i++) UiKit.MoveTo(host, from + new Vector2(0, dragged * i / 8f));
+        // Held still before the release, so nothing is flung.
+        for (int i = 0; i < 30; i++) UiKit.MoveTo(host, from + new Vector2(0, dragged));
+        UiKit.Release(host, from + new Vector2(0, dragged));
+        host.StepSeconds(2f);
+        // What speed the pause left glides out within a few units.
+        Assert.Equal(rests, content.AnchoredPosition.Y, 4f);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        Assert.False(scroll.IsDragging);
+    }
 }

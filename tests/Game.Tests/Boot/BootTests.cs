@@ -148,6 +148,51 @@ public class BootTests : IDisposable
         Assert.Equal(GameStateKind.Battle, States.curState);
     }
 
+    private static float Fill => LoadingWindow.Instance.imgFill.FillAmount;
+
+    [Fact]
+    public void The_loading_bar_starts_empty_grows_with_the_wait_and_is_full_as_play_takes_over()
+    {
+        GameEntry.Boot();
+        host.Step();
+        Assert.True(LoadingWindow.Instance.hasOpen);
+        Assert.InRange(Fill, 0f, 0.01f);
+
+        var seen = new List<(float time, float fill)>();
+        while (States.curState == GameStateKind.Loading && seen.Count < 400)
+        {
+            seen.Add((LoadingWindow.Instance.curTime, Fill));
+            host.Step();
+        }
+        Assert.Equal(GameStateKind.Battle, States.curState);
+        for (int i = 1; i < seen.Count; i++) Assert.True(seen[i].fill >= seen[i - 1].fill, $"the bar went back at {seen[i].time} s");
+        Assert.All(seen, s => Assert.Equal(s.time / 3f, s.fill, 0.02f));
+        Assert.Equal(1f, Fill);
+
+        // A world change opens it again from empty.
+        WorldMgr.Instance.GetInfo(1001).IsUnlock = true;
+        WorldMgr.Instance.ChangeWorld(1001, KelpRankType.Player);
+        Assert.True(LoadingWindow.Instance.hasOpen);
+        Assert.Equal(0f, Fill);
+        host.StepSeconds(1.5f);
+        Assert.Equal(0.5f, Fill, 0.02f);
+    }
+
+    [Fact]
+    public void While_start_up_still_runs_the_bar_stops_short_of_full_and_fills_with_the_switch()
+    {
+        GameEntry.Boot();
+        host.StepUntil(() => Launch.isInit, 200);
+        Launch.isInit = false;
+        host.StepSeconds(5f);
+        Assert.Equal(GameStateKind.Loading, States.curState);
+        Assert.Equal(LoadingWindow.WaitShare, Fill);
+        Launch.isInit = true;
+        host.Step();
+        Assert.Equal(GameStateKind.Battle, States.curState);
+        Assert.Equal(1f, Fill);
+    }
+
     [Fact]
     public void The_loading_screen_of_a_world_change_waits_a_fresh_3_s_even_with_the_game_paused()
     {

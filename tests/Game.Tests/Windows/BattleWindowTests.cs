@@ -180,6 +180,38 @@ public class BattleWindowTests : IDisposable
         Assert.True(hud.txtCash.PreferredWidth <= hud.txtCash.Rect!.Size.X, hud.txtCash.Value);
     }
 
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_medal_counts_in_the_wallets_row_a_lone_medal_centred_in_its_pill_and_a_number_beside_it(int w, int h)
+    {
+        var hud = HudPlay.Open(host, w, h);
+        var coin = ScreenRects.Of(hud.txtProductCoin.Transform.Parent.GetComponent<Image>());
+        var pill = (RectTransform)hud.btnMedal;
+        WorldMgr.Instance.GetInfo(1001).IsUnlock = true;
+        hud.RefreshMedal();
+        var at1 = ScreenRects.Of(pill.GetComponent<Image>());
+        var icon = ScreenRects.Of(hud.imgMedal);
+        Assert.Equal(coin.Center.Y, at1.Center.Y, 0.5f);
+        Assert.True(at1.XMin > coin.XMax, $"the medal {at1} is not right of the coins {coin}");
+        Assert.Equal(at1.Center.X, icon.Center.X, 0.5f);
+
+        // A two-digit count after a few prestiges.
+        WorldMgr.Instance.WorldLv = 4;
+        hud.RefreshMedal();
+        var text = ScreenRects.Of(hud.txtMedal);
+        icon = ScreenRects.Of(hud.imgMedal);
+        Assert.Matches("^x[0-9]{2}$", hud.txtMedal.Value);
+        Assert.False(ScreenRects.Overlap(icon, text), $"icon {icon} over its number {text}");
+        foreach (var r in new[] { icon, text })
+            Assert.True(r.XMin >= at1.XMin && r.XMax <= at1.XMax, $"{r} leaves the pill {at1}");
+        Assert.True(hud.txtMedal.PreferredWidth <= hud.txtMedal.Rect!.Size.X, hud.txtMedal.Value);
+
+        // Back to one medal, the icon returns to the middle.
+        WorldMgr.Instance.WorldLv = 0;
+        hud.RefreshMedal();
+        Assert.Equal(at1.Center.X, ScreenRects.Of(hud.imgMedal).Center.X, 0.5f);
+    }
+
     [Fact]
     public void The_visit_title_fits_its_panel_in_every_language_with_the_longest_rival_name()
     {

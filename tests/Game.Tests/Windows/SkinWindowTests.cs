@@ -145,6 +145,42 @@ public class SkinWindowTests : IDisposable
         Assert.Equal(new[] { ChildOf(101) }, ShownModels());
     }
 
+    /// <summary>Every button of every skin row on the screen.</summary>
+    private static IEnumerable<(string name, Rect rect)> RowButtons() =>
+        Win.itemProxyList.Where(r => r.itemGo.ActiveSelf)
+            .SelectMany(r => new[] { ("row " + r.index, ScreenRects.Of(r.btnClick)), ("video " + r.index, ScreenRects.Of(r.btnAD)) });
+
+    [Fact]
+    public void No_row_lies_under_the_banner_whether_it_was_up_at_the_opening_or_came_while_open()
+    {
+        var w = 540;
+        var h = 960;
+        HudPlay.Open(Host, w, h);
+        var banner = new Rect(0, 0, w, AdPlaceholder.BannerHeight(h));
+        void AssertClear(string when) =>
+            Assert.All(RowButtons(), b => Assert.False(ScreenRects.Overlap(b.rect, banner), $"{when}: {b.name} {b.rect} is under the banner {banner}"));
+
+        KelpAdMgr.Instance.showBanner = true;
+        Open();
+        AssertClear("opened with the banner up");
+        var close = ScreenRects.Of(Win.btnClose);
+        Host.Tap(Win.btnClose);
+        Host.StepSeconds(0.5f);
+
+        KelpAdMgr.Instance.showBanner = false;
+        Open();
+        float restBottom = RowButtons().Min(b => b.rect.YMin);
+        Assert.True(restBottom < banner.YMax, "without the banner the rows use the foot of the screen");
+        KelpAdMgr.Instance.showBanner = true;
+        Send.SendMsg(SendType.OnBannerShow, true);
+        AssertClear("banner came while open");
+        // The title row keeps its place at the top.
+        Assert.Equal(close, ScreenRects.Of(Win.btnClose));
+
+        Send.SendMsg(SendType.OnBannerShow, false);
+        Assert.Equal(restBottom, RowButtons().Min(b => b.rect.YMin), 1);
+    }
+
     public class WithoutAVideo : IDisposable
     {
         private SdkRig rig;

@@ -9,8 +9,8 @@ namespace Brickrise.Content;
 /// <summary>
 /// The play view: the drag area under everything, the joystick resting at the bottom centre, the currency pills
 /// at the top, under them on the left a column of the settings button, the exit button of a visit and the boost
-/// rows, the visit's panel at the top centre, the map button at the top right and the right-hand panel (medal,
-/// income boost, wheel, leaderboard, skins) under it. Positions count from the screen edge they hang on, so the
+/// rows, the visit's panel at the top centre, the map button at the top right and the right-hand panel (income
+/// boost, wheel, leaderboard, skins) under it, whose medal counter stands in the pills' row. Positions count from the screen edge they hang on, so the
 /// layout holds from 750 units wide and about 1230 high (the smallest the canvas gets) to wide windows.
 /// </summary>
 internal static class BattleTemplate
@@ -40,6 +40,9 @@ internal static class BattleTemplate
     public const float RightTop = -290f;
     public static readonly Vector2 RightSize = new(140, 620);
     public const float MedalHeight = 60f, ButtonStep = 120f;
+    /// <summary>The medal's pill, in the row of the cash and product-coin pills, and its icon.</summary>
+    public static readonly Vector2 MedalSize = new(136, 76);
+    public const float MedalIcon = 58f;
     /// <summary>Centre of the joystick at rest, low above the screen's bottom centre so it leaves the builder in view; the knob and the ring's size.</summary>
     public static readonly Vector2 JoystickRest = new(0, 170);
     public const float KnobSize = 120f;
@@ -125,10 +128,12 @@ internal static class BattleTemplate
         right.AnchorMin = right.AnchorMax = new Vector2(1, 1);
         right.Pivot = new Vector2(0.5f, 1);
 
-        var medal = Node(right, "Medal", Vector2.Zero, new Vector2(RightSize.X, MedalHeight)).At(0.5f, 1, new Vector2(0, -MedalHeight / 2f));
-        var medalText = Label(medal, "txtMedal", new Vector2(28, 0), new Vector2(70, 50), "", 34, Color.White);
+        // The medal count is a counter of the wallet's row, though it slides with this panel.
+        var medal = Node(right, "Medal", Vector2.Zero, MedalSize).At(0.5f, 1, new Vector2(0, CashPos.Y - PillSize.Y / 2f - RightTop));
+        Img(medal, UiSprites.Common, "panel_dark", ImageType.Sliced);
+        var medalText = Label(medal, "txtMedal", new Vector2(32, 0), new Vector2(64, 50), "", 32, Color.White);
         medalText.Raised(2f);
-        Img(medalText.Transform, "imgMedal", new Vector2(-64, 0), new Vector2(56, 56), UiSprites.UI, "flyBonus_02");
+        Img(medalText.Transform, "imgMedal", new Vector2(-70, 0), new Vector2(MedalIcon, MedalIcon), UiSprites.UI, "flyBonus_02");
         medal.SceneObject.SetActive(false);
 
         for (int i = 0; i < RightButtons.Length; i++)

@@ -5,7 +5,7 @@ using static Brickrise.Content.WindowParts;
 
 namespace Brickrise.Content;
 
-/// <summary>The loading screen: sky, the game's name, a bouncing brick and "Loading...".</summary>
+/// <summary>The loading screen: sky, the game's name, a bouncing brick, "Loading..." and the bar under it.</summary>
 internal static class LoadingTemplate
 {
     public static readonly Color Sky = Palette.Hex("#7EC8F0");
@@ -17,6 +17,10 @@ internal static class LoadingTemplate
     public static readonly Vector2 LoadingPos = new(0, -230);
     public const float BounceHeight = 60f;
     public const float BounceTime = 0.8f;
+    public static readonly Vector2 BarPos = new(0, -320);
+    public static readonly Vector2 BarSize = new(520, 52);
+    public const float BarInset = 9f;
+    public static readonly Color BarFill = Palette.Gold;
 
     public static SceneObject Build()
     {
@@ -48,6 +52,19 @@ internal static class LoadingTemplate
                 new AnimationKey(BounceTime, new Vector3(1.12f, 0.88f, 1f)))));
 
         KeyLabel(root, "txtLoading", LoadingPos, new Vector2(600, 80), "Loading...", 48, Color.White).Raised(4f);
+        Bar(root);
         return go;
+    }
+
+    /// <summary>A dark track with a fill growing from the left; it starts empty.</summary>
+    private static void Bar(RectTransform root)
+    {
+        var track = Img(root, "Bar", BarPos, BarSize, UiSprites.Common, "panel_dark", ImageType.Sliced);
+        var fill = Full(track.Rect!, "imgFill");
+        fill.SizeDelta = new Vector2(-2 * BarInset, -2 * BarInset);
+        var img = Block(fill, BarFill);
+        img.Type = ImageType.Filled;
+        img.FillMethod = FillMethod.Horizontal;
+        img.FillAmount = 0f;
     }
 }
