@@ -58,18 +58,25 @@ public class WorldEdgeTests : IDisposable
         Assert.True(misses.Count == 0, $"world {model} at {width}x{height}: " + string.Join("; ", misses.Take(12)));
     }
 
+    // Far out the depth buffer cannot tell apart two surfaces a few centimetres apart, so the pieces that reach
+    // towards the horizon must lie beside each other, never one on the other.
     [Theory]
     [InlineData(1000)]
     [InlineData(1001)]
     [InlineData(1002)]
-    public void The_surroundings_are_a_few_large_pieces(int model)
+    public void The_pieces_reaching_to_the_horizon_lie_side_by_side(int model)
     {
         WorldScenes.Register();
         var world = Resources.Load<Template>(WorldScenes.PathOf(model)).Instantiate().Transform;
-        var large = world.SceneObject.GetComponentsInChildren<ShapeRenderer>()
-            .Where(r => r.WorldBounds.Size.X > 200 || r.WorldBounds.Size.Z > 200).ToList();
-        Assert.All(large, r => Assert.True(r.IsStatic, r.Transform.GetPath() + " is not drawn merged"));
-        Assert.InRange(large.Count, 1, 6);
+        var deep = Plates(world, -1).Where(b => b.Size.Z > 100).ToList();
+        Assert.NotEmpty(deep);
+        for (int i = 0; i < deep.Count; i++)
+            for (int j = i + 1; j < deep.Count; j++)
+            {
+                float x = MathF.Min(deep[i].Max.X, deep[j].Max.X) - MathF.Max(deep[i].Min.X, deep[j].Min.X);
+                float z = MathF.Min(deep[i].Max.Z, deep[j].Max.Z) - MathF.Max(deep[i].Min.Z, deep[j].Min.Z);
+                Assert.False(x > 0.01f && z > 0.01f, $"{deep[i]} and {deep[j]} overlap");
+            }
     }
 
     // The camera rig as the boot scene makes it, at the origin and unturned.
