@@ -34,11 +34,13 @@ internal static class GroundBuilder
     {
         var ground = Node(root, "Ground");
         float back = plan.Building1.Z + BackBeyond;
-        Box(ground, "grass", new Vector3(0, -0.1f, (Front + back) / 2), new Vector3(HalfWidth * 2 + 10, 0.2f, back - Front + 10), plan.Grass, isStatic: true);
-        Box(ground, "road", new Vector3(0, 0.01f, plan.RoadZ), new Vector3(HalfWidth * 2 + 10, 0.02f, 4f), plan.Road, isStatic: true);
-        for (int i = 0; i < 14; i++)
-            Box(ground, "line", new Vector3(-HalfWidth + 3.6f * i, 0.025f, plan.RoadZ), new Vector3(1.6f, 0.01f, 0.16f), plan.RoadLine, isStatic: true);
-        Box(ground, "pavement", new Vector3(0, 0.015f, plan.RoadZ + 2.6f), new Vector3(HalfWidth * 2 + 10, 0.03f, 1.2f), plan.Path, isStatic: true);
+        // The grass reaches out past all the camera draws; it stops at a shore, as the sea behind must not lie on
+        // it where the far depth cannot tell the two apart.
+        float reach = WorldPlan.Reach, shore = plan.Shore ?? reach;
+        Box(ground, "grass", new Vector3(0, -0.1f, (shore - reach) / 2), new Vector3(reach * 2, 0.2f, shore + reach), plan.Grass, isStatic: true);
+        Box(ground, "road", new Vector3(0, 0.01f, plan.RoadZ), new Vector3(reach * 2, 0.02f, 4f), plan.Road, isStatic: true);
+        RoadLines(ground, plan);
+        Box(ground, "pavement", new Vector3(0, 0.015f, plan.RoadZ + 2.6f), new Vector3(reach * 2, 0.03f, 1.2f), plan.Path, isStatic: true);
         Box(ground, "rim", new Vector3(0, 0.01f, plan.Building1.Z - 0.5f), new Vector3(plan.Building2.X - plan.Building1.X + 10, 0.02f, 0.6f), plan.Path, isStatic: true);
 
         var nav = Node(ground, "Nav");
@@ -58,6 +60,18 @@ internal static class GroundBuilder
         LiftFeet(nav, "lifts1", walk | LiftMask, outer1, x1 - HouseKit.HalfWidth, x1 - LiftShaftBuilder.ShaftOffset, bz);
         LiftFeet(nav, "lifts2", walk | LiftMask, x2 + HouseKit.HalfWidth, outer2, x2 + LiftShaftBuilder.ShaftOffset, bz);
         plan.Scenery?.Invoke(ground, plan);
+    }
+
+    /// <summary>How far out the road's dashes go either way; farther out they would be thinner than a pixel.</summary>
+    public const float RoadLinesReach = 120f;
+
+    // The dashes in one mesh, so the long road costs one draw.
+    private static void RoadLines(Transform ground, WorldPlan plan)
+    {
+        var b = new BoxMeshBuilder();
+        for (int i = -(int)((RoadLinesReach - HalfWidth) / 3.6f); -HalfWidth + 3.6f * i <= RoadLinesReach; i++)
+            b.Add(new Vector3(-HalfWidth + 3.6f * i, 0.025f, plan.RoadZ), new Vector3(1.6f, 0.01f, 0.16f));
+        MeshPart(ground, "lines", Vector3.Zero, b.Build("road lines"), Mat("road line", plan.RoadLine)).IsStatic = true;
     }
 
     private const float ShaftHalf = LiftShaftBuilder.ShaftSize / 2 + 0.1f;

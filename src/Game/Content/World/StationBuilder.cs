@@ -12,7 +12,8 @@ namespace Brickrise.Content;
 /// </summary>
 internal static class StationBuilder
 {
-    public const float RailLength = 22f;
+    /// <summary>The track runs on past the rides' ends, out of sight of the camera that follows the cart.</summary>
+    public const float RailLength = 120f;
     public const float CartOffset = 2.2f;
     public const float PathStep = 4.5f;
     public const int PathPoints = 4;
@@ -26,8 +27,10 @@ internal static class StationBuilder
         var rails = Node(scene, "Rails", new Vector3(side * 1.4f, 0, 0));
         foreach (var z in new[] { -0.4f, 0.4f })
             Box(rails, "rail", new Vector3(side * RailLength / 2, 0.06f, z), new Vector3(RailLength, 0.08f, 0.08f), plan.Rails, isStatic: true);
-        for (int i = 0; i < (int)RailLength; i++)
-            Box(rails, "sleeper", new Vector3(side * (0.5f + i), 0.03f, 0), new Vector3(0.2f, 0.06f, 1.1f), Palette.WoodDark, isStatic: true);
+        // The sleepers in one mesh, so the long track costs one draw.
+        var sleepers = new BoxMeshBuilder();
+        for (int i = 0; i < (int)RailLength; i++) sleepers.Add(new Vector3(side * (0.5f + i), 0.03f, 0), new Vector3(0.2f, 0.06f, 1.1f));
+        MeshPart(rails, "sleepers", Vector3.Zero, sleepers.Build("sleepers"), Mat("sleeper", Palette.WoodDark)).IsStatic = true;
         Box(rails, "buffer", new Vector3(0, 0.3f, 0), new Vector3(0.25f, 0.6f, 1.2f), Palette.WoodDark, isStatic: true);
 
         // The cart's trigger is turned round on the left side, so the cart parked at (0, -90, 0) in it always

@@ -23,6 +23,7 @@ internal static class World1000Plan
         RestaurantWalls = Palette.Hex("#F5B041"), RestaurantRoof = Palette.Hex("#922B21"), StatueStone = Palette.Hex("#BDC3C7"), StatueGold = Palette.Hex("#F1C40F"),
         Gym = Palette.Hex("#34495E"), Desk = Palette.Hex("#A0522D"), Rails = Palette.Hex("#7F8C8D"), Minecart = Palette.Hex("#6E2C00"),
         BrickPile = Palette.Hex("#C0603A"),
+        Shore = 18f,
         StatueBricks = 961,
         // A lighthouse: a broad foot tapering to a slim tower.
         StatueRings = () => Enumerable.Range(0, 80).Select(l =>
@@ -38,8 +39,10 @@ internal static class World1000Plan
         },
         Scenery = (g, p) =>
         {
-            Scenery.Water(g, new Vector3(0, 0, 25f), new Vector2(70, 14), Palette.Hex("#3BA7D9"));
-            SceneKit.Box(g, "beach", new Vector3(0, 0.01f, 16.5f), new Vector3(70, 0.02f, 3f), Palette.Hex("#F4E1A8"), true);
+            // The sea from the beach out to the horizon, the beach along the whole shore.
+            float reach = WorldPlan.Reach, shore = p.Shore.Value;
+            Scenery.Water(g, new Vector3(0, 0, (shore + reach) / 2), new Vector2(reach * 2, reach - shore), Palette.Hex("#3BA7D9"));
+            SceneKit.Box(g, "beach", new Vector3(0, 0.01f, shore - 1.5f), new Vector3(reach * 2, 0.02f, 3f), Palette.Hex("#F4E1A8"), true);
             SceneKit.Box(g, "pier", new Vector3(9f, 0.15f, 21f), new Vector3(2f, 0.3f, 10f), Palette.Wood, true);
             foreach (var x in new[] { -20f, -13f, -2f, 4f, 19f })
                 Scenery.PalmTree(g, new Vector3(x, 0, 15.5f + (x % 3)), 4f + (x % 2 == 0 ? 0.5f : 0));

@@ -49,7 +49,7 @@ internal static class World1001Plan
             Scenery.Hill(g, new Vector3(-16f, -1.5f, 24f), 9f, Palette.Hex("#4E9A3A"));
             Scenery.Hill(g, new Vector3(4f, -2f, 27f), 11f, Palette.Hex("#58A845"));
             Scenery.Hill(g, new Vector3(22f, -1.5f, 23f), 8f, Palette.Hex("#45883A"));
-            Scenery.Water(g, new Vector3(0, 0.02f, 15.8f), new Vector2(70, 1.6f), Palette.Hex("#5DADE2"));
+            Scenery.Water(g, new Vector3(0, 0.02f, 15.8f), new Vector2(WorldPlan.Reach * 2, 1.6f), Palette.Hex("#5DADE2"));
             var leaves = new[] { Palette.Hex("#C0392B"), Palette.Hex("#E67E22"), Palette.Hex("#D35400"), Palette.Hex("#F5B041") };
             var spots = new[] { (-21f, -3f), (-20f, 6f), (-11f, 13f), (-3f, 13.5f), (6f, 13f), (12f, 13.5f), (21f, 7f), (20f, -4f), (-9f, -13f), (9f, -13f) };
             for (int i = 0; i < spots.Length; i++) Scenery.RoundTree(g, new Vector3(spots[i].Item1, 0, spots[i].Item2), leaves[i % leaves.Length], 2.6f + 0.3f * (i % 3));

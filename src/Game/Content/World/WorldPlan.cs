@@ -40,6 +40,15 @@ internal sealed class WorldPlan
     public Vector3 Station = new(14f, 0, 9f);
     public float RoadZ = -10f;
 
+    // ---------- surroundings ----------
+    /// <summary>
+    /// How far the land, the road and the sea reach from the middle of the world on every side: past the far end
+    /// of what the camera draws from anywhere it goes, so no view of the world meets its edge.
+    /// </summary>
+    public const float Reach = 1000f;
+    /// <summary>Where the land ends and the sea begins, going back from the road; null for land all round.</summary>
+    public float? Shore;
+
     // ---------- the statue ----------
     /// <summary>Bricks of the finished statue (the leaderboard's count of a rival's finished statue in this world).</summary>
     public int StatueBricks;
