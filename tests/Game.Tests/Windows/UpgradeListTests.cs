@@ -67,7 +67,7 @@ public class UpgradeListTests : IDisposable
         Play();
         var (rows, tracks) = Open(list);
         Assert.Equal(titles, rows.Select(r => r.txtTitle.Value));
-        Assert.Equal(tracks.Select(t => "Lv. " + t.Lv), rows.Select(r => r.txtLv.Value));
+        Assert.Equal(tracks.Select(t => "Lv " + t.Lv), rows.Select(r => r.txtLv.Value));
         Assert.All(rows, r =>
         {
             Assert.True(r.go.ActiveInHierarchy);
@@ -104,7 +104,7 @@ public class UpgradeListTests : IDisposable
         Assert.Equal(level + 1, LocalSave.GetInt(track.LV_KEY, 0));
         Assert.Equal(0, Balance(cash));
         Assert.Equal(1e9, Balance(!cash));
-        Assert.Equal("Lv. " + (level + 1), rows[row].txtLv.Value);
+        Assert.Equal("Lv " + (level + 1), rows[row].txtLv.Value);
         // The next level is beyond the emptied balance.
         Assert.False(rows[row].canUpgrade);
     }
@@ -266,7 +266,7 @@ public class UpgradeListTests : IDisposable
         var (rows, tracks) = Open("manager");
         Fund(false, 1e6);
         rows[0].OnUpgradeClick();
-        Assert.Equal("Lv. 1", rows[0].txtLv.Value);
+        Assert.Equal("Lv 1", rows[0].txtLv.Value);
         WindowMgr.Instance.CloseWindow<ManagerUpgradeWindow>();
         host.StepSeconds(0.5f);
         // Closed, the rows no longer follow the wallet.
