@@ -162,6 +162,15 @@ public class EnglishTextTests : IDisposable
         Window<TimeTipWindow>();
         Window<GameClearWindow>();
         Window<NewChickenWindow>();
+        Window<FloorTipsWindow>();
+        Window<TipsWindow>();
+        Window<PauseWindow>();
+        Window<MainWindow>();
+        Window<GameOverWindow>();
+        RestWindow.Instance.OpenWindow(ADRewardType.InsertAD, false);
+        host.StepSeconds(0.5f);
+        Look("RestWindow");
+        Close<RestWindow>();
         var offers = Enum.GetValues<ADRewardType>().Where(t => t == ADRewardType.FlyCoin || ADRewardMgr.Instance.GetInfo(t) != null).ToList();
         Assert.True(offers.Count > 1);
         foreach (var type in offers)
