@@ -195,7 +195,7 @@ public class FloorWindowTests : IDisposable
         Assert.Equal(2, Room.colorSelect);
         Assert.Equal(new object[] { house, RoomType.Color, 2 }, bus.Of(SendType.PreviewFurniture).Single());
         Assert.Equal(new object[] { 1, 2 }, bus.Of(SendType.RefreshFurniture).Single());
-        Assert.Equal("Colour", Room.txtTitle.Value);
+        Assert.Equal("Color", Room.txtTitle.Value);
         Assert.False(Shown(Room.btnAd));
         Assert.False(Room.txtLv.SceneObject.ActiveSelf);
         Assert.Equal(Palette("#D3FF86"), Cell(Room, RoomType.Color, 2).imgBg.Color);
