@@ -73,7 +73,7 @@ public class ScriptRunTests : IDisposable
 
         Assert.Equal(new[] { GameStateKind.Loading, GameStateKind.Battle }, states);
         Assert.Equal(new[] { "LoadingWindow", "BattleWindow", "SettingWindow", "MapWindow", "MsgTipWindow" }, opened);
-        Assert.Equal("Not much cash", toast);
+        Assert.Equal("Not enough cash", toast);
         Assert.Equal(new[] { "BattleWindow" }, WindowMgr.Instance.openList);
         Assert.True(Time.UnscaledTime < 11.1f);
         Assert.Empty(host.Errors);

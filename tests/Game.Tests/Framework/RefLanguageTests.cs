@@ -115,4 +115,24 @@ public class RefLanguageTests : IDisposable
 
         Assert.Equal("1. Etage", RefLanguage.GetValueParam("{0}th Floor", 1));
     }
+
+    [Theory]
+    [InlineData(LanguageType.English, "广告未准备好", "Ad not ready")]
+    [InlineData(LanguageType.Polish, "广告未准备好", "Ad not ready")]
+    [InlineData(LanguageType.ChineseSimplified, "广告未准备好", "广告未准备好")]
+    [InlineData(LanguageType.German, "广告未准备好", "Werbung nicht bereit")]
+    [InlineData(LanguageType.English, "Brick", "Brick")]
+    [InlineData(LanguageType.German, "Brick", "Ziegel")]
+    public void An_EN_column_is_what_english_reads_while_the_key_and_the_other_columns_stay(LanguageType lang, string key, string expected)
+    {
+        // A key the code shows in Chinese, and a row without an English cell.
+        var table = new Dictionary<string, RefLanguage>();
+        D2TableMgr.LoadByTable(table, D2TableMgr.LoadTableByText("language",
+            "# texts\nKey\tEN\tCN\tDE\tES\tFR\tID\tIT\tJA\tKO\tPT\tRU\tTH\tTR\tVI\tZH_TW\n广告未准备好\tAd not ready\t广告未准备好\tWerbung nicht bereit\nBrick\t\t砖\tZiegel\n", 2, 3));
+        foreach (var (k, v) in table) RefLanguage.cacheMap[k] = v;
+        SettingsMgr.CurLang = lang;
+
+        Assert.Equal(expected, RefLanguage.GetValue(key));
+        Assert.Empty(host.Errors);
+    }
 }

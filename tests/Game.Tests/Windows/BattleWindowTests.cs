@@ -82,7 +82,7 @@ public class BattleWindowTests : IDisposable
         Send.SendMsg(SendType.WorldChange, 3);
         Assert.True(panel.exitTime.SceneObject.ActiveSelf);
         Assert.True(Shown(panel.btnExit));
-        Assert.Equal("小熊软糖's SCENES", panel.txtTitle.Value);
+        Assert.Equal("VISITING 小熊软糖", panel.txtTitle.Value);
         Assert.Equal(120f, panel.curTime);
         for (int i = 0; i < 4; i++) Send.SendMsg(SendType.TreasureCountMinus);
         Assert.Equal("0/3", panel.txtTreasureCount.Value);

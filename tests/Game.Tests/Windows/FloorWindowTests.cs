@@ -50,7 +50,7 @@ public class FloorWindowTests : IDisposable
         Assert.Equal(5, Room.viewList.Count);
         Assert.Equal(new[] { RoomType.Bed, RoomType.Desk, RoomType.Wardrobe, RoomType.Lamp, RoomType.Draw }, Room.viewList.Select(v => v.roomType));
         Assert.Equal(RoomType.Bed, Room.curFurniture.RoomType);
-        Assert.Equal("Lv:1", Room.txtLv.Value);
+        Assert.Equal("Lv 1", Room.txtLv.Value);
         Assert.Equal(10, Room.circularScroll.Count);
         Assert.Equal(0f, Room.rectTr.AnchoredPosition.Y, 2);
         Assert.Empty(host.Errors);
@@ -107,7 +107,7 @@ public class FloorWindowTests : IDisposable
         Assert.Equal(1, LocalSave.GetIntArray(SaveKeys.HouseRoomLv(1000, 2), 0, 5)[(int)type]);
         Assert.Equal(new object[] { 1, 1, type }, bus.Of(SendType.UpgradeFurniture).Single());
         // The detail now offers the upgrade.
-        Assert.Equal("Lv:1", Room.txtLv.Value);
+        Assert.Equal("Lv 1", Room.txtLv.Value);
         Assert.True(Shown(Room.btnUpgrade));
         Assert.False(Shown(Room.btnUnlock));
     }
@@ -205,7 +205,7 @@ public class FloorWindowTests : IDisposable
         host.Tap(Cell(Room, RoomType.Color, 3).btnFurniture);
         Assert.Equal(2, house.m_curRoomSelect[1]);
         Assert.True(Shown(Room.btnAd));
-        Assert.Equal("Lock", Room.txtLv.Value);
+        Assert.Equal("Locked", Room.txtLv.Value);
         Assert.False(Shown(Room.btnUpgrade) || Shown(Room.btnUnlock) || Shown(Room.btnAd2));
     }
 

@@ -69,7 +69,7 @@ public class MapWindowTests : IDisposable
         Open();
         host.Tap(Cell(1001).btnUnlock);
         Assert.True(MsgTipWindow.Instance.hasOpen);
-        Assert.Equal("Not much cash", MsgTipWindow.Instance.txtTitle.Value);
+        Assert.Equal("Not enough cash", MsgTipWindow.Instance.txtTitle.Value);
         Assert.False(World(1001).IsUnlock);
         Assert.Equal(1600d, CurrencyMgr.Instance.Cash);
     }

@@ -73,7 +73,7 @@ public class RankWindowTests : IDisposable
         Open();
 
         Assert.Equal(9, Board.circularScroll.Count);
-        Assert.Equal(new[] { "rival0", "rival1", "rival2", NpcCellView.Separator, RankMgr.PlayerName, "rival3", "rival4", "rival5", "rival6" }, Names());
+        Assert.Equal(new[] { "rival0", "rival1", "rival2", NpcCellView.Separator, "You", "rival3", "rival4", "rival5", "rival6" }, Names());
         Assert.Equal(30, NpcCellView.Separator.Length);
         var dots = Row(4);
         Assert.False(Shown(dots.imgRank) || Shown(dots.btnAD) || Shown(dots.btnView));
@@ -99,7 +99,7 @@ public class RankWindowTests : IDisposable
             Assert.False(Shown(lead.btnView));
             Assert.Equal(NpcCellView.RivalBg, lead.imgBg.Color);
         }
-        Assert.Equal("score:130", Row(1).txtScore.Value);
+        Assert.Equal("Score: 130", Row(1).txtScore.Value);
 
         var fifth = Row(5);
         Assert.Equal("rival3", fifth.txtName.Value);
@@ -114,8 +114,8 @@ public class RankWindowTests : IDisposable
 
         // The player's own row, last here: its colour and no visit button.
         var own = Row(9);
-        Assert.Equal(RankMgr.PlayerName, own.txtName.Value);
-        Assert.Equal("score:14", own.txtScore.Value);
+        Assert.Equal("You", own.txtName.Value);
+        Assert.Equal("Score: 14", own.txtScore.Value);
         Assert.Equal(NpcCellView.PlayerBg, own.imgBg.Color);
         Assert.False(Shown(own.btnAD) || Shown(own.btnView));
     }
@@ -151,7 +151,7 @@ public class RankWindowTests : IDisposable
                 Assert.Equal(Math.Sign(RankWindow.CompareEntries(a, b)), -Math.Sign(RankWindow.CompareEntries(b, a)));
         }
         Open();
-        Assert.Equal(new[] { "rival2", RankMgr.PlayerName, "rival0", NpcCellView.Separator, "rival1", "rival3", "rival4", "rival5", "rival6" }, Names());
+        Assert.Equal(new[] { "rival2", "You", "rival0", NpcCellView.Separator, "rival1", "rival3", "rival4", "rival5", "rival6" }, Names());
         // Opening again gives the same board.
         WindowMgr.Instance.CloseWindow<RankWindow>();
         host.StepSeconds(0.4f);

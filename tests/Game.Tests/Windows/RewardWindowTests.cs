@@ -61,7 +61,7 @@ public class RewardWindowTests
         Assert.Equal(paid ? 15d : 0d, Wallet.ProductCoin);
         // A video not watched leaves the offer open.
         Assert.Equal(!paid, Offer.hasOpen);
-        if (mode == AdsMode.None) Assert.Equal("广告未准备好", MsgTipWindow.Instance.txtTitle.Value);
+        if (mode == AdsMode.None) Assert.Equal("Ad not ready", MsgTipWindow.Instance.txtTitle.Value);
     }
 
     [Theory]

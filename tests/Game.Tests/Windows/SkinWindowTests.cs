@@ -205,7 +205,7 @@ public class SkinWindowTests : IDisposable
             Assert.Equal(100, SkinMgr.Instance.SkinId);
             Assert.False(LocalSave.GetBool(SaveKeys.UnLockSkinId(101)));
             Assert.True(Shown(row.btnAD));
-            if (mode == AdsMode.None) Assert.Equal(KelpAdMgr.NotReadyTip, MsgTipWindow.Instance.txtTitle.Value);
+            if (mode == AdsMode.None) Assert.Equal("Ad not ready", MsgTipWindow.Instance.txtTitle.Value);
         }
     }
 

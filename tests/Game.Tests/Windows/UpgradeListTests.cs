@@ -58,8 +58,8 @@ public class UpgradeListTests : IDisposable
     private static bool Shown(Transform t) => t.SceneObject.ActiveInHierarchy;
 
     [Theory]
-    [InlineData("manager", new[] { "Speed", "Capacity", "BrickProfit" })]
-    [InlineData("coffee", new[] { "Price", "SellSpeed", "Customer" })]
+    [InlineData("manager", new[] { "Speed", "Capacity", "Brick Profit" })]
+    [InlineData("coffee", new[] { "Price", "Sell Speed", "Customers" })]
     [InlineData("staff", new[] { "Hire", "Speed", "Capacity" })]
     [InlineData("restaurant", new[] { "Hire", "Cooking", "Seating" })]
     public void Each_list_shows_one_row_per_track_in_table_order_with_its_title_level_and_icon(string list, string[] titles)
@@ -67,7 +67,7 @@ public class UpgradeListTests : IDisposable
         Play();
         var (rows, tracks) = Open(list);
         Assert.Equal(titles, rows.Select(r => r.txtTitle.Value));
-        Assert.Equal(tracks.Select(t => "Lv:" + t.Lv), rows.Select(r => r.txtLv.Value));
+        Assert.Equal(tracks.Select(t => "Lv " + t.Lv), rows.Select(r => r.txtLv.Value));
         Assert.All(rows, r =>
         {
             Assert.True(r.go.ActiveInHierarchy);
@@ -104,7 +104,7 @@ public class UpgradeListTests : IDisposable
         Assert.Equal(level + 1, LocalSave.GetInt(track.LV_KEY, 0));
         Assert.Equal(0, Balance(cash));
         Assert.Equal(1e9, Balance(!cash));
-        Assert.Equal("Lv:" + (level + 1), rows[row].txtLv.Value);
+        Assert.Equal("Lv " + (level + 1), rows[row].txtLv.Value);
         // The next level is beyond the emptied balance.
         Assert.False(rows[row].canUpgrade);
     }
@@ -165,7 +165,7 @@ public class UpgradeListTests : IDisposable
         foreach (int i in new[] { 1, 2 })
         {
             Assert.True(Shown(rows[i].maxTr));
-            Assert.Equal("LOCK", rows[i].txtMax.Value);
+            Assert.Equal("LOCKED", rows[i].txtMax.Value);
             // The hidden button cannot be relied on: the click itself refuses a locked track.
             rows[i].OnUpgradeClick();
             Assert.Equal(0, tracks[i].Lv);
@@ -237,10 +237,10 @@ public class UpgradeListTests : IDisposable
 
         var (burger, _) = Open("restaurant");
         var hire = (BugerView)burger[0];
-        Assert.Equal(("Worker:0", "Capacity:0"), (hire.txtDesc.Value, hire.txtDesc2.Value));
+        Assert.Equal(("Workers: 0", "Capacity: 0"), (hire.txtDesc.Value, hire.txtDesc2.Value));
         var cooking = (BugerView)burger[1];
-        Assert.Equal("Speed:8.00", cooking.txtDesc.Value);
-        Assert.StartsWith("Price:", cooking.txtDesc2.Value);
+        Assert.Equal("Speed: 8.00", cooking.txtDesc.Value);
+        Assert.StartsWith("Price: ", cooking.txtDesc2.Value);
         Assert.False(((BugerView)burger[2]).txtDesc2.SceneObject.ActiveSelf);
     }
 
@@ -266,7 +266,7 @@ public class UpgradeListTests : IDisposable
         var (rows, tracks) = Open("manager");
         Fund(false, 1e6);
         rows[0].OnUpgradeClick();
-        Assert.Equal("Lv:1", rows[0].txtLv.Value);
+        Assert.Equal("Lv 1", rows[0].txtLv.Value);
         WindowMgr.Instance.CloseWindow<ManagerUpgradeWindow>();
         host.StepSeconds(0.5f);
         // Closed, the rows no longer follow the wallet.

@@ -69,7 +69,7 @@ public class VisitRunTests : IDisposable
         // The rival's world, its countdown and its treasures on the HUD.
         Assert.Equal(rival.worldId, WorldCtrl.Instance.curWorldView.worldID);
         Assert.True(Panel.exitTime.SceneObject.ActiveSelf);
-        Assert.Equal(rival.Name + "'s SCENES", Panel.txtTitle.Value);
+        Assert.Equal("VISITING " + rival.Name, Panel.txtTitle.Value);
         Assert.InRange(Panel.MaxTreasureCount, 3, 5);
         Assert.Equal($"{Panel.MaxTreasureCount}/{Panel.MaxTreasureCount}", Panel.txtTreasureCount.Value);
         Assert.InRange(Panel.curTime, 115f, 120f);

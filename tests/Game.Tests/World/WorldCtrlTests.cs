@@ -66,10 +66,10 @@ public class WorldCtrlTests : IDisposable
         RankMgr.Instance.curInfo = Rival(1000);
         Change(1000, KelpRankType.Npc, 4);
         Assert.True(MsgTipWindow.Instance.hasOpen);
-        Assert.Equal("Enter 小明's Scenes", MsgTipWindow.Instance.txtTitle.Value);
+        Assert.Equal("Welcome to 小明's town", MsgTipWindow.Instance.txtTitle.Value);
         host.StepSeconds(3f);
         Change(1000, KelpRankType.Player);
-        Assert.Equal("Return to my room", MsgTipWindow.Instance.txtTitle.Value);
+        Assert.Equal("Back in your own town", MsgTipWindow.Instance.txtTitle.Value);
         host.StepSeconds(3f);
         Assert.False(MsgTipWindow.Instance.hasOpen);
         Ctrl.StartBattle();

@@ -26,7 +26,8 @@ public class ToastMgr : SingletonBehaviour<ToastMgr>
     private void ShowNow(string text, Action callback)
     {
         if (!EnsurePanel()) return;
-        if (txtTip != null) txtTip.Value = text ?? "";
+        // Callers pass a text key; one without a row shows as it is.
+        if (txtTip != null) txtTip.Value = RefLanguage.GetValue(text);
         shownFor = 0f;
         if (group != null) group.Alpha = 1f;
         panel.Transform.SetAsLastSibling();

@@ -5,7 +5,10 @@ namespace Brickrise.Framework;
 
 public partial class RefLanguage
 {
-    /// <summary>The text for a key in the current language; the key itself when the row or translation is missing.</summary>
+    /// <summary>
+    /// The text for a key in the current language, English (the EN cell) for any language without a column; the key
+    /// itself when the row or translation is missing.
+    /// </summary>
     public static string GetValue(string key)
     {
         if (string.IsNullOrEmpty(key)) return "";
@@ -26,7 +29,7 @@ public partial class RefLanguage
             LanguageType.Thai => row.TH,
             LanguageType.Turkish => row.TR,
             LanguageType.Vietnamese => row.VI,
-            _ => row.Key,
+            _ => string.IsNullOrEmpty(row.EN) ? row.Key : row.EN,
         };
         text = (text ?? "").Replace("\\n", "\n");
         return text.Length == 0 ? key : text;

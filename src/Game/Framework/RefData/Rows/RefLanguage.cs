@@ -4,6 +4,8 @@ namespace Brickrise.Framework;
 public partial class RefLanguage : RefBase<RefLanguage, string>
 {
     public string Key;
+    /// <summary>What an English player reads; the key stays what code, saves and logs use.</summary>
+    public string EN;
     public string CN;
     public string DE;
     public string ES;
@@ -25,6 +27,8 @@ public partial class RefLanguage : RefBase<RefLanguage, string>
     {
         base.LoadByLine(row, line);
         Key = GetString("Key");
+        // A table without the column shows its keys in English.
+        EN = row.TryGetValue("EN", out var en) ? en : "";
         CN = GetString("CN");
         DE = GetString("DE");
         ES = GetString("ES");
