@@ -29,7 +29,7 @@ internal static class ManagerBuilder
             var suit = FigureBuilder.Build(padRoot, "Exoskeleton03", FigureStyles.Exoskeleton, new Vector3(0, 0, 0.9f));
             suit.Root.LocalEulerAngles = new Vector3(0, 180, 0);
             FigureControllers.Animate(suit, FigureKind.Player);
-            ZonePad.FreePanel(ZonePad.Canvas(pad, new Vector3(0, 0.08f, 0)), Vector2.Zero);
+            ZonePad.FreePanel(ZonePad.PadCanvas(pad, new Vector3(0, 0.08f, 0)), Vector2.Zero);
         }
         r.SceneObject.SetActive(false);
     }

@@ -36,7 +36,7 @@ internal static class StaffAreaBuilder
         ZonePad.LockPanel(canvas);
         var layout = side > 0 ? Building1 : Building2;
         var overseerAt = layout.Pad;
-        ZonePad.FreePanel(canvas, new Vector2(overseerAt.X, overseerAt.Z) / ZonePad.CanvasScale);
+        ZonePad.FreePanel(canvas, new Vector2(overseerAt.X, overseerAt.Z) / ZonePad.PadCanvasScale);
         var r = Node(hr, "Root");
         var desk = Node(r, "HR", new Vector3(0, 0, 1.3f));
         Box(desk, "desk", new Vector3(0, 0.45f, 0), new Vector3(1.5f, 0.9f, 0.6f), plan.Desk);
