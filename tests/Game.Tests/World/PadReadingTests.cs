@@ -75,21 +75,32 @@ public class PadReadingTests : IDisposable
     }
 
     [Fact]
-    public void A_pad_panel_stays_on_the_screen_at_the_first_view()
+    public void At_the_first_view_no_pad_panel_runs_off_the_screen_or_over_another()
     {
         IntoPlay();
+        // Building 2's pads show too once it is open, at the right edge.
+        WorldMgr.Instance.GetInfo(1000).IsHouseUnlock = true;
+        Send.SendMsg(SendType.HouseUnlock);
+        host.Step(2);
         var cam = CameraCtrl.Instance.m_camera;
-        foreach (var lift in new[] { WorldCtrl.Instance.GetLift(1, 0), WorldCtrl.Instance.GetLift(1, 1) })
+        var rects = new List<(string, Rect)>();
+        foreach (var c in Canvas.All.ToArray())
         {
-            var cost = lift.liftUI.txtCost;
-            var rt = (RectTransform)cost.Transform.Parent;
-            var corners = rt.GetWorldCorners();
-            foreach (var corner in corners)
+            if (c.RenderMode != RenderMode.WorldSpace) continue;
+            foreach (var name in new[] { BaseAreaUI.LockPath, "upgrade area", "free" })
             {
-                var s = cam.WorldToScreenPoint(corner);
-                Assert.True(s.X >= 0 && s.X <= Screen.Width, $"{lift.SceneObject.Name}'s panel corner at {s}");
+                if (c.Transform.Find(name) is not RectTransform rt || !rt.SceneObject.ActiveInHierarchy) continue;
+                var corners = rt.GetWorldCorners().Select(cam.WorldToScreenPoint).ToArray();
+                float x0 = corners.Min(p => p.X), x1 = corners.Max(p => p.X), y0 = corners.Min(p => p.Y), y1 = corners.Max(p => p.Y);
+                var label = c.Transform.Parent.SceneObject.Name + "/" + name;
+                // Panels of pads further along the road come into view as the player walks there.
+                if ((x0 + x1) / 2 < 0 || (x0 + x1) / 2 > Screen.Width) continue;
+                Assert.True(x0 >= 0 && x1 <= Screen.Width, $"{label} spans x {x0:F0}..{x1:F0}");
+                rects.Add((label, new Rect(x0, y0, x1 - x0, y1 - y0)));
             }
         }
+        Assert.True(rects.Count >= 9, $"{rects.Count} panels in view");
+        ScreenRects.AssertApart(rects, Screen.Width, Screen.Height);
     }
 
     /// <summary>WCAG contrast of a text colour on the panel, the panel's see-through part laid over a white ground (the worst case).</summary>

@@ -18,7 +18,7 @@ internal static class ZonePad
     public const float PanelScale = 5f;
     public static readonly Vector2 PanelSize = new(250, 150);
     /// <summary>A pad panel's size before its scale: narrow enough that the panels of neighbouring pads stay apart.</summary>
-    public static readonly Vector2 PadPanelSize = new(220, 160);
+    public static readonly Vector2 PadPanelSize = new(196, 144);
     public const float PadHeight = 0.04f;
 
     /// <summary>
@@ -69,9 +69,9 @@ internal static class ZonePad
         return go.Transform;
     }
 
-    private static RectTransform Panel(Transform canvas, string name, float height = 0)
+    private static RectTransform Panel(Transform canvas, string name, float height = 0, float width = 0)
     {
-        var rt = Node(canvas, name, Vector2.Zero, new Vector2(PadPanelSize.X, height > 0 ? height : PadPanelSize.Y));
+        var rt = Node(canvas, name, Vector2.Zero, new Vector2(width > 0 ? width : PadPanelSize.X, height > 0 ? height : PadPanelSize.Y));
         // The lift and signboard panels tween a uniform scale, so the panel's depth scale matches from the start.
         rt.LocalScale = new Vector3(PanelScale, PanelScale, PanelScale);
         rt.LocalEulerAngles = new Vector3(PanelTilt, 0, 0);
@@ -81,24 +81,24 @@ internal static class ZonePad
     /// <summary>The lock panel: lock icon, remaining cost, a bar and the description; with two costs a product-coin row too.</summary>
     public static RectTransform LockPanel(Transform canvas, bool twoCosts = false)
     {
-        var area = Panel(canvas, "unlock area", twoCosts ? 226 : 0);
+        var area = Panel(canvas, "unlock area", twoCosts ? 214 : 0);
         Img(area, UiSprites.Common, "panel_dark", ImageType.Sliced);
-        float top = twoCosts ? 80 : 46;
-        KeyLabel(area, "txtDesc", new Vector2(0, top), new Vector2(210, 60), "Unlock", CaptionSize, Palette.Gold).Raised(2f);
-        var bg = Img(area, "imgBG", new Vector2(0, twoCosts ? -90 : -62), new Vector2(200, 22), UiSprites.Common, "bar_bg", ImageType.Sliced).Transform;
+        float top = twoCosts ? 76 : 40;
+        KeyLabel(area, "txtDesc", new Vector2(0, top), new Vector2(190, 60), "Unlock", CaptionSize, Palette.Gold).Raised(2f);
+        var bg = Img(area, "imgBG", new Vector2(0, twoCosts ? -88 : -56), new Vector2(184, 18), UiSprites.Common, "bar_bg", ImageType.Sliced).Transform;
         Fill(bg, "imgFill", Palette.Gold, 0);
         if (!twoCosts)
         {
-            Img(area, "imglock", new Vector2(-82, -10), new Vector2(44, 44), UiSprites.Common, "lock");
-            Label(area, "txtCost", new Vector2(20, -10), new Vector2(176, 80), "", PriceSize, Color.White).Raised(2f);
+            Img(area, "imglock", new Vector2(-74, -10), new Vector2(40, 40), UiSprites.Common, "lock");
+            Label(area, "txtCost", new Vector2(18, -10), new Vector2(160, 80), "", PriceSize, Color.White).Raised(2f);
             return area;
         }
         Fill(bg, "imgFill2", Palette.Blue, 1);
         Img(area, "imglock", new Vector2(0, -6), new Vector2(60, 60), UiSprites.Common, "lock");
-        Img(area, "iconCash", new Vector2(-80, 22), new Vector2(40, 40), UiSprites.UI, "money17");
-        Label(area, "txtCost", new Vector2(22, 22), new Vector2(170, 70), "", PriceSize, Color.White).Raised(2f);
-        Img(area, "iconCoin", new Vector2(-80, -38), new Vector2(40, 40), UiSprites.UI, "diamond (1)");
-        Label(area, "txtCost2", new Vector2(22, -38), new Vector2(170, 70), "", PriceSize, Color.White).Raised(2f);
+        Img(area, "iconCash", new Vector2(-74, 20), new Vector2(38, 38), UiSprites.UI, "money17");
+        Label(area, "txtCost", new Vector2(18, 20), new Vector2(160, 70), "", PriceSize, Color.White).Raised(2f);
+        Img(area, "iconCoin", new Vector2(-74, -40), new Vector2(38, 38), UiSprites.UI, "diamond (1)");
+        Label(area, "txtCost2", new Vector2(18, -40), new Vector2(160, 70), "", PriceSize, Color.White).Raised(2f);
         return area;
     }
 
@@ -108,36 +108,36 @@ internal static class ZonePad
     /// <summary>The upgrade panel of a lift or the signboard: level, max sign, cost, bar and, for the signboard, the car interval.</summary>
     public static RectTransform UpgradePanel(Transform canvas, bool frequency)
     {
-        var area = Panel(canvas, "upgrade area", frequency ? 220 : 176);
+        var area = Panel(canvas, "upgrade area", frequency ? 200 : 150);
         Img(area, UiSprites.Common, "panel_dark", ImageType.Sliced);
-        float shift = frequency ? 24 : 0;
-        Label(area, "txtLv", new Vector2(0, 46 + shift), new Vector2(210, 74), "Lv 1", PriceSize, Palette.Gold).Raised(2f);
-        Label(area, "txtMax", new Vector2(0, -12 + shift), new Vector2(210, 74), "MAX", PriceSize, Palette.Gold).Raised(2f);
-        Label(area, "txtCost", new Vector2(0, -18 + shift), new Vector2(210, 74), "", PriceSize, Color.White).Raised(2f);
-        var bg = Img(area, "imgBG", new Vector2(0, -68 + shift), new Vector2(200, 20), UiSprites.Common, "bar_bg", ImageType.Sliced).Transform;
+        float shift = frequency ? 18 : 0;
+        Label(area, "txtLv", new Vector2(0, 38 + shift), new Vector2(180, 74), "Lv 1", PriceSize, Palette.Gold).Raised(2f);
+        Label(area, "txtMax", new Vector2(0, -10 + shift), new Vector2(180, 74), "MAX", PriceSize, Palette.Gold).Raised(2f);
+        Label(area, "txtCost", new Vector2(0, -20 + shift), new Vector2(180, 74), "", PriceSize, Color.White).Raised(2f);
+        var bg = Img(area, "imgBG", new Vector2(0, -60 + shift), new Vector2(180, 16), UiSprites.Common, "bar_bg", ImageType.Sliced).Transform;
         Fill(bg, "imgFill", Palette.Green, 0);
-        if (frequency) Label(area, "txtFrequency", new Vector2(0, -78), new Vector2(210, 52), "", CaptionSize, Color.White).Raised(2f);
+        if (frequency) Label(area, "txtFrequency", new Vector2(0, -74), new Vector2(180, 52), "", CaptionSize, Color.White).Raised(2f);
         return area;
     }
 
     /// <summary>A free-fill pad's panel "free": a bar, the lock icon and the timer shown once running.</summary>
-    public static RectTransform FreePanel(Transform canvas, Vector2 at)
+    public static RectTransform FreePanel(Transform canvas, Vector2 at, float width = 176)
     {
-        var area = Panel(canvas, "free");
+        var area = Panel(canvas, "free", 124, width);
         area.AnchoredPosition = at;
         Img(area, UiSprites.Common, "panel_dark", ImageType.Sliced);
-        Img(area, "icon", new Vector2(-74, 12), new Vector2(52, 52), UiSprites.UI, "icon_ad");
-        var bg = Img(area, "imgBg", new Vector2(0, -52), new Vector2(200, 24), UiSprites.Common, "bar_bg", ImageType.Sliced).Transform;
+        Img(area, "icon", new Vector2(28 - width / 2, 10), new Vector2(44, 44), UiSprites.UI, "icon_ad");
+        var bg = Img(area, "imgBg", new Vector2(0, -44), new Vector2(width - 16, 18), UiSprites.Common, "bar_bg", ImageType.Sliced).Transform;
         Fill(bg, "imgFill", Palette.Green, 0);
-        Img(area, "Lock", new Vector2(24, 12), new Vector2(60, 60), UiSprites.Common, "lock");
-        var timer = Node(area, "Timer", new Vector2(24, 12), new Vector2(164, 74));
-        Label(timer, "txttime", Vector2.Zero, new Vector2(164, 74), "0:00", PriceSize, Color.White).Raised(2f);
+        Img(area, "Lock", new Vector2(22, 10), new Vector2(56, 56), UiSprites.Common, "lock");
+        var timer = Node(area, "Timer", new Vector2(22, 10), new Vector2(130, 74));
+        Label(timer, "txttime", Vector2.Zero, new Vector2(130, 74), "0:00", PriceSize, Color.White).Raised(2f);
         return area;
     }
 
     private static void Fill(Transform bg, string name, Color color, int origin)
     {
-        var fill = Img(bg, name, Vector2.Zero, new Vector2(192, 14), UiSprites.Common, "bar_fill");
+        var fill = Img(bg, name, Vector2.Zero, new Vector2(bg is RectTransform r ? r.SizeDelta.X - 8 : 176, 12), UiSprites.Common, "bar_fill");
         fill.Color = color;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
