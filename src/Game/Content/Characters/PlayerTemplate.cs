@@ -67,24 +67,31 @@ public static class PlayerTemplate
     }
 
     // A flat arrow on the ground pointing along its local +y, which the player's code turns to (90, yaw, 0) so
-    // it lies flat and points at the target; the finger sits at its tip.
+    // it lies flat and points at the target; the finger sits at its tip. It is long and wide enough to read from
+    // the play camera whichever way it points, foreshortened the most when it points straight up the screen.
     private static void Arrow(Transform root)
     {
         var square = Node(root, ArrowPath, new Vector3(0, 0.04f, 0));
         var green = new Color(0.3f, 0.95f, 0.35f);
-        Box(square, "shaft", new Vector3(0, 1.0f, 0), new Vector3(0.22f, 0.6f, 0.03f), green);
+        var rim = new Color(0.1f, 0.45f, 0.15f);
+        Box(square, "shaft", new Vector3(0, ArrowStart + ShaftLength / 2, 0), new Vector3(0.5f, ShaftLength, 0.03f), green);
+        Box(square, "shaftRim", new Vector3(0, ArrowStart + ShaftLength / 2, 0.01f), new Vector3(0.64f, ShaftLength + 0.1f, 0.02f), rim);
+        float headAt = ArrowStart + ShaftLength;
         for (int side = -1; side <= 1; side += 2)
         {
-            var wing = Box(square, "head", new Vector3(side * 0.12f, 1.3f, 0), new Vector3(0.14f, 0.5f, 0.03f), green);
+            var wing = Box(square, "head", new Vector3(side * 0.32f, headAt + 0.3f, 0), new Vector3(0.34f, 1.3f, 0.03f), green);
             wing.Transform.LocalEulerAngles = new Vector3(0, 0, side * 40f);
         }
-        var finger = Node(square, "FingerGuid", new Vector3(0, 1.75f, -0.25f));
+        var finger = Node(square, "FingerGuid", new Vector3(0, ArrowEnd + 0.4f, -0.45f));
         var white = new Color(1f, 1f, 1f);
-        Box(finger, "palm", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.12f), white);
-        Box(finger, "index", new Vector3(0, 0.27f, 0), new Vector3(0.09f, 0.28f, 0.1f), white);
+        Box(finger, "palm", Vector3.Zero, new Vector3(0.6f, 0.6f, 0.2f), white);
+        Box(finger, "index", new Vector3(0, 0.55f, 0), new Vector3(0.18f, 0.55f, 0.18f), white);
         finger.SceneObject.SetActive(false);
         square.SceneObject.SetActive(false);
     }
+
+    /// <summary>Where the ground arrow starts and ends along its length, from the player's feet.</summary>
+    public const float ArrowStart = 0.8f, ShaftLength = 3.6f, ArrowEnd = ArrowStart + ShaftLength + 0.8f;
 
     private static void Trail(Transform root)
     {

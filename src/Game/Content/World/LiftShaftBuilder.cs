@@ -18,6 +18,8 @@ internal static class LiftShaftBuilder
     public const float ShaftSize = 1.6f;
     public const float ShaftOffset = 3.9f;
     public const float PadOffset = 1.9f;
+    /// <summary>How far a lift pad's panel sits from the pad's centre toward the building, and away from the other lift's.</summary>
+    public const float PanelInward = 2.2f, PanelApart = 0.9f;
     /// <summary>Standing and waiting points: as many as a staff area ever hires.</summary>
     public const int WorkerPoints = 6;
     public const int DeckMask = WorldView.GroundMask | LiftView.LiftMask;
@@ -29,8 +31,11 @@ internal static class LiftShaftBuilder
         var lift = Node(parent, "lift" + number, new Vector3(outerSide * ShaftOffset, 0, LiftZ[number - 1]));
         var padAt = new Vector3(outerSide * PadOffset, 0, 0);
         var canvas = ZonePad.PadAt(lift, padAt, new Vector2(1.7f, 1.7f), plan.Pad);
-        ZonePad.LockPanel(canvas);
-        ZonePad.UpgradePanel(canvas, frequency: false);
+        // The pads stand at the outer edge of the view: their panels lean in toward the building to stay on screen,
+        // and apart along the side, since two panels are taller than the gap between the pads.
+        var inward = new Vector2(-outerSide * PanelInward, (number == 1 ? -1 : 1) * PanelApart) / ZonePad.PadCanvasScale;
+        ZonePad.LockPanel(canvas).AnchoredPosition = inward;
+        ZonePad.UpgradePanel(canvas, frequency: false).AnchoredPosition = inward;
 
         float height = plan.FloorHeight * 10;
         var root = Node(lift, "Root");

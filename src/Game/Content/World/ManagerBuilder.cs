@@ -10,7 +10,8 @@ internal static class ManagerBuilder
     public static void Build(Transform root, WorldPlan plan)
     {
         var manager = Node(root, "Manager", plan.Manager);
-        ZonePad.LockPanel(ZonePad.PadAt(manager, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.Pad));
+        // A little to the right, clear of the iron-man pad's panel beside it.
+        ZonePad.LockPanel(ZonePad.PadAt(manager, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.Pad)).AnchoredPosition = new Vector2(0.2f / ZonePad.PadCanvasScale, 0);
         var r = Node(manager, "Root");
         AreaPanels.UpgradeMarker(r, Vector3.Zero, plan.PadUpgrade);
         var gym = Node(r, "gym", new Vector3(0, 0, 1.4f));
@@ -29,7 +30,7 @@ internal static class ManagerBuilder
             var suit = FigureBuilder.Build(padRoot, "Exoskeleton03", FigureStyles.Exoskeleton, new Vector3(0, 0, 0.9f));
             suit.Root.LocalEulerAngles = new Vector3(0, 180, 0);
             FigureControllers.Animate(suit, FigureKind.Player);
-            ZonePad.FreePanel(ZonePad.Canvas(pad, new Vector3(0, 0.08f, 0)), Vector2.Zero);
+            ZonePad.FreePanel(ZonePad.PadCanvas(pad, new Vector3(0, 0.08f, 0)), Vector2.Zero);
         }
         r.SceneObject.SetActive(false);
     }

@@ -15,7 +15,7 @@ internal static class StaffAreaBuilder
         var group = Node(areas, "B" + buildIndex);
         bool first = buildIndex == 1;
         Staff(group, "HRArea" + buildIndex, first ? plan.Hr1 : plan.Hr2, plan, first ? 1 : -1);
-        Iron(group, "IronManArea" + buildIndex, first ? plan.Iron1 : plan.Iron2, plan);
+        Iron(group, "IronManArea" + buildIndex, first ? plan.Iron1 : plan.Iron2, plan, first ? 1 : -1);
         Pile(group, "brick" + buildIndex, first ? plan.Pile1 : plan.Pile2, plan);
     }
 
@@ -33,10 +33,11 @@ internal static class StaffAreaBuilder
     {
         var hr = Node(group, name, at);
         var canvas = ZonePad.PadAt(hr, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.Pad);
-        ZonePad.LockPanel(canvas);
+        // Up the screen and in from its edge a little, clear of the iron-man pad's panel in front of it.
+        ZonePad.LockPanel(canvas).AnchoredPosition = new Vector2(side * 0.25f, 0.45f) / ZonePad.PadCanvasScale;
         var layout = side > 0 ? Building1 : Building2;
         var overseerAt = layout.Pad;
-        ZonePad.FreePanel(canvas, new Vector2(overseerAt.X, overseerAt.Z) / ZonePad.CanvasScale);
+        ZonePad.FreePanel(canvas, new Vector2(overseerAt.X, overseerAt.Z) / ZonePad.PadCanvasScale);
         var r = Node(hr, "Root");
         var desk = Node(r, "HR", new Vector3(0, 0, 1.3f));
         Box(desk, "desk", new Vector3(0, 0.45f, 0), new Vector3(1.5f, 0.9f, 0.6f), plan.Desk);
@@ -55,10 +56,11 @@ internal static class StaffAreaBuilder
         r.SceneObject.SetActive(false);
     }
 
-    private static void Iron(Transform group, string name, Vector3 at, WorldPlan plan)
+    private static void Iron(Transform group, string name, Vector3 at, WorldPlan plan, int side)
     {
         var pad = Node(group, name, at);
-        ZonePad.FreePanel(ZonePad.PadAt(pad, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.PadFree), Vector2.Zero);
+        // The pad lies at the screen's edge at the start: its panel leans in, off the edge.
+        ZonePad.FreePanel(ZonePad.PadAt(pad, Vector3.Zero, new Vector2(1.8f, 1.8f), plan.PadFree), new Vector2(side * 0.45f / ZonePad.PadCanvasScale, 0), 160);
         var iron = Node(Node(pad, "Root"), "Iron", new Vector3(1.4f, 0, -0.6f));
         IronTemplate.Build(iron);
     }
