@@ -17,6 +17,9 @@ public class Animator : Component
     // The objects of the shown clip's tracks, by track index: looked up once a clip, not once a track a frame.
     private AnimationClip? boundClip;
     private Transform?[] bound = Array.Empty<Transform?>();
+    // Headless, whether something besides drawing depends on a track's object, as of the object's tree version.
+    private bool[] read = Array.Empty<bool>();
+    private int[] readStamp = Array.Empty<int>();
     private AnimatorController? controller;
     private AnimatorState? current;
     private float time;
@@ -297,23 +300,62 @@ public class Animator : Component
         var tracks = clip.Tracks;
         if (boundClip != clip)
         {
-            if (bound.Length < tracks.Count) bound = new Transform?[tracks.Count];
+            if (bound.Length < tracks.Count)
+            {
+                bound = new Transform?[tracks.Count];
+                read = new bool[tracks.Count];
+                readStamp = new int[tracks.Count];
+            }
             Array.Clear(bound);
+            Array.Fill(readStamp, -1);
             boundClip = clip;
         }
+        bool headless = Application.IsHeadless;
         for (int i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
+            var target = bound[i];
+            if (target == null || target.SceneObject.IsDestroyed)
+            {
+                bound[i] = target = Target(track);
+                readStamp[i] = -1;
+            }
+            if (target == null) continue;
+            // Nothing draws headless: a pose that only drawing would show is left unwritten.
+            if (headless && !IsRead(i, target)) continue;
             var v = Evaluate(track, at);
             if (w < 1f && i < match.Length)
             {
                 if (match[i] >= 0 && oldClip != null && match[i] < oldClip.Tracks.Count) v = Blend(track, Evaluate(oldClip.Tracks[match[i]], oldAt), v, w);
                 else if (hasFrom[i]) v = Blend(track, from[i], v, w);
             }
-            var target = bound[i];
-            if (target == null || target.SceneObject.IsDestroyed) bound[i] = target = Target(track);
-            if (target != null) Apply(target, track.Property, v);
+            Apply(target, track.Property, v);
         }
+    }
+
+    private bool IsRead(int i, Transform target)
+    {
+        if (readStamp[i] != target.treeVersion)
+        {
+            read[i] = ReadBeyondDrawing(target);
+            readStamp[i] = target.treeVersion;
+        }
+        return read[i];
+    }
+
+    /// <summary>
+    /// Whether anything but drawing may look at the object or below it: a component other than a renderer, or a
+    /// bare point (code keeps such points to put things at, like a hand holding a stack).
+    /// </summary>
+    internal static bool ReadBeyondDrawing(Transform t)
+    {
+        var comps = t.SceneObject.Components;
+        if (comps.Count == 0 && t.children.Count == 0) return true;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is not (Renderer or MeshFilter)) return true;
+        for (int i = 0; i < t.children.Count; i++)
+            if (ReadBeyondDrawing(t.children[i])) return true;
+        return false;
     }
 
     private static Vector4 Blend(AnimationTrack track, Vector4 a, Vector4 b, float w)
@@ -389,6 +431,8 @@ public class Animator : Component
         targets = new Dictionary<AnimationTrack, Transform?>();
         boundClip = null;
         bound = Array.Empty<Transform?>();
+        read = Array.Empty<bool>();
+        readStamp = Array.Empty<int>();
         enlistedFrame = -1;
         match = Array.Empty<int>();
         from = Array.Empty<Vector4>();

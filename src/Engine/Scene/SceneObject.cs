@@ -62,6 +62,7 @@ public class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object '{Name}'");
         c.SceneObject = this;
         components.Add(c);
+        Transform.TreeChanged();
         ComponentRegistry.Add(c);
         if (ActiveInHierarchy) Lifecycle.Activate(c);
         return c;
@@ -205,11 +206,15 @@ public class SceneObject
         components.Clear();
         foreach (var child in Transform.children.ToArray()) child.SceneObject.FinishDestroy();
         var parent = Transform.Parent;
-        if (parent != null) parent.children.Remove(Transform);
+        if (parent != null) { parent.children.Remove(Transform); parent.TreeChanged(); }
         else SceneManager.RemoveRoot(this);
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        Transform.TreeChanged();
+    }
 
     public static void DontDestroyOnLoad(SceneObject obj)
     {

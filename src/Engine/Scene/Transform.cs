@@ -16,6 +16,8 @@ public class Transform
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
     private int version;
+    // Counts changes below: children coming and going, components added or removed here or in a descendant.
+    internal int treeVersion;
 
     public SceneObject SceneObject { get; }
 
@@ -186,10 +188,10 @@ public class Transform
             wScale = LossyScale;
         }
 
-        if (parent != null) parent.children.Remove(this);
+        if (parent != null) { parent.children.Remove(this); parent.TreeChanged(); }
         else SceneManager.RemoveRoot(SceneObject);
         parent = newParent;
-        if (parent != null) parent.children.Add(this);
+        if (parent != null) { parent.children.Add(this); parent.TreeChanged(); }
         else SceneManager.AddRoot(SceneObject);
 
         MarkDirty();
@@ -268,6 +270,11 @@ public class Transform
         var parts = new Stack<string>();
         for (var t = this; t != null; t = t.parent) parts.Push(t.Name);
         return string.Join("/", parts);
+    }
+
+    internal void TreeChanged()
+    {
+        for (var t = this; t != null; t = t.parent) t.treeVersion++;
     }
 
     // A dirty transform always has dirty descendants, so the walk stops at the first dirty one.
