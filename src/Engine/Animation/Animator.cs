@@ -12,7 +12,11 @@ namespace Brickrise.Engine;
 /// </summary>
 public class Animator : Component
 {
-    private Dictionary<string, float> values = new(StringComparer.Ordinal);
+    // Parameter values by the index of the controller's plan they were laid out for.
+    private float[] values = Array.Empty<float>();
+    private AnimatorController.Compiled? plan;
+    private AnimatorState? rulesOf;
+    private AnimatorController.Rule[] rules = Array.Empty<AnimatorController.Rule>();
     private Dictionary<AnimationTrack, Transform?> targets = new();
     // The objects of the shown clip's tracks, by track index: looked up once a clip, not once a track a frame.
     private AnimationClip? boundClip;
@@ -41,10 +45,9 @@ public class Animator : Component
         set
         {
             controller = value;
-            values.Clear();
             targets.Clear();
             boundClip = null;
-            if (value != null) foreach (var p in value.Parameters) values[p.Name] = p.DefaultValue;
+            Defaults();
             EnterDefault();
         }
     }
@@ -85,11 +88,35 @@ public class Animator : Component
     private void Set(string name, float value, AnimatorParameterType type)
     {
         if (!Declared(name, type)) return;
-        values[name] = value;
+        var p = Plan();
+        values[p.Index[name]] = value;
     }
 
     private float Get(string name, AnimatorParameterType type) =>
-        Declared(name, type) && values.TryGetValue(name, out var v) ? v : 0f;
+        Declared(name, type) ? values[Plan().Index[name]] : 0f;
+
+    private void Defaults()
+    {
+        plan = controller?.Plan;
+        rulesOf = null;
+        if (plan == null) { values = Array.Empty<float>(); return; }
+        values = new float[plan.Parameters.Length];
+        for (int i = 0; i < values.Length; i++) values[i] = plan.Parameters[i].DefaultValue;
+    }
+
+    /// <summary>The controller's plan, with the values carried over by name when the controller changed since.</summary>
+    private AnimatorController.Compiled Plan()
+    {
+        var now = controller!.Plan;
+        if (now == plan) return now;
+        var kept = new float[now.Parameters.Length];
+        for (int i = 0; i < kept.Length; i++)
+            if (plan != null && plan.Index.TryGetValue(now.Parameters[i].Name, out int j)) kept[i] = values[j];
+        values = kept;
+        plan = now;
+        rulesOf = null;
+        return now;
+    }
 
     private bool Declared(string name, AnimatorParameterType type)
     {
@@ -175,8 +202,7 @@ public class Animator : Component
     /// </summary>
     public void Rebind()
     {
-        values.Clear();
-        if (controller != null) foreach (var p in controller.Parameters) values[p.Name] = p.DefaultValue;
+        Defaults();
         targets.Clear();
         boundClip = null;
         EnterDefault();
@@ -200,31 +226,35 @@ public class Animator : Component
     // Indexed loops: this runs for every animator every frame, and enumerating the lists allocates.
     private bool Transition()
     {
-        var all = controller!.Transitions;
-        for (int i = 0; i < all.Count; i++)
+        var p = Plan();
+        var any = p.FromAny;
+        for (int i = 0; i < any.Length; i++)
         {
-            var t = all[i];
-            if (t.From != null) continue;
-            if (!t.CanTransitionToSelf && current!.Name == t.To) continue;
-            if (TryTake(t)) return true;
+            var r = any[i];
+            if (!r.Transition.CanTransitionToSelf && current == r.To) continue;
+            if (TryTake(r)) return true;
         }
-        for (int i = 0; i < all.Count; i++)
+        if (rulesOf != current)
         {
-            var t = all[i];
-            if (t.From == current!.Name && TryTake(t)) return true;
+            rules = p.From(current!);
+            rulesOf = current;
         }
+        var own = rules;
+        for (int i = 0; i < own.Length; i++)
+            if (TryTake(own[i])) return true;
         return false;
     }
 
-    private bool TryTake(AnimatorTransition t)
+    private bool TryTake(AnimatorController.Rule r)
     {
+        var t = r.Transition;
         if (t.HasExitTime && NormalizedTime < t.ExitTime) return false;
-        var conditions = t.Conditions;
-        for (int i = 0; i < conditions.Count; i++)
+        var conditions = r.Conditions;
+        for (int i = 0; i < conditions.Length; i++)
             if (!Holds(conditions[i])) return false;
-        foreach (var c in t.Conditions)
-            if (controller!.TryGetParameter(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger) values[c.Parameter] = 0f;
-        Enter(controller!.GetState(t.To)!, t.Duration, 0f);
+        for (int i = 0; i < conditions.Length; i++)
+            if (conditions[i].Trigger) values[conditions[i].Parameter] = 0f;
+        Enter(r.To, t.Duration, 0f);
         return true;
     }
 
@@ -261,9 +291,9 @@ public class Animator : Component
         }
     }
 
-    private bool Holds(AnimatorCondition c)
+    private bool Holds(in AnimatorController.Condition c)
     {
-        float v = values.TryGetValue(c.Parameter, out var x) ? x : 0f;
+        float v = values[c.Parameter];
         return c.Mode switch
         {
             AnimatorConditionMode.If => v != 0f,
@@ -427,7 +457,8 @@ public class Animator : Component
     // A copy runs its own values and finds its own objects.
     protected override void OnCloned(Component original)
     {
-        values = new Dictionary<string, float>(((Animator)original).values, StringComparer.Ordinal);
+        values = (float[])((Animator)original).values.Clone();
+        rulesOf = null;
         targets = new Dictionary<AnimationTrack, Transform?>();
         boundClip = null;
         bound = Array.Empty<Transform?>();
