@@ -23,6 +23,9 @@ internal sealed class PhysicsWorld : IFrameSystem
     private readonly Grid triggers = new();
     private readonly Grid solids = new();
     private readonly List<Collider> changed = new();
+    // Colliders told of a change since the last pass: moved, reshaped, relayered, switched on or off.
+    private readonly List<Collider> moved = new();
+    private readonly List<Collider> due = new();
     private readonly List<Collider> found = new();
     private readonly List<(Collider self, Collider other)> exits = new();
     private readonly List<(Collider self, Collider other)> enters = new();
@@ -47,6 +50,14 @@ internal sealed class PhysicsWorld : IFrameSystem
         var w = Current;
         c.shapeDirty = true;
         if (w.colliders.Add(c)) c.order = ++w.order;
+        Moved(c);
+    }
+
+    internal static void Moved(Collider c)
+    {
+        if (current == null || c.queuedIn == current) return;
+        c.queuedIn = current;
+        current.moved.Add(c);
     }
 
     internal static void BodiesChanged()
@@ -62,12 +73,37 @@ internal sealed class PhysicsWorld : IFrameSystem
         bool all = seenMatrix != Physics.MatrixVersion || seenBodies != bodiesVersion;
         seenMatrix = Physics.MatrixVersion;
         seenBodies = bodiesVersion;
-        for (int i = 0; i < colliders.Count; i++)
+        if (all)
         {
-            var c = colliders[i];
-            if (c == null) continue;
-            if (!c.IsActiveAndEnabled) { Drop(c); continue; }
-            if (Sync(c, all)) changed.Add(c);
+            for (int i = 0; i < moved.Count; i++) moved[i].queuedIn = null;
+            moved.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (c == null) continue;
+                if (!c.IsActiveAndEnabled) { Drop(c); continue; }
+                if (Sync(c, true)) changed.Add(c);
+            }
+        }
+        else
+        {
+            // Only what was told of a change, in the order the colliders came into play, as a walk of all would go.
+            due.Clear();
+            for (int i = 0; i < moved.Count; i++)
+            {
+                var c = moved[i];
+                c.queuedIn = null;
+                if (colliders.Contains(c)) due.Add(c);
+            }
+            moved.Clear();
+            due.Sort(static (a, b) => a.order.CompareTo(b.order));
+            for (int i = 0; i < due.Count; i++)
+            {
+                var c = due[i];
+                if (!c.IsActiveAndEnabled) { Drop(c); continue; }
+                if (Sync(c, false)) changed.Add(c);
+            }
+            due.Clear();
         }
         colliders.Compact();
         foreach (var c in changed) Pair(c);
@@ -82,7 +118,12 @@ internal sealed class PhysicsWorld : IFrameSystem
         if (c.shapeDirty || c.seenVersion != c.Transform.Version) c.Refresh();
         c.pairsStale = false;
         c.seenLayer = layer;
-        c.body = FindBody(c);
+        if (c.bodyReparents != Transform.reparents || c.bodyBodies != bodiesVersion)
+        {
+            c.body = FindBody(c);
+            c.bodyReparents = Transform.reparents;
+            c.bodyBodies = bodiesVersion;
+        }
         Place(c);
         return true;
     }
@@ -285,6 +326,7 @@ internal sealed class PhysicsWorld : IFrameSystem
             {
                 c.Refresh();
                 c.pairsStale = true;
+                Moved(c);
                 Place(c);
             }
         }

@@ -17,7 +17,19 @@ public class SceneObject
     }
 
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            // The trigger pass only looks again at colliders it is told about.
+            var cs = Transform.colliders;
+            if (cs != null) for (int i = 0; i < cs.Count; i++) PhysicsWorld.Moved(cs[i]);
+        }
+    }
+    private int layer;
     public Transform Transform { get; }
     public bool IsDestroyed { get; private set; }
     /// <summary>Kept when another scene is loaded.</summary>

@@ -16,6 +16,10 @@ public class Transform
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
     private int version;
+    // The colliders on this object, told when the pose starts to differ from the one they last read.
+    internal List<Collider>? colliders;
+    // Counts every change of parent anywhere: what was found by walking up may have changed.
+    internal static int reparents;
     // Counts changes below: children coming and going, components added or removed here or in a descendant.
     internal int treeVersion;
 
@@ -188,6 +192,7 @@ public class Transform
             wScale = LossyScale;
         }
 
+        reparents++;
         if (parent != null) { parent.children.Remove(this); parent.TreeChanged(); }
         else SceneManager.RemoveRoot(SceneObject);
         parent = newParent;
@@ -283,6 +288,7 @@ public class Transform
         if (worldDirty) return;
         worldDirty = true;
         version++;
+        if (colliders != null) for (int i = 0; i < colliders.Count; i++) PhysicsWorld.Moved(colliders[i]);
         foreach (var c in children) c.MarkDirty();
     }
 
