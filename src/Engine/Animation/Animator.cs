@@ -21,9 +21,11 @@ public class Animator : Component
     // The objects of the shown clip's tracks, by track index: looked up once a clip, not once a track a frame.
     private AnimationClip? boundClip;
     private Transform?[] bound = Array.Empty<Transform?>();
-    // Headless, whether something besides drawing depends on a track's object, as of the object's tree version.
-    private bool[] read = Array.Empty<bool>();
-    private int[] readStamp = Array.Empty<int>();
+    // Headless: the shown clip's tracks whose objects something besides drawing may look at, as of the tree
+    // version of the animator's object (which every change below it moves).
+    private int[] readTracks = Array.Empty<int>();
+    private int readCount;
+    private int readTree = -1;
     private AnimatorController? controller;
     private AnimatorState? current;
     private float time;
@@ -333,44 +335,50 @@ public class Animator : Component
             if (bound.Length < tracks.Count)
             {
                 bound = new Transform?[tracks.Count];
-                read = new bool[tracks.Count];
-                readStamp = new int[tracks.Count];
+                readTracks = new int[tracks.Count];
             }
             Array.Clear(bound);
-            Array.Fill(readStamp, -1);
             boundClip = clip;
+            readTree = -1;
         }
-        bool headless = Application.IsHeadless;
-        for (int i = 0; i < tracks.Count; i++)
+        if (Application.IsHeadless)
         {
-            var track = tracks[i];
-            var target = bound[i];
-            if (target == null || target.SceneObject.IsDestroyed)
-            {
-                bound[i] = target = Target(track);
-                readStamp[i] = -1;
-            }
-            if (target == null) continue;
             // Nothing draws headless: a pose that only drawing would show is left unwritten.
-            if (headless && !IsRead(i, target)) continue;
-            var v = Evaluate(track, at);
-            if (w < 1f && i < match.Length)
+            int tree = Transform.treeVersion;
+            if (tree != readTree)
             {
-                if (match[i] >= 0 && oldClip != null && match[i] < oldClip.Tracks.Count) v = Blend(track, Evaluate(oldClip.Tracks[match[i]], oldAt), v, w);
-                else if (hasFrom[i]) v = Blend(track, from[i], v, w);
+                readCount = 0;
+                for (int i = 0; i < tracks.Count; i++)
+                    if (Bind(i, tracks[i]) is { } t && ReadBeyondDrawing(t)) readTracks[readCount++] = i;
+                readTree = tree;
             }
-            Apply(target, track.Property, v);
+            for (int k = 0; k < readCount; k++)
+            {
+                int i = readTracks[k];
+                if (Bind(i, tracks[i]) is { } t) Pose(i, t, tracks[i], at, w, oldClip, oldAt);
+            }
+            return;
         }
+        for (int i = 0; i < tracks.Count; i++)
+            if (Bind(i, tracks[i]) is { } t) Pose(i, t, tracks[i], at, w, oldClip, oldAt);
     }
 
-    private bool IsRead(int i, Transform target)
+    private Transform? Bind(int i, AnimationTrack track)
     {
-        if (readStamp[i] != target.treeVersion)
+        var target = bound[i];
+        if (target == null || target.SceneObject.IsDestroyed) bound[i] = target = Target(track);
+        return target;
+    }
+
+    private void Pose(int i, Transform target, AnimationTrack track, float at, float w, AnimationClip? oldClip, float oldAt)
+    {
+        var v = Evaluate(track, at);
+        if (w < 1f && i < match.Length)
         {
-            read[i] = ReadBeyondDrawing(target);
-            readStamp[i] = target.treeVersion;
+            if (match[i] >= 0 && oldClip != null && match[i] < oldClip.Tracks.Count) v = Blend(track, Evaluate(oldClip.Tracks[match[i]], oldAt), v, w);
+            else if (hasFrom[i]) v = Blend(track, from[i], v, w);
         }
-        return read[i];
+        Apply(target, track.Property, v);
     }
 
     /// <summary>
@@ -462,8 +470,9 @@ public class Animator : Component
         targets = new Dictionary<AnimationTrack, Transform?>();
         boundClip = null;
         bound = Array.Empty<Transform?>();
-        read = Array.Empty<bool>();
-        readStamp = Array.Empty<int>();
+        readTracks = Array.Empty<int>();
+        readCount = 0;
+        readTree = -1;
         enlistedFrame = -1;
         match = Array.Empty<int>();
         from = Array.Empty<Vector4>();

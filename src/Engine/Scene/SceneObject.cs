@@ -184,6 +184,7 @@ public class SceneObject
     {
         if (obj == null || obj.IsDestroyed) return;
         obj.MarkDestroyed();
+        obj.Transform.TreeChanged();
         Lifecycle.QueueDestroy(obj);
     }
 
