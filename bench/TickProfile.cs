@@ -118,6 +118,24 @@ internal static class TickProfile
             Console.WriteLine($"  {total / frames,8:F1} us  {calls / (double)frames,7:F1} calls {b / frames,7} B  {name}");
         foreach (var (name, (_, _, b)) in sections.OrderByDescending(kv => kv.Value.bytes).Take(6))
             Console.WriteLine($"  allocates {b / frames,7} B a frame: {name}");
+        var navSys = typeof(NavAgentSystem).GetField("current", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
+        if (navSys != null)
+        {
+            var agents = (ComponentSet<NavMeshAgent>)typeof(ComponentSystem<NavMeshAgent>).GetField("members", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(navSys)!;
+            int walking = 0, standing = 0, deep = 0;
+            for (int i = 0; i < agents.Count; i++)
+            {
+                var a = agents[i];
+                if (a == null || !a.IsActiveAndEnabled) continue;
+                if (a.HasPath && !a.IsStopped) walking++; else standing++;
+                int d = 0;
+                for (var t = a.Transform; t.Parent != null; t = t.Parent) d++;
+                deep += d;
+            }
+            Console.WriteLine($"  agents: {walking} walking, {standing} standing, mean depth {deep / (double)Math.Max(1, walking + standing):F1}");
+        }
+        var kinds = TweenRunner.Active.GroupBy(t => t.GetType().Name + " on " + (t.Target?.GetType().Name ?? "-")).Select(g => $"{g.Count()} {g.Key}");
+        Console.WriteLine("  tweens running: " + string.Join(", ", kinds));
         sections.Clear();
         frames = 0;
         allocated = 0;
