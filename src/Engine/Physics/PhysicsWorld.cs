@@ -10,9 +10,11 @@ namespace Brickrise.Engine;
 /// </summary>
 internal sealed class PhysicsWorld : IFrameSystem
 {
-    static PhysicsWorld() => StaticState.Register(() => current = null);
+    static PhysicsWorld() => StaticState.Register(() => { current = null; reparents = 0; });
 
     private static PhysicsWorld? current;
+    // Counts every change of parent anywhere: a body found by walking up may be another now.
+    internal static int reparents;
 
     internal const float CellSize = 4f;
     // A collider spanning more cells than this is kept in one list tested against everything.
@@ -118,10 +120,10 @@ internal sealed class PhysicsWorld : IFrameSystem
         if (c.shapeDirty || c.seenVersion != c.Transform.Version) c.Refresh();
         c.pairsStale = false;
         c.seenLayer = layer;
-        if (c.bodyReparents != Transform.reparents || c.bodyBodies != bodiesVersion)
+        if (c.bodyReparents != reparents || c.bodyBodies != bodiesVersion)
         {
             c.body = FindBody(c);
-            c.bodyReparents = Transform.reparents;
+            c.bodyReparents = reparents;
             c.bodyBodies = bodiesVersion;
         }
         Place(c);

@@ -18,8 +18,6 @@ public class Transform
     private int version;
     // The colliders on this object, told when the pose starts to differ from the one they last read.
     internal List<Collider>? colliders;
-    // Counts every change of parent anywhere: what was found by walking up may have changed.
-    internal static int reparents;
     // Counts changes below: children coming and going, components added or removed here or in a descendant.
     internal int treeVersion;
 
@@ -192,7 +190,7 @@ public class Transform
             wScale = LossyScale;
         }
 
-        reparents++;
+        PhysicsWorld.reparents++;
         if (parent != null) { parent.children.Remove(this); parent.TreeChanged(); }
         else SceneManager.RemoveRoot(SceneObject);
         parent = newParent;
