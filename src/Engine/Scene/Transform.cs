@@ -110,8 +110,23 @@ public class Transform
     /// </summary>
     public int Version => version;
 
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    // Kept with the version it was inverted at: a walker's parent stands still while it sets its position.
+    private Matrix4x4 inverse;
+    private int inverseVersion = -1;
+
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var m = LocalToWorldMatrix;
+            if (inverseVersion != version)
+            {
+                inverse = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+                inverseVersion = version;
+            }
+            return inverse;
+        }
+    }
 
     public Vector3 Position
     {
