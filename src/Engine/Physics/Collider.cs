@@ -27,8 +27,9 @@ public abstract class Collider : Component
     internal int stamp;
     internal int order;
     internal Rigidbody? body;
-    // The parents and bodies the body was found under.
-    internal int bodyReparents = -1, bodyBodies = -1;
+    // The bodies version and the parents the body was found under.
+    internal int bodyBodies = -1;
+    internal List<Transform> bodyParents = new();
     internal List<Collider> contacts = new();
     // Waiting in the world's list of colliders to look at in the next pass.
     internal PhysicsWorld? queuedIn;
@@ -118,7 +119,8 @@ public abstract class Collider : Component
         inGrid = placedAsTrigger = pairsStale = false;
         stamp = order = 0;
         queuedIn = null;
-        bodyReparents = bodyBodies = -1;
+        bodyBodies = -1;
+        bodyParents = new List<Transform>();
         body = null;
         contacts = new List<Collider>();
     }

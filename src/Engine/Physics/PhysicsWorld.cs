@@ -10,11 +10,9 @@ namespace Brickrise.Engine;
 /// </summary>
 internal sealed class PhysicsWorld : IFrameSystem
 {
-    static PhysicsWorld() => StaticState.Register(() => { current = null; reparents = 0; });
+    static PhysicsWorld() => StaticState.Register(() => current = null);
 
     private static PhysicsWorld? current;
-    // Counts every change of parent anywhere: a body found by walking up may be another now.
-    internal static int reparents;
 
     internal const float CellSize = 4f;
     // A collider spanning more cells than this is kept in one list tested against everything.
@@ -120,14 +118,25 @@ internal sealed class PhysicsWorld : IFrameSystem
         if (c.shapeDirty || c.seenVersion != c.Transform.Version) c.Refresh();
         c.pairsStale = false;
         c.seenLayer = layer;
-        if (c.bodyReparents != reparents || c.bodyBodies != bodiesVersion)
+        if (c.bodyBodies != bodiesVersion || !SameParents(c))
         {
             c.body = FindBody(c);
-            c.bodyReparents = reparents;
             c.bodyBodies = bodiesVersion;
+            c.bodyParents.Clear();
+            for (var t = c.Transform.Parent; t != null; t = t.Parent) c.bodyParents.Add(t);
         }
         Place(c);
         return true;
+    }
+
+    // Whether the collider still hangs under the parents its body was found under.
+    private static bool SameParents(Collider c)
+    {
+        var seen = c.bodyParents;
+        int i = 0;
+        for (var t = c.Transform.Parent; t != null; t = t.Parent, i++)
+            if (i >= seen.Count || seen[i] != t) return false;
+        return i == seen.Count;
     }
 
     internal static Rigidbody? FindBody(Collider c)

@@ -205,7 +205,6 @@ public class Transform
             wScale = LossyScale;
         }
 
-        PhysicsWorld.reparents++;
         if (parent != null) { parent.children.Remove(this); parent.TreeChanged(); }
         else SceneManager.RemoveRoot(SceneObject);
         parent = newParent;

@@ -99,4 +99,31 @@ public class MovedOnlyTests : IDisposable
         host.Step();
         Assert.Equal(new[] { "enter:player", "exit:player", "enter:player", "exit:player" }, log.Events);
     }
+
+    [Fact]
+    public void A_collider_put_under_a_body_pairs_as_part_of_it_and_taken_out_again_leaves()
+    {
+        var zone = new SceneObject("zone");
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2, 2, 2);
+        var log = zone.AddComponent<Recorder>();
+        var carrier = new SceneObject("carrier");
+        carrier.Transform.Position = new Vector3(10, 0, 0);
+        carrier.AddComponent<Rigidbody>();
+        var crate = new SceneObject("crate");
+        crate.AddComponent<SphereCollider>().Radius = 0.3f;
+        host.Step(2);
+        Assert.Empty(log.Events);
+
+        // No body of its own: inside the zone it pairs only once it hangs under the carrier's body.
+        crate.Transform.SetParent(carrier.Transform, false);
+        crate.Transform.Position = Vector3.Zero;
+        host.Step();
+        Assert.Equal(new[] { "enter:crate" }, log.Events);
+
+        crate.Transform.SetParent(null, true);
+        host.Step();
+        Assert.Equal(new[] { "enter:crate", "exit:crate" }, log.Events);
+    }
 }
