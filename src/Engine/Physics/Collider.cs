@@ -30,6 +30,10 @@ public abstract class Collider : Component
     // The bodies version and the parents the body was found under.
     internal int bodyBodies = -1;
     internal List<Transform> bodyParents = new();
+    // The grid's cell lists over the cells the pass last gathered this collider's neighbours from.
+    internal List<Collider>?[] nearCells = Array.Empty<List<Collider>?>();
+    internal int nearCount = -1, nearX0, nearY0, nearZ0, nearX1, nearY1, nearZ1;
+    internal bool nearSolids;
     internal List<Collider> contacts = new();
     // Waiting in the world's list of colliders to look at in the next pass.
     internal PhysicsWorld? queuedIn;
@@ -121,6 +125,8 @@ public abstract class Collider : Component
         queuedIn = null;
         bodyBodies = -1;
         bodyParents = new List<Transform>();
+        nearCells = Array.Empty<List<Collider>?>();
+        nearCount = -1;
         body = null;
         contacts = new List<Collider>();
     }

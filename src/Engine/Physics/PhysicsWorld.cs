@@ -165,7 +165,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     private void Pair(Collider m)
     {
         found.Clear();
-        Gather(m.shape, m, m.IsTrigger);
+        GatherNear(m);
         for (int i = found.Count - 1; i >= 0; i--)
         {
             var o = found[i];
@@ -303,6 +303,56 @@ internal sealed class PhysicsWorld : IFrameSystem
         }
         GatherFrom(triggers, s, tag, x0, y0, z0, x1, y1, z1);
         if (withSolids) GatherFrom(solids, s, tag, x0, y0, z0, x1, y1, z1);
+    }
+
+    /// <summary>
+    /// As <see cref="Gather"/> for a collider's own shape, through the cell lists kept from its last pass while it
+    /// stays over the same cells: a walker crosses a cell boundary far less often than it moves.
+    /// </summary>
+    private void GatherNear(Collider m)
+    {
+        var s = m.shape;
+        bool withSolids = m.IsTrigger;
+        int x0 = Cell(s.Min.X), y0 = Cell(s.Min.Y), z0 = Cell(s.Min.Z), x1 = Cell(s.Max.X), y1 = Cell(s.Max.Y), z1 = Cell(s.Max.Z);
+        long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
+        if (cells > MaxCells)
+        {
+            Gather(s, m, withSolids);
+            return;
+        }
+        if (m.nearCount < 0 || m.nearSolids != withSolids || x0 != m.nearX0 || y0 != m.nearY0 || z0 != m.nearZ0 || x1 != m.nearX1 || y1 != m.nearY1 || z1 != m.nearZ1)
+        {
+            int n = (int)cells * (withSolids ? 2 : 1);
+            if (m.nearCells.Length < n) m.nearCells = new List<Collider>?[n];
+            int k = 0;
+            // Empty cells get their list now, so one placed there later is seen through it.
+            for (int x = x0; x <= x1; x++)
+                for (int y = y0; y <= y1; y++)
+                    for (int z = z0; z <= z1; z++)
+                    {
+                        m.nearCells[k++] = CellList(triggers, Key(x, y, z));
+                        if (withSolids) m.nearCells[k++] = CellList(solids, Key(x, y, z));
+                    }
+            m.nearCount = k;
+            m.nearSolids = withSolids;
+            m.nearX0 = x0; m.nearY0 = y0; m.nearZ0 = z0; m.nearX1 = x1; m.nearY1 = y1; m.nearZ1 = z1;
+        }
+        int tag = ++stamp;
+        m.stamp = tag;
+        for (int i = 0; i < m.nearCount; i++)
+        {
+            var list = m.nearCells[i]!;
+            for (int j = 0; j < list.Count; j++) Take(list[j], s, tag);
+        }
+        for (int i = 0; i < triggers.Oversized.Count; i++) Take(triggers.Oversized[i], s, tag);
+        if (withSolids)
+            for (int i = 0; i < solids.Oversized.Count; i++) Take(solids.Oversized[i], s, tag);
+    }
+
+    private static List<Collider> CellList(Grid grid, long key)
+    {
+        if (!grid.Cells.TryGetValue(key, out var list)) grid.Cells[key] = list = new List<Collider>(4);
+        return list;
     }
 
     private void GatherFrom(Grid grid, in WorldShape s, int tag, int x0, int y0, int z0, int x1, int y1, int z1)

@@ -126,4 +126,30 @@ public class MovedOnlyTests : IDisposable
         host.Step();
         Assert.Equal(new[] { "enter:crate", "exit:crate" }, log.Events);
     }
+
+    [Fact]
+    public void A_trigger_set_down_after_a_body_stood_in_its_cell_is_met_when_the_body_steps_into_it()
+    {
+        var player = new SceneObject("player");
+        player.Transform.Position = new Vector3(0.5f, 0.5f, 0.5f);
+        player.AddComponent<Rigidbody>();
+        player.AddComponent<SphereCollider>().Radius = 0.2f;
+        host.Step(2);
+        player.Transform.Position = new Vector3(0.6f, 0.5f, 0.5f);
+        host.Step();
+
+        // Within the same cell of the grid as the body, but clear of it.
+        var zone = new SceneObject("zone");
+        zone.Transform.Position = new Vector3(2.5f, 0.5f, 0.5f);
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(1, 1, 1);
+        var log = zone.AddComponent<Recorder>();
+        host.Step(2);
+        Assert.Empty(log.Events);
+
+        player.Transform.Position = new Vector3(2.4f, 0.5f, 0.5f);
+        host.Step();
+        Assert.Equal(new[] { "enter:player" }, log.Events);
+    }
 }
