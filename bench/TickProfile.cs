@@ -17,6 +17,14 @@ internal static class TickProfile
         (List<(FramePhase, int, IFrameSystem)>)typeof(EngineLoop).GetField("systems", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
     private static int frames;
     private static long allocated;
+    // Names made once a type: building them between the marks would count their bytes against the section.
+    private static readonly Dictionary<(string, Type), string> names = new();
+
+    private static string Name(string prefix, Type type)
+    {
+        if (!names.TryGetValue((prefix, type), out var n)) names[(prefix, type)] = n = prefix + type.Name;
+        return n;
+    }
 
     private static void Add(string name, long t0)
     {
@@ -48,24 +56,31 @@ internal static class TickProfile
         {
             var c = updates[i];
             if (c == null || !c.started || !c.IsActiveAndEnabled) continue;
+            var name = Name("update: ", c.GetType());
             mark = GC.GetAllocatedBytesForCurrentThread();
             t = Stopwatch.GetTimestamp();
             try { c.CallUpdate(); } catch (Exception) { }
-            Add("update: " + c.GetType().Name, t);
+            Add(name, t);
         }
         t = Stopwatch.GetTimestamp();
         Routines.Step();
         Add("engine: routines", t);
+        // The graph's upkeep apart from the agents' steps (the agents' own refresh then finds little to do).
+        mark = GC.GetAllocatedBytesForCurrentThread();
+        t = Stopwatch.GetTimestamp();
+        NavGraph.Current.Refresh();
+        Add("navigation graph refresh", t);
         RunSystems(FramePhase.AfterUpdate);
         var lates = ComponentRegistry.lateUpdates;
         for (int i = 0, n = lates.Count; i < n; i++)
         {
             var c = lates[i];
             if (c == null || !c.started || !c.IsActiveAndEnabled) continue;
+            var name = Name("late: ", c.GetType());
             mark = GC.GetAllocatedBytesForCurrentThread();
             t = Stopwatch.GetTimestamp();
             try { c.CallLateUpdate(); } catch (Exception) { }
-            Add("late: " + c.GetType().Name, t);
+            Add(name, t);
         }
         RunSystems(FramePhase.AfterLateUpdate);
         t = Stopwatch.GetTimestamp();
@@ -87,10 +102,11 @@ internal static class TickProfile
         foreach (var (p, _, s) in systems.ToArray())
         {
             if (p != phase) continue;
+            var name = Name($"system {phase}: ", s.GetType());
             mark = GC.GetAllocatedBytesForCurrentThread();
             long t = Stopwatch.GetTimestamp();
             s.Tick();
-            Add($"system {phase}: {s.GetType().Name}", t);
+            Add(name, t);
         }
     }
 
@@ -102,6 +118,24 @@ internal static class TickProfile
             Console.WriteLine($"  {total / frames,8:F1} us  {calls / (double)frames,7:F1} calls {b / frames,7} B  {name}");
         foreach (var (name, (_, _, b)) in sections.OrderByDescending(kv => kv.Value.bytes).Take(6))
             Console.WriteLine($"  allocates {b / frames,7} B a frame: {name}");
+        var navSys = typeof(NavAgentSystem).GetField("current", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
+        if (navSys != null)
+        {
+            var agents = (ComponentSet<NavMeshAgent>)typeof(ComponentSystem<NavMeshAgent>).GetField("members", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(navSys)!;
+            int walking = 0, standing = 0, deep = 0;
+            for (int i = 0; i < agents.Count; i++)
+            {
+                var a = agents[i];
+                if (a == null || !a.IsActiveAndEnabled) continue;
+                if (a.HasPath && !a.IsStopped) walking++; else standing++;
+                int d = 0;
+                for (var t = a.Transform; t.Parent != null; t = t.Parent) d++;
+                deep += d;
+            }
+            Console.WriteLine($"  agents: {walking} walking, {standing} standing, mean depth {deep / (double)Math.Max(1, walking + standing):F1}");
+        }
+        var kinds = TweenRunner.Active.GroupBy(t => t.GetType().Name + " on " + (t.Target?.GetType().Name ?? "-")).Select(g => $"{g.Count()} {g.Key}");
+        Console.WriteLine("  tweens running: " + string.Join(", ", kinds));
         sections.Clear();
         frames = 0;
         allocated = 0;
@@ -144,6 +178,18 @@ internal static class AnimatorCensus
             kinds[key] = (kv.n + 1, kv.us + us);
         }
         Console.WriteLine($"  tracks without a target: {missing}");
+        int shown = 0, all = 0;
+        for (int i = 0; i < set.Count; i++)
+        {
+            var a = set[i];
+            if (a == null || !a.IsActiveAndEnabled) continue;
+            foreach (var (_, t) in (Dictionary<AnimationTrack, Transform?>)targetsField.GetValue(a)!)
+            {
+                all++;
+                if (t != null && Animator.ReadBeyondDrawing(t)) shown++;
+            }
+        }
+        Console.WriteLine($"  tracks sampled headless: {shown} of {all}");
         var transition = typeof(Animator).GetMethod("Transition", BindingFlags.NonPublic | BindingFlags.Instance)!.CreateDelegate<Func<Animator, bool>>();
         var sample = typeof(Animator).GetMethod("Sample", BindingFlags.NonPublic | BindingFlags.Instance)!.CreateDelegate<Action<Animator>>();
         double allTransition = 0, allSample = 0;

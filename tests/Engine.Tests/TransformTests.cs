@@ -29,6 +29,28 @@ public class TransformTests : IDisposable
         Near(new Vector3(2, 5, 0), child.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_inverse_follows_a_move_of_the_object_or_any_ancestor_after_being_read(int moved)
+    {
+        var top = new SceneObject("top");
+        var mid = SceneObject.Create("mid", top.Transform);
+        var leaf = SceneObject.Create("leaf", mid.Transform).Transform;
+        leaf.LocalPosition = new Vector3(1, 0, 0);
+        Near(Vector3.Zero, leaf.InverseTransformPoint(new Vector3(1, 0, 0)));
+
+        var t = moved == 0 ? leaf : moved == 1 ? mid.Transform : top.Transform;
+        t.LocalPosition += new Vector3(0, 5, 0);
+        t.LocalEulerAngles = new Vector3(0, 90, 0);
+        var world = new Vector3(3, -2, 7);
+        Near(world, leaf.TransformPoint(leaf.InverseTransformPoint(world)));
+        // Setting a world position goes through the parent's inverse.
+        leaf.Position = world;
+        Near(world, leaf.Position);
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_pose_unless_told_otherwise()
     {

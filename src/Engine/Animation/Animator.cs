@@ -12,11 +12,20 @@ namespace Brickrise.Engine;
 /// </summary>
 public class Animator : Component
 {
-    private Dictionary<string, float> values = new(StringComparer.Ordinal);
+    // Parameter values by the index of the controller's plan they were laid out for.
+    private float[] values = Array.Empty<float>();
+    private AnimatorController.Compiled? plan;
+    private AnimatorState? rulesOf;
+    private AnimatorController.Rule[] rules = Array.Empty<AnimatorController.Rule>();
     private Dictionary<AnimationTrack, Transform?> targets = new();
     // The objects of the shown clip's tracks, by track index: looked up once a clip, not once a track a frame.
     private AnimationClip? boundClip;
     private Transform?[] bound = Array.Empty<Transform?>();
+    // Headless: the shown clip's tracks whose objects something besides drawing may look at, as of the tree
+    // version of the animator's object (which every change below it moves).
+    private int[] readTracks = Array.Empty<int>();
+    private int readCount;
+    private int readTree = -1;
     private AnimatorController? controller;
     private AnimatorState? current;
     private float time;
@@ -38,10 +47,9 @@ public class Animator : Component
         set
         {
             controller = value;
-            values.Clear();
             targets.Clear();
             boundClip = null;
-            if (value != null) foreach (var p in value.Parameters) values[p.Name] = p.DefaultValue;
+            Defaults();
             EnterDefault();
         }
     }
@@ -82,11 +90,35 @@ public class Animator : Component
     private void Set(string name, float value, AnimatorParameterType type)
     {
         if (!Declared(name, type)) return;
-        values[name] = value;
+        var p = Plan();
+        values[p.Index[name]] = value;
     }
 
     private float Get(string name, AnimatorParameterType type) =>
-        Declared(name, type) && values.TryGetValue(name, out var v) ? v : 0f;
+        Declared(name, type) ? values[Plan().Index[name]] : 0f;
+
+    private void Defaults()
+    {
+        plan = controller?.Plan;
+        rulesOf = null;
+        if (plan == null) { values = Array.Empty<float>(); return; }
+        values = new float[plan.Parameters.Length];
+        for (int i = 0; i < values.Length; i++) values[i] = plan.Parameters[i].DefaultValue;
+    }
+
+    /// <summary>The controller's plan, with the values carried over by name when the controller changed since.</summary>
+    private AnimatorController.Compiled Plan()
+    {
+        var now = controller!.Plan;
+        if (now == plan) return now;
+        var kept = new float[now.Parameters.Length];
+        for (int i = 0; i < kept.Length; i++)
+            if (plan != null && plan.Index.TryGetValue(now.Parameters[i].Name, out int j)) kept[i] = values[j];
+        values = kept;
+        plan = now;
+        rulesOf = null;
+        return now;
+    }
 
     private bool Declared(string name, AnimatorParameterType type)
     {
@@ -172,8 +204,7 @@ public class Animator : Component
     /// </summary>
     public void Rebind()
     {
-        values.Clear();
-        if (controller != null) foreach (var p in controller.Parameters) values[p.Name] = p.DefaultValue;
+        Defaults();
         targets.Clear();
         boundClip = null;
         EnterDefault();
@@ -197,31 +228,35 @@ public class Animator : Component
     // Indexed loops: this runs for every animator every frame, and enumerating the lists allocates.
     private bool Transition()
     {
-        var all = controller!.Transitions;
-        for (int i = 0; i < all.Count; i++)
+        var p = Plan();
+        var any = p.FromAny;
+        for (int i = 0; i < any.Length; i++)
         {
-            var t = all[i];
-            if (t.From != null) continue;
-            if (!t.CanTransitionToSelf && current!.Name == t.To) continue;
-            if (TryTake(t)) return true;
+            var r = any[i];
+            if (!r.Transition.CanTransitionToSelf && current == r.To) continue;
+            if (TryTake(r)) return true;
         }
-        for (int i = 0; i < all.Count; i++)
+        if (rulesOf != current)
         {
-            var t = all[i];
-            if (t.From == current!.Name && TryTake(t)) return true;
+            rules = p.From(current!);
+            rulesOf = current;
         }
+        var own = rules;
+        for (int i = 0; i < own.Length; i++)
+            if (TryTake(own[i])) return true;
         return false;
     }
 
-    private bool TryTake(AnimatorTransition t)
+    private bool TryTake(AnimatorController.Rule r)
     {
+        var t = r.Transition;
         if (t.HasExitTime && NormalizedTime < t.ExitTime) return false;
-        var conditions = t.Conditions;
-        for (int i = 0; i < conditions.Count; i++)
+        var conditions = r.Conditions;
+        for (int i = 0; i < conditions.Length; i++)
             if (!Holds(conditions[i])) return false;
-        foreach (var c in t.Conditions)
-            if (controller!.TryGetParameter(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger) values[c.Parameter] = 0f;
-        Enter(controller!.GetState(t.To)!, t.Duration, 0f);
+        for (int i = 0; i < conditions.Length; i++)
+            if (conditions[i].Trigger) values[conditions[i].Parameter] = 0f;
+        Enter(r.To, t.Duration, 0f);
         return true;
     }
 
@@ -258,9 +293,9 @@ public class Animator : Component
         }
     }
 
-    private bool Holds(AnimatorCondition c)
+    private bool Holds(in AnimatorController.Condition c)
     {
-        float v = values.TryGetValue(c.Parameter, out var x) ? x : 0f;
+        float v = values[c.Parameter];
         return c.Mode switch
         {
             AnimatorConditionMode.If => v != 0f,
@@ -297,23 +332,68 @@ public class Animator : Component
         var tracks = clip.Tracks;
         if (boundClip != clip)
         {
-            if (bound.Length < tracks.Count) bound = new Transform?[tracks.Count];
+            if (bound.Length < tracks.Count)
+            {
+                bound = new Transform?[tracks.Count];
+                readTracks = new int[tracks.Count];
+            }
             Array.Clear(bound);
             boundClip = clip;
+            readTree = -1;
+        }
+        if (Application.IsHeadless)
+        {
+            // Nothing draws headless: a pose that only drawing would show is left unwritten.
+            int tree = Transform.treeVersion;
+            if (tree != readTree)
+            {
+                readCount = 0;
+                for (int i = 0; i < tracks.Count; i++)
+                    if (Bind(i, tracks[i]) is { } t && ReadBeyondDrawing(t)) readTracks[readCount++] = i;
+                readTree = tree;
+            }
+            for (int k = 0; k < readCount; k++)
+            {
+                int i = readTracks[k];
+                if (Bind(i, tracks[i]) is { } t) Pose(i, t, tracks[i], at, w, oldClip, oldAt);
+            }
+            return;
         }
         for (int i = 0; i < tracks.Count; i++)
+            if (Bind(i, tracks[i]) is { } t) Pose(i, t, tracks[i], at, w, oldClip, oldAt);
+    }
+
+    private Transform? Bind(int i, AnimationTrack track)
+    {
+        var target = bound[i];
+        if (target == null || target.SceneObject.IsDestroyed) bound[i] = target = Target(track);
+        return target;
+    }
+
+    private void Pose(int i, Transform target, AnimationTrack track, float at, float w, AnimationClip? oldClip, float oldAt)
+    {
+        var v = Evaluate(track, at);
+        if (w < 1f && i < match.Length)
         {
-            var track = tracks[i];
-            var v = Evaluate(track, at);
-            if (w < 1f && i < match.Length)
-            {
-                if (match[i] >= 0 && oldClip != null && match[i] < oldClip.Tracks.Count) v = Blend(track, Evaluate(oldClip.Tracks[match[i]], oldAt), v, w);
-                else if (hasFrom[i]) v = Blend(track, from[i], v, w);
-            }
-            var target = bound[i];
-            if (target == null || target.SceneObject.IsDestroyed) bound[i] = target = Target(track);
-            if (target != null) Apply(target, track.Property, v);
+            if (match[i] >= 0 && oldClip != null && match[i] < oldClip.Tracks.Count) v = Blend(track, Evaluate(oldClip.Tracks[match[i]], oldAt), v, w);
+            else if (hasFrom[i]) v = Blend(track, from[i], v, w);
         }
+        Apply(target, track.Property, v);
+    }
+
+    /// <summary>
+    /// Whether anything but drawing may look at the object or below it: a component other than a renderer, or a
+    /// bare point (code keeps such points to put things at, like a hand holding a stack).
+    /// </summary>
+    internal static bool ReadBeyondDrawing(Transform t)
+    {
+        var comps = t.SceneObject.Components;
+        if (comps.Count == 0 && t.children.Count == 0) return true;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is not (Renderer or MeshFilter)) return true;
+        for (int i = 0; i < t.children.Count; i++)
+            if (ReadBeyondDrawing(t.children[i])) return true;
+        return false;
     }
 
     private static Vector4 Blend(AnimationTrack track, Vector4 a, Vector4 b, float w)
@@ -385,10 +465,14 @@ public class Animator : Component
     // A copy runs its own values and finds its own objects.
     protected override void OnCloned(Component original)
     {
-        values = new Dictionary<string, float>(((Animator)original).values, StringComparer.Ordinal);
+        values = (float[])((Animator)original).values.Clone();
+        rulesOf = null;
         targets = new Dictionary<AnimationTrack, Transform?>();
         boundClip = null;
         bound = Array.Empty<Transform?>();
+        readTracks = Array.Empty<int>();
+        readCount = 0;
+        readTree = -1;
         enlistedFrame = -1;
         match = Array.Empty<int>();
         from = Array.Empty<Vector4>();

@@ -117,7 +117,9 @@ internal sealed class NavGraph
         r.dirty = false;
         r.seenVersion = r.Transform.Version;
         var m = r.Transform.LocalToWorldMatrix;
-        var world = r.LocalPoints.Select(p => Vector3.Transform(p, m)).ToArray();
+        var local = r.LocalPoints;
+        var world = new Vector3[local.Length];
+        for (int i = 0; i < local.Length; i++) world[i] = Vector3.Transform(local[i], m);
         var whole = new NavPiece(r, r.AreaMask, world);
         r.min = whole.Min;
         r.max = whole.Max;

@@ -30,6 +30,9 @@ public sealed class NavMeshAgent : Component
     private NavMeshRegion? ride;
     private Vector3 rideLocal;
     private int rideVersion;
+    // Where the agent stood when it last measured itself against its ride.
+    private Vector3 rideFrom;
+    private NavMeshRegion? rideOf;
 
     private bool hasDestination;
     private Vector3 requested;
@@ -192,6 +195,7 @@ public sealed class NavMeshAgent : Component
         placed = false;
         piece = null;
         ride = null;
+        rideOf = null;
         corners = new List<Vector3>();
         corridor = new List<NavPiece>();
         hasPath = pending = velocitySet = false;
@@ -260,8 +264,13 @@ public sealed class NavMeshAgent : Component
     {
         ride = piece?.Region;
         if (ride == null) return;
+        // A standing agent on a still region keeps its offset: no matrix to invert.
+        int v = ride.Transform.Version;
+        if (ride == rideOf && v == rideVersion && position == rideFrom) return;
         rideLocal = ride.Transform.InverseTransformPoint(position);
-        rideVersion = ride.Transform.Version;
+        rideVersion = v;
+        rideFrom = position;
+        rideOf = ride;
     }
 
     private bool NeedsPlan(NavGraph g)

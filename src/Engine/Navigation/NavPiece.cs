@@ -29,7 +29,9 @@ internal sealed class NavPiece
         Root = region.Transform.Root;
         Mask = mask;
         Verts = verts;
-        Flat = verts.Select(NavGeometry.Flat).ToArray();
+        // Plain loops: a moving lift car makes its piece anew every frame.
+        Flat = new Vector2[verts.Length];
+        for (int i = 0; i < verts.Length; i++) Flat[i] = NavGeometry.Flat(verts[i]);
         Normals = new Vector2[verts.Length];
         for (int i = 0; i < verts.Length; i++) Normals[i] = NavGeometry.Outward(Flat[i], Flat[(i + 1) % verts.Length]);
         Min = Max = verts[0];
@@ -37,7 +39,9 @@ internal sealed class NavPiece
         foreach (var v in verts) { Min = Vector3.Min(Min, v); Max = Vector3.Max(Max, v); sum += v; }
         Centroid = sum / verts.Length;
         // A level piece gives its height exactly, so points on it compare equal.
-        flatY = verts.All(v => v.Y == verts[0].Y) ? verts[0].Y : float.NaN;
+        flatY = verts[0].Y;
+        for (int i = 1; i < verts.Length; i++)
+            if (verts[i].Y != verts[0].Y) { flatY = float.NaN; break; }
         var n = Vector3.Zero;
         for (int i = 0; i < verts.Length; i++)
         {

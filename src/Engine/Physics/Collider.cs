@@ -27,7 +27,16 @@ public abstract class Collider : Component
     internal int stamp;
     internal int order;
     internal Rigidbody? body;
+    // The bodies version and the parents the body was found under.
+    internal int bodyBodies = -1;
+    internal List<Transform> bodyParents = new();
+    // The grid's cell lists over the cells the pass last gathered this collider's neighbours from.
+    internal List<Collider>?[] nearCells = Array.Empty<List<Collider>?>();
+    internal int nearCount = -1, nearX0, nearY0, nearZ0, nearX1, nearY1, nearZ1;
+    internal bool nearSolids;
     internal List<Collider> contacts = new();
+    // Waiting in the world's list of colliders to look at in the next pass.
+    internal PhysicsWorld? queuedIn;
 
     /// <summary>A trigger reports what is inside it and blocks nothing.</summary>
     public bool IsTrigger
@@ -83,10 +92,29 @@ public abstract class Collider : Component
     internal abstract void Build(in Frame frame, ref WorldShape s);
 
     /// <summary>Shape parameters changed: the next pass tests this collider again.</summary>
-    protected void Changed() => shapeDirty = true;
+    protected void Changed()
+    {
+        shapeDirty = true;
+        PhysicsWorld.Moved(this);
+    }
 
-    protected sealed override void OnEnable() => PhysicsWorld.Enlist(this);
-    protected sealed override void OnDisable() { }
+    protected sealed override void OnEnable()
+    {
+        var list = Transform.colliders ??= new List<Collider>(1);
+        if (!list.Contains(this)) list.Add(this);
+        PhysicsWorld.Enlist(this);
+    }
+
+    // The next pass drops it and reports its exits.
+    protected sealed override void OnDisable() => PhysicsWorld.Moved(this);
+
+    protected override void OnDestroy()
+    {
+        var list = Transform.colliders;
+        if (list == null) return;
+        list.Remove(this);
+        if (list.Count == 0) Transform.colliders = null;
+    }
 
     protected sealed override void OnCloned(Component original)
     {
@@ -94,6 +122,11 @@ public abstract class Collider : Component
         shapeDirty = true;
         inGrid = placedAsTrigger = pairsStale = false;
         stamp = order = 0;
+        queuedIn = null;
+        bodyBodies = -1;
+        bodyParents = new List<Transform>();
+        nearCells = Array.Empty<List<Collider>?>();
+        nearCount = -1;
         body = null;
         contacts = new List<Collider>();
     }

@@ -23,6 +23,9 @@ internal sealed class PhysicsWorld : IFrameSystem
     private readonly Grid triggers = new();
     private readonly Grid solids = new();
     private readonly List<Collider> changed = new();
+    // Colliders told of a change since the last pass: moved, reshaped, relayered, switched on or off.
+    private readonly List<Collider> moved = new();
+    private readonly List<Collider> due = new();
     private readonly List<Collider> found = new();
     private readonly List<(Collider self, Collider other)> exits = new();
     private readonly List<(Collider self, Collider other)> enters = new();
@@ -47,6 +50,14 @@ internal sealed class PhysicsWorld : IFrameSystem
         var w = Current;
         c.shapeDirty = true;
         if (w.colliders.Add(c)) c.order = ++w.order;
+        Moved(c);
+    }
+
+    internal static void Moved(Collider c)
+    {
+        if (current == null || c.queuedIn == current) return;
+        c.queuedIn = current;
+        current.moved.Add(c);
     }
 
     internal static void BodiesChanged()
@@ -62,12 +73,37 @@ internal sealed class PhysicsWorld : IFrameSystem
         bool all = seenMatrix != Physics.MatrixVersion || seenBodies != bodiesVersion;
         seenMatrix = Physics.MatrixVersion;
         seenBodies = bodiesVersion;
-        for (int i = 0; i < colliders.Count; i++)
+        if (all)
         {
-            var c = colliders[i];
-            if (c == null) continue;
-            if (!c.IsActiveAndEnabled) { Drop(c); continue; }
-            if (Sync(c, all)) changed.Add(c);
+            for (int i = 0; i < moved.Count; i++) moved[i].queuedIn = null;
+            moved.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (c == null) continue;
+                if (!c.IsActiveAndEnabled) { Drop(c); continue; }
+                if (Sync(c, true)) changed.Add(c);
+            }
+        }
+        else
+        {
+            // Only what was told of a change, in the order the colliders came into play, as a walk of all would go.
+            due.Clear();
+            for (int i = 0; i < moved.Count; i++)
+            {
+                var c = moved[i];
+                c.queuedIn = null;
+                if (colliders.Contains(c)) due.Add(c);
+            }
+            moved.Clear();
+            due.Sort(static (a, b) => a.order.CompareTo(b.order));
+            for (int i = 0; i < due.Count; i++)
+            {
+                var c = due[i];
+                if (!c.IsActiveAndEnabled) { Drop(c); continue; }
+                if (Sync(c, false)) changed.Add(c);
+            }
+            due.Clear();
         }
         colliders.Compact();
         foreach (var c in changed) Pair(c);
@@ -82,9 +118,25 @@ internal sealed class PhysicsWorld : IFrameSystem
         if (c.shapeDirty || c.seenVersion != c.Transform.Version) c.Refresh();
         c.pairsStale = false;
         c.seenLayer = layer;
-        c.body = FindBody(c);
+        if (c.bodyBodies != bodiesVersion || !SameParents(c))
+        {
+            c.body = FindBody(c);
+            c.bodyBodies = bodiesVersion;
+            c.bodyParents.Clear();
+            for (var t = c.Transform.Parent; t != null; t = t.Parent) c.bodyParents.Add(t);
+        }
         Place(c);
         return true;
+    }
+
+    // Whether the collider still hangs under the parents its body was found under.
+    private static bool SameParents(Collider c)
+    {
+        var seen = c.bodyParents;
+        int i = 0;
+        for (var t = c.Transform.Parent; t != null; t = t.Parent, i++)
+            if (i >= seen.Count || seen[i] != t) return false;
+        return i == seen.Count;
     }
 
     internal static Rigidbody? FindBody(Collider c)
@@ -113,7 +165,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     private void Pair(Collider m)
     {
         found.Clear();
-        Gather(m.shape, m, m.IsTrigger);
+        GatherNear(m);
         for (int i = found.Count - 1; i >= 0; i--)
         {
             var o = found[i];
@@ -253,6 +305,56 @@ internal sealed class PhysicsWorld : IFrameSystem
         if (withSolids) GatherFrom(solids, s, tag, x0, y0, z0, x1, y1, z1);
     }
 
+    /// <summary>
+    /// As <see cref="Gather"/> for a collider's own shape, through the cell lists kept from its last pass while it
+    /// stays over the same cells: a walker crosses a cell boundary far less often than it moves.
+    /// </summary>
+    private void GatherNear(Collider m)
+    {
+        var s = m.shape;
+        bool withSolids = m.IsTrigger;
+        int x0 = Cell(s.Min.X), y0 = Cell(s.Min.Y), z0 = Cell(s.Min.Z), x1 = Cell(s.Max.X), y1 = Cell(s.Max.Y), z1 = Cell(s.Max.Z);
+        long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
+        if (cells > MaxCells)
+        {
+            Gather(s, m, withSolids);
+            return;
+        }
+        if (m.nearCount < 0 || m.nearSolids != withSolids || x0 != m.nearX0 || y0 != m.nearY0 || z0 != m.nearZ0 || x1 != m.nearX1 || y1 != m.nearY1 || z1 != m.nearZ1)
+        {
+            int n = (int)cells * (withSolids ? 2 : 1);
+            if (m.nearCells.Length < n) m.nearCells = new List<Collider>?[n];
+            int k = 0;
+            // Empty cells get their list now, so one placed there later is seen through it.
+            for (int x = x0; x <= x1; x++)
+                for (int y = y0; y <= y1; y++)
+                    for (int z = z0; z <= z1; z++)
+                    {
+                        m.nearCells[k++] = CellList(triggers, Key(x, y, z));
+                        if (withSolids) m.nearCells[k++] = CellList(solids, Key(x, y, z));
+                    }
+            m.nearCount = k;
+            m.nearSolids = withSolids;
+            m.nearX0 = x0; m.nearY0 = y0; m.nearZ0 = z0; m.nearX1 = x1; m.nearY1 = y1; m.nearZ1 = z1;
+        }
+        int tag = ++stamp;
+        m.stamp = tag;
+        for (int i = 0; i < m.nearCount; i++)
+        {
+            var list = m.nearCells[i]!;
+            for (int j = 0; j < list.Count; j++) Take(list[j], s, tag);
+        }
+        for (int i = 0; i < triggers.Oversized.Count; i++) Take(triggers.Oversized[i], s, tag);
+        if (withSolids)
+            for (int i = 0; i < solids.Oversized.Count; i++) Take(solids.Oversized[i], s, tag);
+    }
+
+    private static List<Collider> CellList(Grid grid, long key)
+    {
+        if (!grid.Cells.TryGetValue(key, out var list)) grid.Cells[key] = list = new List<Collider>(4);
+        return list;
+    }
+
     private void GatherFrom(Grid grid, in WorldShape s, int tag, int x0, int y0, int z0, int x1, int y1, int z1)
     {
         for (int x = x0; x <= x1; x++)
@@ -285,6 +387,7 @@ internal sealed class PhysicsWorld : IFrameSystem
             {
                 c.Refresh();
                 c.pairsStale = true;
+                Moved(c);
                 Place(c);
             }
         }

@@ -154,7 +154,7 @@ public static class RenderCollector
             {
                 if (!frustum.Intersects(p.WorldBounds)) { culled++; break; }
                 bool blended = p.Color.A < 1f;
-                foreach (var q in p.Particles)
+                foreach (ref readonly var q in p.Live)
                 {
                     float size = p.SizeOf(q);
                     if (size <= 0f) continue;

@@ -17,7 +17,19 @@ public class SceneObject
     }
 
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            // The trigger pass only looks again at colliders it is told about.
+            var cs = Transform.colliders;
+            if (cs != null) for (int i = 0; i < cs.Count; i++) PhysicsWorld.Moved(cs[i]);
+        }
+    }
+    private int layer;
     public Transform Transform { get; }
     public bool IsDestroyed { get; private set; }
     /// <summary>Kept when another scene is loaded.</summary>
@@ -62,6 +74,7 @@ public class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object '{Name}'");
         c.SceneObject = this;
         components.Add(c);
+        Transform.TreeChanged();
         ComponentRegistry.Add(c);
         if (ActiveInHierarchy) Lifecycle.Activate(c);
         return c;
@@ -171,6 +184,7 @@ public class SceneObject
     {
         if (obj == null || obj.IsDestroyed) return;
         obj.MarkDestroyed();
+        obj.Transform.TreeChanged();
         Lifecycle.QueueDestroy(obj);
     }
 
@@ -205,11 +219,15 @@ public class SceneObject
         components.Clear();
         foreach (var child in Transform.children.ToArray()) child.SceneObject.FinishDestroy();
         var parent = Transform.Parent;
-        if (parent != null) parent.children.Remove(Transform);
+        if (parent != null) { parent.children.Remove(Transform); parent.TreeChanged(); }
         else SceneManager.RemoveRoot(this);
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        Transform.TreeChanged();
+    }
 
     public static void DontDestroyOnLoad(SceneObject obj)
     {

@@ -16,6 +16,10 @@ public class Transform
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
     private int version;
+    // The colliders on this object, told when the pose starts to differ from the one they last read.
+    internal List<Collider>? colliders;
+    // Counts changes below: children coming and going, components added or removed here or in a descendant.
+    internal int treeVersion;
 
     public SceneObject SceneObject { get; }
 
@@ -106,8 +110,23 @@ public class Transform
     /// </summary>
     public int Version => version;
 
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    // Kept with the version it was inverted at: a walker's parent stands still while it sets its position.
+    private Matrix4x4 inverse;
+    private int inverseVersion = -1;
+
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var m = LocalToWorldMatrix;
+            if (inverseVersion != version)
+            {
+                inverse = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+                inverseVersion = version;
+            }
+            return inverse;
+        }
+    }
 
     public Vector3 Position
     {
@@ -186,10 +205,10 @@ public class Transform
             wScale = LossyScale;
         }
 
-        if (parent != null) parent.children.Remove(this);
+        if (parent != null) { parent.children.Remove(this); parent.TreeChanged(); }
         else SceneManager.RemoveRoot(SceneObject);
         parent = newParent;
-        if (parent != null) parent.children.Add(this);
+        if (parent != null) { parent.children.Add(this); parent.TreeChanged(); }
         else SceneManager.AddRoot(SceneObject);
 
         MarkDirty();
@@ -270,12 +289,18 @@ public class Transform
         return string.Join("/", parts);
     }
 
+    internal void TreeChanged()
+    {
+        for (var t = this; t != null; t = t.parent) t.treeVersion++;
+    }
+
     // A dirty transform always has dirty descendants, so the walk stops at the first dirty one.
     internal void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
         version++;
+        if (colliders != null) for (int i = 0; i < colliders.Count; i++) PhysicsWorld.Moved(colliders[i]);
         foreach (var c in children) c.MarkDirty();
     }
 
