@@ -774,7 +774,10 @@ public class HouseView : BaseBuildAreaView
 
     public void SetHideLayer(bool isHide)
     {
-        if (houseModel != null) SetLayer(houseModel.Transform, isHide ? CameraCtrl.HiddenLayer : 0);
+        int layer = isHide ? CameraCtrl.HiddenLayer : 0;
+        if (houseModel != null) SetLayer(houseModel.Transform, layer);
+        // The bill pile stands on the floor: left shown, it would float above a cut-open building.
+        if (moneyTarget?.Parent != null) SetLayer(moneyTarget.Parent, layer);
     }
 
     public void IsHideRoof(bool isHide)
