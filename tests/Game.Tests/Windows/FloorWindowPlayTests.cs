@@ -19,13 +19,13 @@ public class FloorWindowPlayTests : IDisposable
     [Fact]
     public void Stopping_on_the_spot_opens_the_room_and_closing_it_gives_the_player_the_camera_and_the_joystick_back()
     {
+        // Floors saved as built, so no floor's reveal closes every window.
+        SaveFloorsBuilt(2);
         var player = Start(host);
         var house = WorldCtrl.Instance.GetHouseView(1, 0);
-        // Floor 2 counts as built without its reveal, which would close every window.
-        house.houseInfo.group.GetInfo(2).m_lv = 1;
         var bus = new BusRecorder(SendType.HideHouse, SendType.MoveActive);
+        StandOnUpgradeSpot(host, player, house);
         Drag(1, 0);
-        player.UpgradeHouse = house;
         Send.SendMsg(SendType.CtrlUp);
         host.StepSeconds(0.5f);
 
@@ -68,8 +68,8 @@ public class FloorWindowPlayTests : IDisposable
         upper.Refresh(true);
         var bill = upper.moneyTarget.Children.Single();
 
+        StandOnUpgradeSpot(host, player, house);
         Drag(1, 0);
-        player.UpgradeHouse = house;
         Send.SendMsg(SendType.CtrlUp);
         host.StepSeconds(2f);
 
