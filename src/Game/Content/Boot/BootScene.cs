@@ -26,8 +26,8 @@ public static class BootScene
     /// Where the camera sits while the rig looks into a floor, and the point it aims at: close, and aimed below
     /// the floor, so the cut-open floor stands above the window that covers the lower half of the screen.
     /// </summary>
-    public static readonly Vector3 LookInPosition = new(0, 12.5f, -14.5f);
-    public static readonly Vector3 LookInAim = new(0, -2.5f, 0);
+    public static readonly Vector3 LookInPosition = new(0, 12.5f, -17f);
+    public static readonly Vector3 LookInAim = new(0, -4.5f, 0);
 
     public static void Build()
     {
