@@ -211,7 +211,12 @@ public class BaseBuildAreaView : BaseZoneView
     /// <summary>Every bill lying on or flying to the cash stack back to the pool.</summary>
     protected void EmptyBills()
     {
-        foreach (var bill in cashList.Concat(inMoveCashList).ToArray()) bill.Recycle();
+        // A bill of a hidden pile goes back to the pool seen, as it would come out of it.
+        foreach (var bill in cashList.Concat(inMoveCashList).ToArray())
+        {
+            AreaParts.SetLayer(bill.Transform, 0);
+            bill.Recycle();
+        }
         cashList.Clear();
         inMoveCashList.Clear();
     }

@@ -94,5 +94,22 @@ public class FloorWindowPlayTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void A_bill_of_a_hidden_pile_goes_back_to_the_pool_seen()
+    {
+        SaveFloorsBuilt(3);
+        Start(host);
+        var upper = WorldCtrl.Instance.GetHouseView(1, 2);
+        upper.houseInfo.CurMoneyCount = 1;
+        upper.Refresh(true);
+        var bill = upper.moneyTarget.Children.Single();
+        WorldCtrl.Instance.curWorldView.SetHideHouse(1, 1, true);
+        Assert.Equal(CameraCtrl.HiddenLayer, bill.SceneObject.Layer);
+
+        upper.Recycle(false);
+        Assert.False(bill.SceneObject.ActiveSelf);
+        Assert.Equal(0, bill.SceneObject.Layer);
+    }
+
     private static int Layer(HouseView house) => house.Transform.Find("house").SceneObject.Layer;
 }
