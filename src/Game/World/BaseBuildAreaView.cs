@@ -211,7 +211,7 @@ public class BaseBuildAreaView : BaseZoneView
     /// <summary>Every bill lying on or flying to the cash stack back to the pool.</summary>
     protected void EmptyBills()
     {
-        // A bill of a hidden pile goes back to the pool seen, as it would come out of it.
+        // A bill of a hidden pile goes back to the pool on the drawn layer, as it would come out of it.
         foreach (var bill in cashList.Concat(inMoveCashList).ToArray())
         {
             AreaParts.SetLayer(bill.Transform, 0);
@@ -225,7 +225,11 @@ public class BaseBuildAreaView : BaseZoneView
     protected void EmptyBricks()
     {
         for (int i = productList.Count; i < targetPointList.Count; i++) AreaParts.Show(targetPointList[i], false);
-        foreach (var brick in productList.Concat(inMoveProduct).ToArray()) brick.Recycle();
+        foreach (var brick in productList.Concat(inMoveProduct).ToArray())
+        {
+            AreaParts.SetLayer(brick.Transform, 0);
+            brick.Recycle();
+        }
         productList.Clear();
         inMoveProduct.Clear();
         productCount = 0;

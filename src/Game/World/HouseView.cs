@@ -625,6 +625,7 @@ public class HouseView : BaseBuildAreaView
             if (!InVisit) houseInfo.CurBrick = curBrick;
         }
         brick.Transform.SetParent(combinedMesh != null ? combinedMesh.Transform : Transform, true);
+        SetLayer(brick.Transform, brick.Transform.Parent!.SceneObject.Layer);
         inMoveProduct.Add(brick);
         brick.MovePath(new[] { destination + Vector3.UnitY, destination }, flyTime, () => Landed(brick, places, fromPlayer));
     }
@@ -778,8 +779,10 @@ public class HouseView : BaseBuildAreaView
     {
         int layer = isHide ? CameraCtrl.HiddenLayer : 0;
         if (houseModel != null) SetLayer(houseModel.Transform, layer);
-        // The bill pile stands on the floor: left shown, it would float above a cut-open building.
+        // The bill pile and the plot stand on the floor: left shown, they would float above a cut-open building.
         if (moneyTarget?.Parent != null) SetLayer(moneyTarget.Parent, layer);
+        if (brickShadow != null) SetLayer(brickShadow, layer);
+        if (houseFloor != null) SetLayer(houseFloor, layer);
     }
 
     public void IsHideRoof(bool isHide)

@@ -67,6 +67,8 @@ public class FloorWindowPlayTests : IDisposable
         upper.houseInfo.CurMoneyCount = 1;
         upper.Refresh(true);
         var bill = upper.moneyTarget.Children.Single();
+        var site = WorldCtrl.Instance.GetHouseView(1, 3);
+        Assert.True(site.brickShadow.SceneObject.ActiveSelf);
 
         StandOnUpgradeSpot(host, player, house);
         Drag(1, 0);
@@ -79,6 +81,9 @@ public class FloorWindowPlayTests : IDisposable
         Assert.Equal(0, Layer(house));
         Assert.All(view.houseViews.Skip(1).Take(2), h => Assert.Equal(CameraCtrl.HiddenLayer, Layer(h)));
         Assert.Equal(CameraCtrl.HiddenLayer, bill.SceneObject.Layer);
+        // So is the plot of the floor being built, above them.
+        Assert.Equal(CameraCtrl.HiddenLayer, site.brickShadow.SceneObject.Layer);
+        Assert.Equal(CameraCtrl.HiddenLayer, site.houseFloor.SceneObject.Layer);
         Assert.Equal(0, camera.CullingMask & (1 << CameraCtrl.HiddenLayer));
         // The window covers the lower half of the screen: the floor must stand above it.
         var onScreen = camera.WorldToScreenPoint(house.lookPoint.Position);
@@ -90,6 +95,8 @@ public class FloorWindowPlayTests : IDisposable
         host.StepSeconds(1f);
         Assert.All(view.houseViews.Take(3), h => Assert.Equal(0, Layer(h)));
         Assert.Equal(0, bill.SceneObject.Layer);
+        Assert.Equal(0, site.brickShadow.SceneObject.Layer);
+        Assert.Equal(0, site.houseFloor.SceneObject.Layer);
         Assert.True(Vector3.Distance(followPlace, camera.Transform.LocalPosition) < 0.01f);
         Assert.Empty(host.Errors);
     }
