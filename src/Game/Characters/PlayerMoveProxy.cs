@@ -295,7 +295,7 @@ public class PlayerMoveProxy : BaseMoveProxy
         if (UpgradeHouse == null) return;
         var house = UpgradeHouse;
         UpgradeHouse = null;
-        OpenRoom(house);
+        if (house.HoldsOnSpot(this)) OpenRoom(house);
     }
 
     /// <summary>Stopping on a built floor's upgrade spot: the view cuts the building open and the room window opens.</summary>

@@ -211,7 +211,12 @@ public class BaseBuildAreaView : BaseZoneView
     /// <summary>Every bill lying on or flying to the cash stack back to the pool.</summary>
     protected void EmptyBills()
     {
-        foreach (var bill in cashList.Concat(inMoveCashList).ToArray()) bill.Recycle();
+        // A bill of a hidden pile goes back to the pool on the drawn layer, as it would come out of it.
+        foreach (var bill in cashList.Concat(inMoveCashList).ToArray())
+        {
+            AreaParts.SetLayer(bill.Transform, 0);
+            bill.Recycle();
+        }
         cashList.Clear();
         inMoveCashList.Clear();
     }
@@ -220,7 +225,11 @@ public class BaseBuildAreaView : BaseZoneView
     protected void EmptyBricks()
     {
         for (int i = productList.Count; i < targetPointList.Count; i++) AreaParts.Show(targetPointList[i], false);
-        foreach (var brick in productList.Concat(inMoveProduct).ToArray()) brick.Recycle();
+        foreach (var brick in productList.Concat(inMoveProduct).ToArray())
+        {
+            AreaParts.SetLayer(brick.Transform, 0);
+            brick.Recycle();
+        }
         productList.Clear();
         inMoveProduct.Clear();
         productCount = 0;

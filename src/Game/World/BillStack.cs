@@ -43,6 +43,7 @@ public sealed class BillStack
         {
             if (money.trail != null) money.trail.Emitting = false;
             money.Transform.SetParent(target, true);
+            AreaParts.SetLayer(money.Transform, target.SceneObject.Layer);
             money.Transform.LocalPosition = new Vector3(0, Spacing * lying.Count, 0);
             flying.Remove(money);
             lying.Add(money);
@@ -65,6 +66,7 @@ public sealed class BillStack
             var bill = Util.AddMissingComponent<ProductView>(go);
             bill.Init(price, coins);
             go.Transform.LocalPosition = new Vector3(0, Spacing * lying.Count, 0);
+            AreaParts.SetLayer(go.Transform, target.SceneObject.Layer);
             if (upright) go.Transform.LocalRotation = Quaternion.Identity;
             lying.Add(bill);
         }
@@ -89,6 +91,8 @@ public sealed class BillStack
         }
         else return;
         save(Held);
+        // A bill taken from a hidden pile is seen again on its way to the player.
+        AreaParts.SetLayer(bill.Transform, 0);
         player.AddCash(bill, lying.Count == 0);
     }
 

@@ -34,13 +34,46 @@ public class CameraCtrl : SingletonBehavior<CameraCtrl>
     public EventSystem eventSystem;
     public PointerEventData eventData;
 
+    /// <summary>
+    /// Where the camera sits on the rig while it looks into a floor, and the point of the rig it aims at; none
+    /// keeps the camera where it is. The follow view sits too far off for the cut-open floor to clear a window
+    /// over the lower half of the screen.
+    /// </summary>
+    public Vector3? lookInPosition;
+    public Vector3 lookInAim;
+
     private bool msgOn;
+    private Vector3 followPosition, followAngles, lookInAngles;
+    private Tweener? cameraMoveTw, cameraTurnTw;
 
     public void Init()
     {
         m_camera = Transform.Find(CameraChild)?.GetComponent<Camera>();
-        if (m_camera != null) m_camera.CullingMask &= ~(1 << HiddenLayer) & ~(1 << PreviewLayer);
+        if (m_camera != null)
+        {
+            m_camera.CullingMask &= ~(1 << HiddenLayer) & ~(1 << PreviewLayer);
+            var cam = m_camera.Transform;
+            followPosition = cam.LocalPosition;
+            followAngles = cam.LocalEulerAngles;
+            if (lookInPosition is { } at)
+            {
+                // The aim is turned into the camera's own angles once, in the rig's untilted frame.
+                var keep = cam.LocalRotation;
+                cam.LocalRotation = Quaternion.CreateFromRotationMatrix(LookAtLocal(at, lookInAim));
+                lookInAngles = cam.LocalEulerAngles;
+                cam.LocalRotation = keep;
+            }
+        }
         InitMsg();
+    }
+
+    // The rotation that turns the camera's forward (+Z) from `from` toward `to`, with the rig's up kept up.
+    private static Matrix4x4 LookAtLocal(Vector3 from, Vector3 to)
+    {
+        var f = Vector3.Normalize(to - from);
+        var r = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, f));
+        var u = Vector3.Cross(f, r);
+        return new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
     }
 
     public void InitMsg()
@@ -96,9 +129,21 @@ public class CameraCtrl : SingletonBehavior<CameraCtrl>
             {
                 if (setRotate) m_camera.CullingMask &= ~TiltMask;
                 else m_camera.CullingMask |= TiltMask;
+                PlaceCamera(setRotate);
             }
             this.target = target;
         }
+    }
+
+    // The camera glides between its follow place and its look-in place in the time of the tilt.
+    private void PlaceCamera(bool lookIn)
+    {
+        if (lookInPosition is not { } at || m_camera == null) return;
+        cameraMoveTw?.Kill();
+        cameraTurnTw?.Kill();
+        var cam = m_camera.Transform;
+        cameraMoveTw = cam.TweenLocalMove(lookIn ? at : followPosition, smoothTime * 2f);
+        cameraTurnTw = cam.TweenLocalRotate(lookIn ? lookInAngles : followAngles, smoothTime * 2f);
     }
 
     /// <summary>init true: the offset applies now and two-point framing ends; false: it frames t1 and t2 with it.</summary>

@@ -79,6 +79,8 @@ public class HouseView : BaseBuildAreaView
     public const int BillCoins = 10;
     public const float SleepShare = 0.75f;
     public const float PanelTweenTime = 0.25f;
+    /// <summary>How far above or below a floor's level a player's feet may be and still stand on that floor.</summary>
+    public const float FloorBand = 0.5f;
     public const string DoorTrigger = "open";
     public const string SleepAnim = "sleep";
     public const string SitAnim = "sit";
@@ -623,6 +625,7 @@ public class HouseView : BaseBuildAreaView
             if (!InVisit) houseInfo.CurBrick = curBrick;
         }
         brick.Transform.SetParent(combinedMesh != null ? combinedMesh.Transform : Transform, true);
+        SetLayer(brick.Transform, brick.Transform.Parent!.SceneObject.Layer);
         inMoveProduct.Add(brick);
         brick.MovePath(new[] { destination + Vector3.UnitY, destination }, flyTime, () => Landed(brick, places, fromPlayer));
     }
@@ -774,7 +777,12 @@ public class HouseView : BaseBuildAreaView
 
     public void SetHideLayer(bool isHide)
     {
-        if (houseModel != null) SetLayer(houseModel.Transform, isHide ? CameraCtrl.HiddenLayer : 0);
+        int layer = isHide ? CameraCtrl.HiddenLayer : 0;
+        if (houseModel != null) SetLayer(houseModel.Transform, layer);
+        // The bill pile and the plot stand on the floor: left shown, they would float above a cut-open building.
+        if (moneyTarget?.Parent != null) SetLayer(moneyTarget.Parent, layer);
+        if (brickShadow != null) SetLayer(brickShadow, layer);
+        if (houseFloor != null) SetLayer(houseFloor, layer);
     }
 
     public void IsHideRoof(bool isHide)
@@ -904,12 +912,27 @@ public class HouseView : BaseBuildAreaView
             if (upgradePlayer != null && upgradePlayer.UpgradeHouse == this) upgradePlayer.UpgradeHouse = null;
             upgradePlayer = null;
         }
-        else if (IsBuilt)
+        else if (IsBuilt && HoldsOnSpot(player))
         {
             upgradePlayer = player;
             player.UpgradeHouse = this;
         }
         UseChange(type == AreaTriggerType.In, false);
+    }
+
+    /// <summary>
+    /// Whether the player stands on this floor's upgrade spot now: its feet on this floor, not in a moving car,
+    /// its body inside the spot. The spot's entry alone is a remembered state, and the room opens only for a
+    /// player who still stands there.
+    /// </summary>
+    public bool HoldsOnSpot(PlayerMoveProxy player)
+    {
+        if (player == null || player.IsDestroyed) return false;
+        if (player.curLift != null && player.curLift.isMove) return false;
+        if (MathF.Abs(player.Transform.Position.Y - Transform.Position.Y) > FloorBand) return false;
+        var spot = upgradeArea?.m_collider;
+        var body = player.GetComponent<Collider>();
+        return spot == null || body == null || (spot.Enabled && spot.Intersects(body));
     }
 
     /// <summary>Swells the upgrade panel while the player stands on the spot, and shrinks it back.</summary>

@@ -155,13 +155,14 @@ public class PlayerMgrTests : IDisposable
     [Fact]
     public void Stopping_on_a_built_floor_opens_its_room_once()
     {
+        SaveFloorsBuilt(1);
         var player = Start(host);
         ProbeTemplates.Register<RoomWindow>();
         TutorialMgr.Instance.SetTutorialID((int)TutorialType.UpgradeHouse);
         var house = WorldCtrl.Instance.GetHouseView(1, 0);
         var bus = new BusRecorder(SendType.HideHouse);
+        StandOnUpgradeSpot(host, player, house);
         Drag(1, 0);
-        player.UpgradeHouse = house;
         Send.SendMsg(SendType.CtrlUp);
         Assert.True(RoomWindow.Instance.hasOpen);
         Assert.Same(house.houseInfo, RoomWindow.Instance.houseInfo);
@@ -180,11 +181,12 @@ public class PlayerMgrTests : IDisposable
     {
         // A room template without its window component: the window counts as missing.
         Resources.RegisterTemplate("ui/Win_" + nameof(RoomWindow), () => new SceneObject("Win_" + nameof(RoomWindow), ui: true));
+        SaveFloorsBuilt(1);
         var player = Start(host);
         var house = WorldCtrl.Instance.GetHouseView(1, 0);
         var bus = new BusRecorder(SendType.MoveActive, SendType.HideHouse);
+        StandOnUpgradeSpot(host, player, house);
         Drag(1, 0);
-        player.UpgradeHouse = house;
         Send.SendMsg(SendType.CtrlUp);
         Assert.Null(player.UpgradeHouse);
         Assert.Equal(new object[] { false, true }, bus.Of(SendType.MoveActive).Select(a => a[0]));

@@ -42,6 +42,14 @@ internal static class PlayerTestBoot
         return player;
     }
 
+    /// <summary>Stands the player on a floor's upgrade spot, so the spot's trigger remembers it there.</summary>
+    public static void StandOnUpgradeSpot(TestHost host, PlayerMoveProxy player, Brickrise.World.HouseView house)
+    {
+        player.Transform.Position = house.upgradeArea.Transform.Position;
+        host.Step(2);
+        Xunit.Assert.Same(house, player.UpgradeHouse);
+    }
+
     public static ManagerData Track(ManagerUpgradeType type) =>
         ManagerMgr.Instance.GetInfo(WorldMgr.Instance.m_curWorldID).GetData(type);
 

@@ -6,6 +6,7 @@ using Brickrise.GameState;
 using Brickrise.Sdk;
 using Brickrise.Tests.Characters;
 using Brickrise.Tests.GameState;
+using Brickrise.Windows;
 using Brickrise.World;
 
 namespace Brickrise.Tests.World;
@@ -396,5 +397,92 @@ public class LiftTests : IDisposable
         }
         if (playerAboard) Put(lift.lift.Position);
         Assert.Equal(fits, lift.isFull(load));
+    }
+
+    // ---------- zones of other floors ----------
+
+    [Theory]
+    [InlineData(0f, 0f, false, true)]
+    [InlineData(0f, 3f, false, false)] // right above it, on floor 2
+    [InlineData(0f, 1.5f, false, false)] // between the floors
+    [InlineData(2f, 0f, false, false)] // on floor 1, beside the spot
+    [InlineData(0f, 0f, true, false)] // in a car on the move
+    public void A_floors_upgrade_spot_holds_only_a_player_in_its_box_on_its_floor(float dx, float y, bool inMovingCar, bool holds)
+    {
+        var lift = Start(floors: 2, open: true);
+        var house1 = WorldCtrl.Instance.GetHouseView(1, 0);
+        Send.SendMsg(SendType.CtrlUp);
+        player.Transform.Position = house1.upgradeArea.Transform.Position + new Vector3(dx, y, 0);
+        if (inMovingCar)
+        {
+            player.curLift = lift;
+            lift.isMove = true;
+        }
+        Assert.Equal(holds, house1.HoldsOnSpot(player));
+    }
+
+    [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(0.1)]
+    [InlineData(0.25)]
+    public void A_player_off_the_car_on_floor_2_is_not_caught_by_the_upgrade_spot_of_floor_1_below(double dt)
+    {
+        var lift = Start(floors: 1, open: true);
+        host.Dt = dt;
+        var house1 = WorldCtrl.Instance.GetHouseView(1, 0);
+        var house2 = WorldCtrl.Instance.GetHouseView(1, 1);
+        var spot = house1.upgradeArea.Transform.Position;
+
+        Put(lift.lift.Position);
+        RideSeconds(lift);
+        Assert.Equal(3f, player.Transform.Position.Y, 3);
+        // Off the car and over floor 1's upgrade spot, one floor up, then standing still there.
+        Drag(1, 0);
+        host.StepUntil(() => player.Transform.Position.X >= spot.X, 600);
+        Send.SendMsg(SendType.CtrlUp);
+        host.Step(3);
+
+        Assert.Equal(3f, player.Transform.Position.Y, 3);
+        Assert.Same(player, house2.curPlayer);
+        Assert.Null(house1.upgradePlayer);
+        Assert.Null(player.UpgradeHouse);
+        Assert.False(RoomWindow.Instance.hasOpen);
+        Assert.True(PlayerMgr.Instance.CanUpgrade);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_player_left_beside_the_car_walks_on_floor_1_and_opens_floor_1s_room_where_it_stops()
+    {
+        // A walk to the deck lets go a metre from its centre: on the ground beside the car, so it leaves alone.
+        var lift = Start(floors: 1, open: true);
+        var house1 = WorldCtrl.Instance.GetHouseView(1, 0);
+        Put(lift.lift.Position + new Vector3(1f, 0, 0));
+        host.StepSeconds(lift.waitTime + 1f);
+        Assert.NotSame(lift.parent, player.Transform.Parent);
+
+        Drag(1, 0);
+        var spot = house1.upgradeArea.Transform.Position;
+        host.StepUntil(() => player.Transform.Position.X >= spot.X, 600);
+        Send.SendMsg(SendType.CtrlUp);
+        Assert.Equal(0f, player.Transform.Position.Y, 3);
+        Assert.True(RoomWindow.Instance.hasOpen);
+        Assert.Same(house1.houseInfo, RoomWindow.Instance.houseInfo);
+    }
+
+    [Fact]
+    public void A_spot_left_between_two_trigger_passes_opens_no_room_when_the_player_stops()
+    {
+        Start(floors: 2);
+        var house1 = WorldCtrl.Instance.GetHouseView(1, 0);
+        PlayerTestBoot.StandOnUpgradeSpot(host, player, house1);
+        Drag(1, 0);
+        // Carried a floor up in the frame it stops, before the spot has seen it go.
+        player.Transform.Position += new Vector3(0, 3f, 0);
+        Send.SendMsg(SendType.CtrlUp);
+
+        Assert.False(RoomWindow.Instance.hasOpen);
+        Assert.Null(player.UpgradeHouse);
+        Assert.True(PlayerMgr.Instance.CanUpgrade);
     }
 }

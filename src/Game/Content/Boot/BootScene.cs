@@ -22,11 +22,19 @@ public static class BootScene
     public static readonly Vector3 CameraPosition = new(0, 21, -30);
     public static readonly Vector3 CameraLookAt = new(0, 3, 5);
     public const float CameraFieldOfView = 50f;
+    /// <summary>
+    /// Where the camera sits while the rig looks into a floor, and the point it aims at: close, and aimed below
+    /// the floor, so the cut-open floor stands above the window that covers the lower half of the screen.
+    /// </summary>
+    public static readonly Vector3 LookInPosition = new(0, 12.5f, -17f);
+    public static readonly Vector3 LookInAim = new(0, -4.5f, 0);
 
     public static void Build()
     {
         var rig = new SceneObject(nameof(CameraCtrl));
-        rig.AddComponent<CameraCtrl>();
+        var ctrl = rig.AddComponent<CameraCtrl>();
+        ctrl.lookInPosition = LookInPosition;
+        ctrl.lookInAim = LookInAim;
         var cam = SceneObject.Create(CameraCtrl.CameraChild, rig.Transform);
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
