@@ -44,6 +44,9 @@ public sealed unsafe class FrameReplay : IDisposable
     /// <summary>Draw calls of one replayed frame's 3D pass.</summary>
     public int DrawCalls { get; }
 
+    /// <summary>Triangles of one replayed frame's 3D pass, instances, blended draws and trails together.</summary>
+    public int Triangles { get; }
+
     public FrameReplay(RenderList list, FontBook fonts)
     {
         this.fonts = fonts;
@@ -102,6 +105,8 @@ public sealed unsafe class FrameReplay : IDisposable
                 if (piece.SubMesh == tr.SubMesh) blended.Add((new RMeshRef(piece.Mesh), SceneRenderer.ToRaylib(tr.Color), WorldDrawer.ToRaylib(tr.World)));
         foreach (var tr in list.Trails) trails.Add(Ribbon(list, tr, t.Position));
         DrawCalls = singles.Count + groups.Count + blended.Count;
+        Triangles = singles.Sum(s => s.piece.Mesh.TriangleCount) + groups.Sum(g => g.piece.Mesh.TriangleCount * g.worlds.Length)
+                    + blended.Sum(b => b.piece.Mesh.TriangleCount) + trails.Sum(r => r.Length / 3);
 
         int h = Raylib.GetScreenHeight();
         foreach (var d in list.Ui)
@@ -194,7 +199,8 @@ public sealed unsafe class FrameReplay : IDisposable
         return (frames, measured.Elapsed.TotalSeconds);
     }
 
-    private void Frame()
+    /// <summary>Draws the frame once, inside BeginDrawing.</summary>
+    public void Frame()
     {
         Raylib.ClearBackground(background);
         Rlgl.SetClipPlanes(near, far);
