@@ -8,14 +8,18 @@ using RColor = Raylib_cs.Color;
 namespace Brickrise.Bench;
 
 /// <summary>
-/// The yardstick of the busiest frame: one frame of the game's window, taken apart into the Raylib calls it made
-/// (the same uploaded meshes, the same lit materials, instanced groups, single draws, blended draws, trails, the
-/// UI's triangles and text) and played back in a bare loop with no engine and no game. Built and run inside the
+/// The yardstick of the busiest frame: one frame of the game's window, taken apart into the Raylib calls the game
+/// made before its small shapes were batched (the same uploaded meshes, the same lit materials, instanced groups,
+/// single draws, blended draws, trails, the UI's triangles and text) and played back in a bare loop with no engine
+/// and no game; so it also shows the picture as it was drawn then. Built and run inside the
 /// game's window while its context is current, so the textures and fonts are the ones the game drew with.
 /// </summary>
 public sealed unsafe class FrameReplay : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
+
+    /// <summary>Meshes up to this many vertices were instanced, one draw per piece and colour.</summary>
+    private const int InstanceUpTo = 4096;
 
     private readonly GpuMeshes meshes = new();
     private readonly SceneShaders shaders = new(WorldDrawer.Mirror(WorldDrawer.LightDirection));
@@ -85,7 +89,7 @@ public sealed unsafe class FrameReplay : IDisposable
         foreach (var d in list.Meshes)
         {
             var up = meshes.Get(d.Mesh);
-            bool instance = !d.IsStatic && up.VertexCount <= WorldDrawer.InstanceUpTo;
+            bool instance = !d.IsStatic && up.VertexCount <= InstanceUpTo;
             foreach (var piece in up.Pieces)
             {
                 var m = piece.SubMesh < d.Materials.Count ? d.Materials[piece.SubMesh] : null;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Runtime.ExceptionServices;
@@ -22,6 +23,11 @@ public sealed class DesktopWindow
         this.host = host;
         this.options = options;
     }
+
+    /// <summary>Stopwatch ticks of the last frame's tick, draw list, submission and swap, for benchmarks.</summary>
+    public readonly record struct FramePhases(long Tick, long List, long Submit, long Swap);
+
+    public FramePhases LastPhases { get; private set; }
 
     /// <summary>3D draw calls and renderers culled in the last frame, for benchmarks.</summary>
     public int LastDrawCalls { get; private set; }
@@ -89,6 +95,7 @@ public sealed class DesktopWindow
 #endif
         var audio = DesktopAudio.Start();
         var fonts = new FontBook();
+        var batch = new UiBatch();
         var renderer = new SceneRenderer(fonts);
         var list = new RenderList();
         var ad = new AdPlaceholder(host.Bridge.Activity.Vel, fonts);
@@ -128,14 +135,18 @@ public sealed class DesktopWindow
                 }
                 double dt = options.DtGiven ? options.Dt : Raylib.GetFrameTime();
                 if (Time.FrameCount == 0 && !options.DtGiven) dt = 1f / 60f;
+                long t0 = Stopwatch.GetTimestamp();
                 host.Step(dt);
-
+                long t1 = Stopwatch.GetTimestamp();
                 RenderCollector.Collect(list);
                 fonts.Prepare(list);
+                long t2 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 renderer.Draw(list);
                 ad.Draw();
+                long t3 = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
+                LastPhases = new FramePhases(t1 - t0, t2 - t1, t3 - t2, Stopwatch.GetTimestamp() - t3);
                 LastDrawCalls = renderer.DrawCalls;
                 LastCulled = list.Culled;
                 FrameDrawn?.Invoke(list, fonts);
@@ -160,6 +171,7 @@ public sealed class DesktopWindow
         {
             // GPU and audio resources go before the window and its context.
             renderer.Dispose();
+            batch.Dispose();
             fonts.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();

@@ -32,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(RenderList list)
     {
         Raylib.ClearBackground(ToRaylib(list.Background));
+        world.BeginFrame();
         int calls = 0;
         if (list.Camera is { } cam)
         {
@@ -49,6 +50,8 @@ public sealed class SceneRenderer : IDisposable
             calls += world.DrawCalls;
         }
         insetCalls = 0;
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
         DrawUi(list);
         DrawCalls = calls + insetCalls;
     }
