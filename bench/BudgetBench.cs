@@ -234,7 +234,7 @@ public static class BudgetBench
         long last = 0;
         bool skip = true;
         PictureCheck.Result picture = null;
-        var phases = new[] { new List<double>(), new List<double>(), new List<double>(), new List<double>() };
+        var phases = Enumerable.Range(0, 6).Select(_ => new List<double>()).ToArray();
         var (free, draws) = BenchBoot.RunWindow<Counter>("BudgetBench", "brickrise-budget-window-", store => ServiceBench.Save(store.SetInt),
             Warmup + 120f, 0, (window, counter) => window.FrameDrawn = (list, fonts) =>
             {
@@ -256,7 +256,7 @@ public static class BudgetBench
                     sliceSeconds += dt;
                     gameFrames++;
                     var ph = window.LastPhases;
-                    phases[0].Add(ph.Tick); phases[1].Add(ph.List); phases[2].Add(ph.Submit); phases[3].Add(ph.Swap);
+                    phases[0].Add(ph.Tick); phases[1].Add(ph.List); phases[2].Add(ph.Submit); phases[3].Add(ph.Swap); phases[4].Add(ph.World); phases[5].Add(ph.Ui);
                 }
                 skip = false;
                 if (sliceSeconds >= 1.0 || replayFrames == 0)
@@ -285,7 +285,7 @@ public static class BudgetBench
         Console.WriteLine($"busiest scene uncapped against a plain loop of its {cubes?.Triangles ?? 0} triangles as one merged mesh of cubes: " +
                           $"{plain:F1} frames/s, taking turns with the game; ratio {gameFps / plain:F2} (target 0.67 or more)");
         string Ms(List<double> ticks) => ticks.Count == 0 ? "-" : (Stats.Median(ticks.ToArray()) * 1000.0 / Stopwatch.Frequency).ToString("F2", CultureInfo.InvariantCulture);
-        Console.WriteLine($"busiest scene uncapped, median of each part of the frame: tick {Ms(phases[0])} ms, draw list {Ms(phases[1])} ms, submission {Ms(phases[2])} ms, swap {Ms(phases[3])} ms");
+        Console.WriteLine($"busiest scene uncapped, median of each part of the frame: tick {Ms(phases[0])} ms, draw list {Ms(phases[1])} ms, submission {Ms(phases[2])} ms (3D {Ms(phases[4])}, UI {Ms(phases[5])}), swap {Ms(phases[3])} ms");
         if (picture != null)
             Console.WriteLine($"picture of the busiest frame, the game's drawing against the replay's: {picture.Differing} of {picture.Total} pixels differ by more than " +
                               $"{PictureCheck.Tolerance} levels, the most by {picture.Largest} ({picture.Share * 100:F2} %, target {PictureCheck.MaxShare * 100:F1} % or less): {(picture.Holds ? "same" : "DIFFERENT")}");
