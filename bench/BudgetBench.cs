@@ -223,14 +223,18 @@ public static class BudgetBench
         Console.WriteLine($"busiest scene in the 540x960 window ({capped.Seen}), capped at 60: {capped.Fps:F1} frames/s, " +
                           $"slowest frame {capped.Worst * 1000:F1} ms (target 60; {cappedDraws} draw calls)");
 
-        // Uncapped, the game and the bare replay of its frame take turns a second at a time, so a change in the
-        // machine's load falls on both alike. The replay is built from the first frame after the warm-up.
+        // Uncapped, the game, the bare replay of its frame and the plain loop of its triangles take turns a second
+        // at a time, so a change in the machine's load falls on all alike. Both yardsticks are built from the first
+        // frame after the warm-up.
         const int Slices = 6;
         FrameReplay replay = null;
-        int slice = 0, gameFrames = 0, replayFrames = 0, plainDraws = 0;
-        double gameSeconds = 0, sliceSeconds = 0, replaySeconds = 0;
+        CubeLoop cubes = null;
+        int slice = 0, gameFrames = 0, replayFrames = 0, cubeFrames = 0, plainDraws = 0;
+        double gameSeconds = 0, sliceSeconds = 0, replaySeconds = 0, cubeSeconds = 0;
         long last = 0;
         bool skip = true;
+        PictureCheck.Result picture = null;
+        var phases = Enumerable.Range(0, 6).Select(_ => new List<double>()).ToArray();
         var (free, draws) = BenchBoot.RunWindow<Counter>("BudgetBench", "brickrise-budget-window-", store => ServiceBench.Save(store.SetInt),
             Warmup + 120f, 0, (window, counter) => window.FrameDrawn = (list, fonts) =>
             {
@@ -239,15 +243,20 @@ public static class BudgetBench
                 if (replay == null)
                 {
                     replay = new FrameReplay(list, fonts);
+                    cubes = new CubeLoop(list, replay.Triangles);
                     plainDraws = replay.DrawCalls;
+                    if (Environment.GetEnvironmentVariable("BUDGET_SPLIT") == "1") FrameSplit.Print(list, fonts);
+                    picture = PictureCheck.Compare(list, fonts, replay, Environment.GetEnvironmentVariable("BUDGET_SHOTS") is { Length: > 0 } shots ? shots : null);
                 }
-                // The frame after a replay slice carries the slice's time in its step; it is not counted.
+                // The frame after a yardstick's slice carries the slice's time in its step; it is not counted.
                 else if (!skip)
                 {
                     double dt = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                     gameSeconds += dt;
                     sliceSeconds += dt;
                     gameFrames++;
+                    var ph = window.LastPhases;
+                    phases[0].Add(ph.Tick); phases[1].Add(ph.List); phases[2].Add(ph.Submit); phases[3].Add(ph.Swap); phases[4].Add(ph.World); phases[5].Add(ph.Ui);
                 }
                 skip = false;
                 if (sliceSeconds >= 1.0 || replayFrames == 0)
@@ -255,18 +264,30 @@ public static class BudgetBench
                     var (frames, seconds) = replay.RunFor(0.2, 1.0);
                     replayFrames += frames;
                     replaySeconds += seconds;
+                    (frames, seconds) = cubes.RunFor(0.2, 1.0);
+                    cubeFrames += frames;
+                    cubeSeconds += seconds;
                     sliceSeconds = 0;
                     skip = true;
                     if (gameFrames > 0 && ++slice == Slices)
                     {
                         replay.Dispose();
+                        cubes.Dispose();
                         Application.Quit();
                     }
                 }
                 last = Stopwatch.GetTimestamp();
             });
-        double gameFps = gameFrames / Math.Max(1e-9, gameSeconds), plain = replayFrames / Math.Max(1e-9, replaySeconds);
-        Console.WriteLine($"busiest scene uncapped: {gameFps:F1} frames/s ({draws} draw calls); the bare replay of its frame: {plain:F1} frames/s " +
-                          $"({plainDraws} 3D draw calls), taking turns a second at a time; ratio {gameFps / plain * 100:F0} % (target 90 % or more)");
+        double gameFps = gameFrames / Math.Max(1e-9, gameSeconds), bare = replayFrames / Math.Max(1e-9, replaySeconds);
+        double plain = cubeFrames / Math.Max(1e-9, cubeSeconds);
+        Console.WriteLine($"busiest scene uncapped: {gameFps:F1} frames/s ({draws} draw calls); the bare replay of its frame: {bare:F1} frames/s " +
+                          $"({plainDraws} 3D draw calls), taking turns a second at a time; ratio {gameFps / bare * 100:F0} % (target 90 % or more)");
+        Console.WriteLine($"busiest scene uncapped against a plain loop of its {cubes?.Triangles ?? 0} triangles as one merged mesh of cubes: " +
+                          $"{plain:F1} frames/s, taking turns with the game; ratio {gameFps / plain:F2} (target 0.67 or more)");
+        string Ms(List<double> ticks) => ticks.Count == 0 ? "-" : (Stats.Median(ticks.ToArray()) * 1000.0 / Stopwatch.Frequency).ToString("F2", CultureInfo.InvariantCulture);
+        Console.WriteLine($"busiest scene uncapped, median of each part of the frame: tick {Ms(phases[0])} ms, draw list {Ms(phases[1])} ms, submission {Ms(phases[2])} ms (3D {Ms(phases[4])}, UI {Ms(phases[5])}), swap {Ms(phases[3])} ms");
+        if (picture != null)
+            Console.WriteLine($"picture of the busiest frame, the game's drawing against the replay's: {picture.Differing} of {picture.Total} pixels differ by more than " +
+                              $"{PictureCheck.Tolerance} levels, the most by {picture.Largest} ({picture.Share * 100:F2} %, target {PictureCheck.MaxShare * 100:F1} % or less): {(picture.Holds ? "same" : "DIFFERENT")}");
     }
 }

@@ -8,14 +8,18 @@ using RColor = Raylib_cs.Color;
 namespace Brickrise.Bench;
 
 /// <summary>
-/// The yardstick of the busiest frame: one frame of the game's window, taken apart into the Raylib calls it made
-/// (the same uploaded meshes, the same lit materials, instanced groups, single draws, blended draws, trails, the
-/// UI's triangles and text) and played back in a bare loop with no engine and no game. Built and run inside the
+/// The yardstick of the busiest frame: one frame of the game's window, taken apart into the Raylib calls the game
+/// made before its small shapes were batched (the same uploaded meshes, the same lit materials, instanced groups,
+/// single draws, blended draws, trails, the UI's triangles and text) and played back in a bare loop with no engine
+/// and no game; so it also shows the picture as it was drawn then. Built and run inside the
 /// game's window while its context is current, so the textures and fonts are the ones the game drew with.
 /// </summary>
 public sealed unsafe class FrameReplay : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
+
+    /// <summary>Meshes up to this many vertices were instanced, one draw per piece and colour.</summary>
+    private const int InstanceUpTo = 4096;
 
     private readonly GpuMeshes meshes = new();
     private readonly SceneShaders shaders = new(WorldDrawer.Mirror(WorldDrawer.LightDirection));
@@ -43,6 +47,9 @@ public sealed unsafe class FrameReplay : IDisposable
 
     /// <summary>Draw calls of one replayed frame's 3D pass.</summary>
     public int DrawCalls { get; }
+
+    /// <summary>Triangles of one replayed frame's 3D pass, instances, blended draws and trails together.</summary>
+    public int Triangles { get; }
 
     public FrameReplay(RenderList list, FontBook fonts)
     {
@@ -82,7 +89,7 @@ public sealed unsafe class FrameReplay : IDisposable
         foreach (var d in list.Meshes)
         {
             var up = meshes.Get(d.Mesh);
-            bool instance = !d.IsStatic && up.VertexCount <= WorldDrawer.InstanceUpTo;
+            bool instance = !d.IsStatic && up.VertexCount <= InstanceUpTo;
             foreach (var piece in up.Pieces)
             {
                 var m = piece.SubMesh < d.Materials.Count ? d.Materials[piece.SubMesh] : null;
@@ -102,6 +109,8 @@ public sealed unsafe class FrameReplay : IDisposable
                 if (piece.SubMesh == tr.SubMesh) blended.Add((new RMeshRef(piece.Mesh), SceneRenderer.ToRaylib(tr.Color), WorldDrawer.ToRaylib(tr.World)));
         foreach (var tr in list.Trails) trails.Add(Ribbon(list, tr, t.Position));
         DrawCalls = singles.Count + groups.Count + blended.Count;
+        Triangles = singles.Sum(s => s.piece.Mesh.TriangleCount) + groups.Sum(g => g.piece.Mesh.TriangleCount * g.worlds.Length)
+                    + blended.Sum(b => b.piece.Mesh.TriangleCount) + trails.Sum(r => r.Length / 3);
 
         int h = Raylib.GetScreenHeight();
         foreach (var d in list.Ui)
@@ -194,7 +203,8 @@ public sealed unsafe class FrameReplay : IDisposable
         return (frames, measured.Elapsed.TotalSeconds);
     }
 
-    private void Frame()
+    /// <summary>Draws the frame once, inside BeginDrawing.</summary>
+    public void Frame()
     {
         Raylib.ClearBackground(background);
         Rlgl.SetClipPlanes(near, far);

@@ -100,7 +100,7 @@ public static unsafe class PlainLoop
                     {
                         if (m.Materials[sub] is not { IsTransparent: false } mat) continue;
                         var entry = (mesh, sub, SceneRenderer.ToRaylib(mat.Color), m.Transform.LocalToWorldMatrix);
-                        if (mesh.VertexCount > WorldDrawer.InstanceUpTo) big.Add(entry);
+                        if (mesh.VertexCount > WorldDrawer.BatchUpTo) big.Add(entry);
                         else small.Add(entry);
                     }
                     break;

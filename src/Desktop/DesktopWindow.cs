@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Runtime.ExceptionServices;
@@ -22,6 +23,12 @@ public sealed class DesktopWindow
         this.host = host;
         this.options = options;
     }
+
+    /// <summary>Stopwatch ticks of the last frame's tick, draw list, submission and swap, for benchmarks.</summary>
+    public readonly record struct FramePhases(long Tick, long List, long Submit, long Swap, long World = 0, long Ui = 0);
+
+    public FramePhases LastPhases { get; private set; }
+    private long swapTicks;
 
     /// <summary>3D draw calls and renderers culled in the last frame, for benchmarks.</summary>
     public int LastDrawCalls { get; private set; }
@@ -81,23 +88,62 @@ public sealed class DesktopWindow
             ExceptionDispatchInfo.Throw(bootFailure);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        int targetFps = Application.TargetFrameRate;
-        Raylib.SetTargetFPS(Math.Max(0, targetFps));
+        // The loop paces itself: it shows each frame only after the next one's tick (see Present).
+        int targetFps = Math.Max(0, Application.TargetFrameRate);
+        Raylib.SetTargetFPS(0);
 #if DEBUG
         // Developer key: summon the flying offer at once.
         Brickrise.GameState.ADRewardMgr.offerKeyDown = () => Raylib.IsKeyPressed(KeyboardKey.F);
 #endif
         var audio = DesktopAudio.Start();
         var fonts = new FontBook();
+        var batch = new UiBatch();
         var renderer = new SceneRenderer(fonts);
-        var list = new RenderList();
+        // Two lists in turn: the one drawn last stays whole while the next frame is ticked and collected.
+        var lists = new[] { new RenderList(), new RenderList() };
         var ad = new AdPlaceholder(host.Bridge.Activity.Vel, fonts);
         bool focused = true;
         bool firstShown = false;
+        // The frame drawn and handed to the raster threads but not yet shown, with the screenshots asked of it.
+        RenderList? drawn = null;
+        var drawnShots = new List<string>();
+        long frameStart = Stopwatch.GetTimestamp();
+        double lastFrame = 1.0 / 60.0;
+
+        // Shows the drawn frame, waits out the frame cap, then saves what was asked of it.
+        void Present()
+        {
+            long s0 = Stopwatch.GetTimestamp();
+            Raylib.SwapScreenBuffer();
+            long now = Stopwatch.GetTimestamp();
+            swapTicks = now - s0;
+            if (targetFps > 0)
+            {
+                double left = 1.0 / targetFps - Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+                if (left > 0) Raylib.WaitTime(left);
+                now = Stopwatch.GetTimestamp();
+            }
+            lastFrame = Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+            frameStart = now;
+            if (!firstShown)
+            {
+                // Start-up is measured to this line.
+                firstShown = true;
+                Log.Info("window: first frame shown");
+            }
+            foreach (var file in drawnShots) SaveScreenshot(file);
+            drawnShots.Clear();
+            if (drawn != null) FrameDrawn?.Invoke(drawn, fonts);
+            drawn = null;
+        }
+
         try
         {
-            while (!Raylib.WindowShouldClose())
+            for (int frame = 0; ; frame++)
             {
+                // Input of this frame, read before its tick; the last frame is still being rasterized meanwhile.
+                if (frame > 0) Raylib.PollInputEvents();
+                if (Raylib.WindowShouldClose()) break;
                 Screen.Width = Raylib.GetScreenWidth();
                 Screen.Height = Raylib.GetScreenHeight();
                 bool nowFocused = Raylib.IsWindowFocused();
@@ -120,39 +166,39 @@ public sealed class DesktopWindow
                 if (Raylib.IsKeyPressed(KeyboardKey.D)) Brickrise.Framework.WindowMgr.Instance.OpenWindow<Brickrise.Windows.CheatWindow>();
 #endif
 
-                if (Application.TargetFrameRate != targetFps)
-                {
-                    // 0 or less runs uncapped.
-                    targetFps = Application.TargetFrameRate;
-                    Raylib.SetTargetFPS(Math.Max(0, targetFps));
-                }
-                double dt = options.DtGiven ? options.Dt : Raylib.GetFrameTime();
+                // 0 or less runs uncapped.
+                targetFps = Math.Max(0, Application.TargetFrameRate);
+                double dt = options.DtGiven ? options.Dt : lastFrame;
                 if (Time.FrameCount == 0 && !options.DtGiven) dt = 1f / 60f;
+                long t0 = Stopwatch.GetTimestamp();
                 host.Step(dt);
-
+                long t1 = Stopwatch.GetTimestamp();
+                var list = lists[frame & 1];
                 RenderCollector.Collect(list);
                 fonts.Prepare(list);
+                long t2 = Stopwatch.GetTimestamp();
+                // The tick and the list above ran while the last frame was rasterized; now it is shown.
+                if (drawn != null) Present();
+                long t3 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 renderer.Draw(list);
                 ad.Draw();
-                Raylib.EndDrawing();
+                Rlgl.DrawRenderBatchActive();
+                GlFlush.Now();
+                LastPhases = new FramePhases(t1 - t0, t2 - t1, Stopwatch.GetTimestamp() - t3, swapTicks, renderer.LastSubmit.World, renderer.LastSubmit.Ui);
                 LastDrawCalls = renderer.DrawCalls;
                 LastCulled = list.Culled;
-                FrameDrawn?.Invoke(list, fonts);
-                if (!firstShown)
-                {
-                    // Start-up is measured to this line.
-                    firstShown = true;
-                    Log.Info("window: first frame shown");
-                }
-
+                drawn = list;
                 if (host.Script != null)
                 {
-                    foreach (var file in host.Script.PendingScreenshots) SaveScreenshot(file);
+                    drawnShots.AddRange(host.Script.PendingScreenshots);
                     host.Script.PendingScreenshots.Clear();
                 }
+                // The first frame is shown at once: start-up is measured to it.
+                if (!firstShown) Present();
                 if (host.ShouldStop()) break;
             }
+            if (drawn != null) Present();
             if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
             host.Quit();
         }
@@ -160,6 +206,7 @@ public sealed class DesktopWindow
         {
             // GPU and audio resources go before the window and its context.
             renderer.Dispose();
+            batch.Dispose();
             fonts.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();

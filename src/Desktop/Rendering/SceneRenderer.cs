@@ -31,7 +31,9 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(RenderList list)
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.ClearBackground(ToRaylib(list.Background));
+        world.BeginFrame();
         int calls = 0;
         if (list.Camera is { } cam)
         {
@@ -49,8 +51,12 @@ public sealed class SceneRenderer : IDisposable
             calls += world.DrawCalls;
         }
         insetCalls = 0;
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawUi(list);
         DrawCalls = calls + insetCalls;
+        LastSubmit = (t1 - t0, System.Diagnostics.Stopwatch.GetTimestamp() - t1);
     }
 
     private readonly HashSet<Engine.Camera> placed = new();
@@ -62,6 +68,9 @@ public sealed class SceneRenderer : IDisposable
             if (list.Insets[i].Camera == cam) return list.Insets[i];
         return null;
     }
+
+    /// <summary>Stopwatch ticks of the last frame's 3D and UI submission, for benchmarks.</summary>
+    public (long World, long Ui) LastSubmit { get; private set; }
 
     /// <summary>3D draw calls of the last frame, the main view and the insets together.</summary>
     public int DrawCalls { get; private set; }

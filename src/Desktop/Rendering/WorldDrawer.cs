@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brickrise.Engine;
 using Raylib_cs;
 using EColor = Brickrise.Engine.Color;
@@ -8,17 +9,18 @@ namespace Brickrise.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D half of a <see cref="RenderList"/> inside BeginMode3D. The paths were chosen by measurement on
-/// this machine's software renderer (bench/RenderPathBench): draw calls cost about as much as the vertices they
-/// carry, so equal small meshes (every shape kind, pooled bricks) go as one instanced draw per mesh and colour,
-/// large meshes (merged bricks, static blocks) as one draw per piece after culling each piece against the view,
-/// then the blended draws back to front with depth writes off, then the trails.
+/// this machine's software renderer (bench/RenderPathBench, bench -- budget): every draw costs a fixed setup, so
+/// small meshes (every shape kind, figures, pooled bricks) are moved on the CPU into a few dynamic meshes (see
+/// <see cref="MovingBatch"/>) drawn once each, large meshes (merged bricks, static blocks) go as one draw per
+/// piece after culling each piece against the view, then the blended draws back to front with depth writes off,
+/// then the trails.
 /// The engine is left-handed (+Z forward), Raylib right-handed, so every matrix mirrors z; that turns the
 /// engine's outward winding clockwise, which is why the front faces of Raylib's view are the ones culled.
 /// </summary>
 public sealed unsafe class WorldDrawer : IDisposable
 {
-    /// <summary>Meshes up to this many vertices are instanced; larger ones are drawn piece by piece.</summary>
-    public const int InstanceUpTo = 4096;
+    /// <summary>Meshes up to this many vertices are moved into the frame's batch; larger ones are drawn piece by piece.</summary>
+    public const int BatchUpTo = 4096;
 
     private const int CullFront = 0, CullBack = 1;
 
@@ -26,23 +28,18 @@ public sealed unsafe class WorldDrawer : IDisposable
 
     private readonly GpuMeshes meshes = new();
     private SceneShaders? shaders;
-    private readonly Dictionary<(GpuMeshes.Piece, uint), Group> groups = new();
     private readonly GpuMeshes.Upload?[] shapeUploads = new GpuMeshes.Upload?[Enum.GetValues<ShapeKind>().Length];
-    private readonly List<Group> used = new();
+    private readonly MovingBatch moving = new(), movingTwoSided = new(), blended = new();
 
-    private sealed class Group
+    /// <summary>The static batches of the main view and of insets, merged once and kept while they stay the same.</summary>
+    private readonly StaticSet mainStatics = new(), insetStatics = new();
+
+    private sealed class StaticSet
     {
-        public required GpuMeshes.Piece Piece;
-        public required RColor Color;
-        public bool DoubleSided;
-        public Matrix4x4[] Matrices = new Matrix4x4[64];
-        public int Count;
-
-        public void Add(in Matrix4x4 m)
-        {
-            if (Count == Matrices.Length) Array.Resize(ref Matrices, Count * 2);
-            Matrices[Count++] = m;
-        }
+        public readonly MovingBatch Batch = new();
+        public readonly List<(Raylib_cs.Mesh mesh, int id, Matrix4x4 world, RColor colour, float depth)> Pending = new();
+        public int Key;
+        public bool Built;
     }
 
     /// <summary>Draw calls of the last frame, for benchmarks.</summary>
@@ -57,6 +54,17 @@ public sealed unsafe class WorldDrawer : IDisposable
 
     public static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
+    /// <summary>Starts a frame: the moving shapes' meshes may be filled again.</summary>
+    public void BeginFrame()
+    {
+        moving.BeginFrame();
+        movingTwoSided.BeginFrame();
+        blended.BeginFrame();
+    }
+
+    /// <summary>Corners of small meshes moved on the CPU in the last frame, for benchmarks.</summary>
+    public int MovedVertices => moving.VertexCount + movingTwoSided.VertexCount;
+
     public void Draw(RenderList list)
     {
         shaders ??= new SceneShaders(Mirror(LightDirection));
@@ -70,15 +78,24 @@ public sealed unsafe class WorldDrawer : IDisposable
         foreach (var s in list.Shapes)
         {
             var up = shapeUploads[(int)s.Shape] ??= meshes.Get(ShapeGeometry.Get(s.Shape));
-            foreach (var piece in up.Pieces) AddInstance(up, piece, s.World, s.Color);
+            foreach (var piece in up.Pieces) AddMoving(up, piece, s.World, s.Color);
         }
+        eye = list.Camera?.Transform.Position ?? Vector3.Zero;
+        ahead = list.Camera?.Transform.Forward ?? Vector3.UnitZ;
+        statics = list.Viewport == null ? mainStatics : insetStatics;
         foreach (var d in list.Meshes) DrawMesh(d, list.Frustum);
-        FlushGroups();
+        // The moving shapes stand mostly in front of the buildings and the ground; drawn first, then the large
+        // pieces nearest first, the software renderer's depth test skips the light of most hidden pixels.
+        FlushMoving();
+        DrawStatics();
+        DrawLarge();
 
         if (list.Transparent.Count > 0 || list.Trails.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var t in list.Transparent) DrawBlended(t);
+            // Back to front in one draw: the triangles of a draw are blended in their order.
+            foreach (var t in list.Transparent) AddBlended(t);
+            DrawCalls += blended.Flush(shaders.Single(new RColor(255, 255, 255, 255)));
             DrawTrails(list);
             Rlgl.EnableDepthMask();
         }
@@ -88,7 +105,7 @@ public sealed unsafe class WorldDrawer : IDisposable
     private void DrawMesh(in MeshDraw d, in Frustum frustum)
     {
         var up = meshes.Get(d.Mesh);
-        bool instance = !d.IsStatic && up.VertexCount <= InstanceUpTo;
+        bool instance = !d.IsStatic && up.VertexCount <= BatchUpTo;
         Matrix4x4 world = d.World, rl = default;
         bool converted = false;
         foreach (var piece in up.Pieces)
@@ -98,67 +115,88 @@ public sealed unsafe class WorldDrawer : IDisposable
             if (m == null || m.IsTransparent) continue;
             if (instance)
             {
-                AddInstance(up, piece, world, m.Color);
+                AddMoving(up, piece, world, m.Color);
                 continue;
             }
-            if (up.Pieces.Count > 1 && !frustum.Intersects(piece.Bounds.Transformed(world))) continue;
+            var box = piece.Bounds.Transformed(world);
+            if (up.Pieces.Count > 1 && !frustum.Intersects(box)) continue;
+            if (d.IsStatic && !up.DoubleSided)
+            {
+                statics.Pending.Add((piece.Mesh, HashCode.Combine(RuntimeHelpers.GetHashCode(d.Mesh), up.Version, piece.SubMesh), world, SceneRenderer.ToRaylib(m.Color), Vector3.Dot(box.Center - eye, ahead)));
+                continue;
+            }
             if (!converted) { rl = ToRaylib(world); converted = true; }
-            if (up.DoubleSided) Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMesh(piece.Mesh, shaders!.Single(SceneRenderer.ToRaylib(m.Color)), rl);
-            if (up.DoubleSided) Rlgl.EnableBackfaceCulling();
+            large.Add(new Large(piece.Mesh, SceneRenderer.ToRaylib(m.Color), rl, up.DoubleSided, Vector3.Dot(box.Center - eye, ahead)));
+        }
+    }
+
+    private readonly record struct Large(Raylib_cs.Mesh Mesh, RColor Color, Matrix4x4 World, bool DoubleSided, float Depth);
+
+    private readonly List<Large> large = new();
+    private Vector3 eye, ahead;
+    private static readonly Comparison<Large> NearestFirst = (a, b) => a.Depth.CompareTo(b.Depth);
+
+    private StaticSet statics = null!;
+
+    /// <summary>The frame's static pieces in one or two draws, merged again only when the set changes.</summary>
+    private void DrawStatics()
+    {
+        var set = statics;
+        var hash = new HashCode();
+        foreach (var (mesh, id, world, colour, _) in set.Pending)
+        {
+            hash.Add((nint)mesh.Vertices);
+            hash.Add(id);
+            hash.Add(world);
+            hash.Add(colour.R | colour.G << 8 | colour.B << 16 | colour.A << 24);
+        }
+        int key = hash.ToHashCode();
+        var white = shaders!.Single(new RColor(255, 255, 255, 255));
+        if (set.Built && key == set.Key)
+            DrawCalls += set.Batch.Redraw(white);
+        else
+        {
+            set.Pending.Sort((a, b) => a.depth.CompareTo(b.depth));
+            set.Batch.BeginFrame();
+            foreach (var (mesh, _, world, colour, _) in set.Pending) set.Batch.Add(mesh, world, colour);
+            DrawCalls += set.Batch.Flush(white);
+            set.Key = key;
+            set.Built = true;
+        }
+        set.Pending.Clear();
+    }
+
+    private void DrawLarge()
+    {
+        large.Sort(NearestFirst);
+        foreach (var l in large)
+        {
+            if (l.DoubleSided) Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(l.Mesh, shaders!.Single(l.Color), l.World);
+            if (l.DoubleSided) Rlgl.EnableBackfaceCulling();
             DrawCalls++;
         }
+        large.Clear();
     }
 
-    private void AddInstance(GpuMeshes.Upload up, GpuMeshes.Piece piece, in Matrix4x4 world, EColor color)
+    private void AddMoving(GpuMeshes.Upload up, GpuMeshes.Piece piece, in Matrix4x4 world, EColor color) =>
+        (up.DoubleSided ? movingTwoSided : moving).Add(piece.Mesh, world, SceneRenderer.ToRaylib(color));
+
+    private void FlushMoving()
     {
-        var c = SceneRenderer.ToRaylib(color);
-        // A packed key: Raylib's colour has no equality of its own and would be boxed on every look-up.
-        uint key = (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
-        if (!groups.TryGetValue((piece, key), out var g))
-        {
-            g = new Group { Piece = piece, Color = c };
-            groups[(piece, key)] = g;
-        }
-        if (g.Count == 0) used.Add(g);
-        g.DoubleSided = up.DoubleSided;
-        g.Add(ToRaylib(world));
+        var white = shaders!.Single(new RColor(255, 255, 255, 255));
+        DrawCalls += moving.Flush(white);
+        Rlgl.DisableBackfaceCulling();
+        DrawCalls += movingTwoSided.Flush(white);
+        Rlgl.EnableBackfaceCulling();
     }
 
-    private void FlushGroups()
-    {
-        foreach (var g in used)
-        {
-            if (g.DoubleSided) Rlgl.DisableBackfaceCulling();
-            if (shaders!.CanInstance)
-            {
-                fixed (Matrix4x4* m = g.Matrices) Raylib.DrawMeshInstanced(g.Piece.Mesh, shaders.Instanced(g.Color), m, g.Count);
-                DrawCalls++;
-            }
-            else
-            {
-                var mat = shaders.Single(g.Color);
-                for (int i = 0; i < g.Count; i++) Raylib.DrawMesh(g.Piece.Mesh, mat, g.Matrices[i]);
-                DrawCalls += g.Count;
-            }
-            if (g.DoubleSided) Rlgl.EnableBackfaceCulling();
-            g.Count = 0;
-        }
-        used.Clear();
-        // Groups of pieces no longer uploaded would keep them alive; drop them now and then.
-        if (groups.Count > 4096) groups.Clear();
-    }
-
-    private void DrawBlended(in TransparentDraw t)
+    private void AddBlended(in TransparentDraw t)
     {
         var up = meshes.Get(t.Mesh);
-        var rl = ToRaylib(t.World);
+        var c = SceneRenderer.ToRaylib(t.Color);
         foreach (var piece in up.Pieces)
-        {
-            if (piece.SubMesh != t.SubMesh) continue;
-            Raylib.DrawMesh(piece.Mesh, shaders!.Single(SceneRenderer.ToRaylib(t.Color)), rl);
-            DrawCalls++;
-        }
+            if (piece.SubMesh == t.SubMesh) blended.Add(piece.Mesh, t.World, c);
     }
 
     /// <summary>Each trail as a ribbon turned to the camera, fading towards its oldest end.</summary>
@@ -210,6 +248,10 @@ public sealed unsafe class WorldDrawer : IDisposable
         meshes.Dispose();
         shaders?.Dispose();
         shaders = null;
-        groups.Clear();
+        moving.Dispose();
+        movingTwoSided.Dispose();
+        blended.Dispose();
+        mainStatics.Batch.Dispose();
+        insetStatics.Batch.Dispose();
     }
 }
