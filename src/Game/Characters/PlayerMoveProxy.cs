@@ -13,7 +13,7 @@ namespace Brickrise.Characters;
 /// of its own: its figures come from the manager area's tracks and the boosts.
 /// </summary>
 /// <remarks>
-/// The state stays in these fields, which areas, windows and saves read; the work is done by small parts, each
+/// The state stays in these fields, which areas, windows and the player manager read; the work is done by small parts, each
 /// called from here in the order of a frame: <see cref="PlayerStride"/> walking and figures,
 /// <see cref="PlayerLoad"/> the carried stack, <see cref="PlayerZones"/> zone actions and the room visit,
 /// <see cref="PlayerCashRun"/> collected bills, <see cref="PlayerBodies"/> skins and the exoskeleton,
@@ -36,38 +36,53 @@ public class PlayerMoveProxy : BaseMoveProxy
 
     static PlayerMoveProxy() => StaticState.Register(() => loadTime = 1f / 15f);
 
+    // walking (PlayerStride)
     public float speedMul;
     public float moveSpeed = 5;
     public Vector3 moveDir;
     public PlayerState state = PlayerState.Idle;
+    public ManagerInfo managerInfo;
+    public Transform trail;
+    public Vector3 spawnPos;
+
+    // bodies and their stack anchors (PlayerBodies)
     public List<Animator> skinAnimList = new();
     public List<Transform> defaultPointList = new();
     public List<Transform> defaultBurgerList = new();
     public List<Transform> productPointList = new();
-    public ManagerInfo managerInfo;
-    public Vector3 targetTipPos;
-    public Transform srTargetTip;
-    public Transform fingerTR;
-    public Transform trail;
-    public Vector3 spawnPos;
-    public Transform expression;
-    public List<Transform> expressionList = new();
-    public LiftView curLift;
-    public bool isInHouse;
-    public HouseView UpgradeHouse;
-    public bool isBurger;
-    public bool limitIdle;
-    public BaseTimeCheck areaTimeCheck = new(ZonePeriod);
-    public BaseTimeCheck collectTimeCheck = new(loadTime);
     public Transform hambugerPoint;
     public List<Transform> curBurgerPointList = new();
     public List<Transform> hambugerPointList = new();
+
+    // carried stack (PlayerLoad)
+    public bool isBurger;
+
+    // ground arrow (PlayerGuide)
+    public Vector3 targetTipPos;
+    public Transform srTargetTip;
+    public Transform fingerTR;
+
+    // slap (PlayerSlap)
+    public Transform expression;
+    public List<Transform> expressionList = new();
+    public int randomFace;
+
+    // where the player is, set by the lifts and the buildings
+    public LiftView curLift;
+    public bool isInHouse;
+
+    // zone actions (PlayerZones)
+    public HouseView UpgradeHouse;
+    public bool limitIdle;
+    public BaseTimeCheck areaTimeCheck = new(ZonePeriod);
+    public BaseTimeCheck collectTimeCheck = new(loadTime);
+
+    // bill runs (PlayerCashRun)
     public SaleGainData GainData;
     public int count;
     public int flyCount;
     public bool IsCountGain;
     public float boostMul = 1;
-    public int randomFace;
 
     private bool initialised;
     private PlayerBodies bodies;
