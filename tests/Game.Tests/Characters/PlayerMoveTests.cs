@@ -219,6 +219,22 @@ public class PlayerMoveTests : IDisposable
         Assert.False(player.fingerTR.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_copy_of_the_player_points_its_own_arrow_and_leaves_the_original_alone()
+    {
+        var player = Start(host);
+        var copy = SceneObject.Instantiate(player.SceneObject).GetComponent<PlayerMoveProxy>();
+        var before = player.targetTipPos;
+        var goal = copy.Transform.Position + new Vector3(-4, 0, 0);
+        copy.SetTargetTip(goal);
+        Assert.Equal(goal, copy.targetTipPos);
+        Assert.Equal(before, player.targetTipPos);
+        Assert.NotSame(player.srTargetTip, copy.srTargetTip);
+        Assert.True(copy.srTargetTip.SceneObject.ActiveSelf);
+        var tip = Vector3.Transform(Vector3.UnitY, copy.srTargetTip.Rotation);
+        Assert.True(Vector3.Dot(tip, -Vector3.UnitX) > 0.999f, $"tip {tip}");
+    }
+
     internal static ProductView Brick(Vector3 at)
     {
         var go = ObjectPool.Instance.Get("Product", "brick", false);
