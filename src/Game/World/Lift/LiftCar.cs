@@ -9,12 +9,8 @@ namespace Brickrise.World;
 /// The car's trips: it waits at an end, leaves with whoever stands aboard, climbs to the floor being built or
 /// comes down at twice the pace, sets its riders down and opens or closes the served floor's door.
 /// </summary>
-internal sealed class LiftCar
+internal sealed class LiftCar(LiftView owner) : LiftPart(owner)
 {
-    private readonly LiftView v;
-
-    public LiftCar(LiftView owner) => v = owner;
-
     /// <summary>The car's pace for a count of built floors: a boost sets it, otherwise the level adds to it.</summary>
     public float Speed(int built) => (v.isBoost ? 2.5f : 1f + 0.04f * v.curLv) * MathF.Pow(1.1f, built - 1);
 

@@ -3,12 +3,8 @@ using Brickrise.Engine;
 namespace Brickrise.World;
 
 /// <summary>The bricks a lift's car carries: its capacity, the count on the car's board, and room for one more load.</summary>
-internal sealed class LiftLoad
+internal sealed class LiftLoad(LiftView owner) : LiftPart(owner)
 {
-    private readonly LiftView v;
-
-    public LiftLoad(LiftView owner) => v = owner;
-
     /// <summary>Bricks the car carries at a level: lift 1 by its step model, lift 2 twenty a level.</summary>
     public int Capacity(int lv) => v.IsFree ? lv * 20 + 20 : v.modelStepLv * 10 + lv * 4 - 5;
 

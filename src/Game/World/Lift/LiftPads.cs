@@ -9,12 +9,8 @@ namespace Brickrise.World;
 /// A lift's two pads: the unlock zone while it is locked and the upgrade spot once open. Stepping on installs the
 /// pad's paying action on the player; stepping off takes it away and starts a free fill again from nothing.
 /// </summary>
-internal sealed class LiftPads
+internal sealed class LiftPads(LiftView owner) : LiftPart(owner)
 {
-    private readonly LiftView v;
-
-    public LiftPads(LiftView owner) => v = owner;
-
     public void UnlockZone(AreaTriggerType type, Transform other)
     {
         if (other == null || !other.SceneObject.CompareTag(BaseZoneView.PlayerTag)) return;

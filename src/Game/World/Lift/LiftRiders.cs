@@ -7,12 +7,8 @@ namespace Brickrise.World;
 /// Who rides a lift: the player stepping on and off the car, and the workers who queue for it, board it and are
 /// let go when they leave for other work.
 /// </summary>
-internal sealed class LiftRiders
+internal sealed class LiftRiders(LiftView owner) : LiftPart(owner)
 {
-    private readonly LiftView v;
-
-    public LiftRiders(LiftView owner) => v = owner;
-
     public void Ride(AreaTriggerType type, Transform other)
     {
         if (other == null) return;
