@@ -222,19 +222,11 @@ public class LiftView : BaseAreaView
         isDown = true;
         isMove = false;
         canMove = true;
-        if (curPlayer2 != null && !curPlayer2.IsDestroyed)
-        {
-            if (curPlayer2.curLift == this) curPlayer2.curLift = null;
-            if (curPlayer2.Transform.Parent == parent) curPlayer2.Transform.SetParent(curPlayer2.defaultParent, true);
-        }
-        curPlayer2 = null;
+        riders.ReleasePlayer();
         if (obstacle != null) obstacle.Enabled = false;
         foreach (var ps in overWeightPS) Show(ps, false);
         if (lift != null) Util.SetLPosY(lift, defaultHeight);
-        foreach (var ai in curAIList.Concat(waitAIList).Distinct().ToArray())
-            if (ai != null && !ai.IsDestroyed) ai.Recycle();
-        curAIList.Clear();
-        waitAIList.Clear();
+        riders.ReleaseWorkers();
         RefreshBrickCount();
     }
 

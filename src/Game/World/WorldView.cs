@@ -10,7 +10,8 @@ namespace Brickrise.World;
 /// The root of one world scene. The first time it is shown it finds every area by path; each start of play binds
 /// every area to its record and redraws the scene. It owns the world's customers, the roadblocks above the built
 /// floors and the treasure chests of a visit; finding the areas, the buildings' set-up, the stairs' navigation
-/// rules, a rival's world and the characters' lookups are parts of their own under WorldScene/.
+/// rules, what shows as floors are built, a rival's world and the characters' lookups are parts of their own under
+/// WorldScene/.
 /// </summary>
 public class WorldView : Component
 {
@@ -151,28 +152,8 @@ public class WorldView : Component
         if (rankInfo != null) RivalWorld.Draw(this, isInit, rankInfo);
     }
 
-    private bool Built(List<HouseView> houses, int position) => At(houses, position)?.houseInfo?.IsUnlock() == true;
-
-    private bool SecondBuildingOpen => worldInfo != null && worldInfo.m_isHouseUnlock;
-
     /// <summary>Areas appear as the floors of building 1 are built.</summary>
-    public void RefreshNewBuild()
-    {
-        bool open = SecondBuildingOpen;
-        coffeeAreaView?.ShowArea(Built(houseViews, 1));
-        At(houseViews2, 0)?.ShowArea(open && !Built(houseViews2, 0));
-        unlockNewHouseArea?.ShowArea(Built(houseViews, 2) && !open);
-        foreach (var lift in liftViews2) lift.ShowArea(Built(houseViews2, 0));
-        At(hRAreaViewList, 1)?.ShowArea(open);
-        var pile2 = At(brickViewList, 1);
-        if (pile2 != null && pile2.SceneObject.ActiveSelf != open)
-        {
-            pile2.SceneObject.SetActive(open);
-            Show(At(ironAreaViewList, 1)?.Transform, open);
-        }
-        restaurantView?.ShowArea(Built(houseViews, 1));
-        statueView?.ShowArea(HouseMgr.Instance.GetRestaurantInfo(worldID)?.IsBuildOk() == true);
-    }
+    public void RefreshNewBuild() => AreaReveal.ShowBuiltAreas(this);
 
     /// <summary>The minecart station shows once every floor of building 1 is built.</summary>
     public void RefreshNextWorld() => nextWorld?.ShowArea(houseViews.All(h => h.houseInfo != null && h.houseInfo.IsUnlock()));
@@ -213,19 +194,7 @@ public class WorldView : Component
     public void RefreshStatue(bool isInit) => statueView?.Refresh();
 
     /// <summary>A floor looked into is cut open: the floors above it hidden, its roof too, and the carried stacks.</summary>
-    public void SetHideHouse(int buildIndex, int houseIndex, bool isHide)
-    {
-        var houses = buildIndex == 1 ? houseViews : houseViews2;
-        foreach (var house in houses)
-        {
-            house.SetHideLayer(isHide && house.houseInfo != null && house.houseInfo.index > houseIndex);
-            if (house.houseInfo == null || !house.houseInfo.IsUnlock()) break;
-        }
-        At(houses, houseIndex - 1)?.IsHideRoof(isHide);
-        var pad = At(ironAreaViewList, buildIndex == 1 ? 0 : 1);
-        pad?.ironMan?.SetProductHide(isHide);
-        At(hRAreaViewList, buildIndex == 1 ? 0 : 1)?.SetProductHide(isHide);
-    }
+    public void SetHideHouse(int buildIndex, int houseIndex, bool isHide) => AreaReveal.CutOpen(this, buildIndex, houseIndex, isHide);
 
     public void PreviewFurniture(int buildIndex, int index, int roomType, int id) =>
         FindHouse(buildIndex, index)?.PreviewWallpaper(roomType, id);

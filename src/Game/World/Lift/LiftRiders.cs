@@ -77,6 +77,27 @@ internal sealed class LiftRiders(LiftView owner) : LiftPart(owner)
         if (!v.isDown && !v.isMove && v.waitAIList.Count == 0) v.curTime = v.waitTime - 0.5f;
     }
 
+    /// <summary>The player is set down where the car stands and no longer counts as riding it.</summary>
+    public void ReleasePlayer()
+    {
+        var player = v.curPlayer2;
+        if (player != null && !player.IsDestroyed)
+        {
+            if (player.curLift == v) player.curLift = null;
+            if (player.Transform.Parent == v.parent) player.Transform.SetParent(player.defaultParent, true);
+        }
+        v.curPlayer2 = null;
+    }
+
+    /// <summary>Every waiting or riding worker goes back to the pool.</summary>
+    public void ReleaseWorkers()
+    {
+        foreach (var ai in v.curAIList.Concat(v.waitAIList).Distinct().ToArray())
+            if (ai != null && !ai.IsDestroyed) ai.Recycle();
+        v.curAIList.Clear();
+        v.waitAIList.Clear();
+    }
+
     /// <summary>
     /// A worker put back in the pool, or sent to another lift or back to work, no longer walks into this car; kept
     /// on the list it would hold the car for good.
