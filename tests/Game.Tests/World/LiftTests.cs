@@ -164,6 +164,22 @@ public class LiftTests : IDisposable
         Assert.Same(lift.liftList[model - 1].GetComponent<AreaTriggerProxy>(), lift.rideLiftProxy);
     }
 
+    [Fact]
+    public void A_copied_lift_counts_its_own_load_and_leaves_the_original_alone()
+    {
+        var lift = Start(floors: 1, open: true);
+        string before = lift.txtBrickCount.Value;
+        var copy = SceneObject.Instantiate(lift.SceneObject).GetComponent<LiftView>();
+        copy.maxBrickCount = 7;
+        copy.RefreshBrickCount();
+        Assert.NotSame(lift.txtBrickCount, copy.txtBrickCount);
+        Assert.Equal("0/7", copy.txtBrickCount.Value);
+        Assert.Equal(before, lift.txtBrickCount.Value);
+        SceneObject.Destroy(copy.SceneObject);
+        host.Step(1);
+        Assert.Empty(host.Errors);
+    }
+
     [Theory]
     [InlineData(0, 29, false)]
     [InlineData(0, 30, true)]
