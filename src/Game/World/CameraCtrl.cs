@@ -44,7 +44,7 @@ public class CameraCtrl : SingletonBehavior<CameraCtrl>
 
     private bool msgOn;
     private Vector3 followPosition, followAngles, lookInAngles;
-    private Tweener? cameraMoveTw, cameraTurnTw;
+    private Tweener cameraMoveTw, cameraTurnTw;
 
     public void Init()
     {
