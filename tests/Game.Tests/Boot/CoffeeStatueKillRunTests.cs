@@ -16,9 +16,7 @@ public class CoffeeStatueKillRunTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private double Saved(string key) => SavedPrefs.Double(Data, key);
-
-    private (double cash, double coffee, double statue) State() => (Saved("1000_Cash"), Saved(CoffeeBills), Saved(StatueBills));
+    private (double cash, double coffee, double statue) State() => (SavedPrefs.Double(Data, "1000_Cash"), SavedPrefs.Double(Data, CoffeeBills), SavedPrefs.Double(Data, StatueBills));
 
     private static double Worth((double cash, double coffee, double statue) s) => s.cash + s.coffee * CoffeeBill + s.statue * StatueBill;
 
@@ -32,14 +30,12 @@ public class CoffeeStatueKillRunTests : IDisposable
         return file;
     }
 
-    private void Save(params (string key, string kind, object value)[] rows) => SaveSetup.Write(Data, rows);
-
     [Fact]
     public void Killing_the_game_while_guests_are_served_and_bills_collected_loses_no_saved_coin_or_bill()
     {
         var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
         Assert.True(code == 0, output);
-        Save(("TutorialID", "int", 13),
+        SaveSetup.Write(Data, ("TutorialID", "int", 13),
             ("1000_House_1_Lv", "int", 1), ("1000_House_2_Lv", "int", 1), ("1000_House_3_Lv", "int", 1),
             ("1000_Signboard_Lv", "int", 1), ("1000_Lift_1_Lv", "int", 1),
             ("1000_Coffee_Area_Lv", "int", 1), ("1000_Restaurant_Area_Lv", "int", 2), ("1000_Statue_Area_Lv", "int", 2),
@@ -84,11 +80,11 @@ public class CoffeeStatueKillRunTests : IDisposable
         Assert.True(code == 0, output);
         foreach (var (script, bill, key) in new[] { (Script("coffee.txt", CollectCoffee), CoffeeBill, CoffeeBills), (Script("statue.txt", CollectStatue), StatueBill, StatueBills) })
         {
-            double counted = Saved(key), cash = Saved("1000_Cash");
+            double counted = SavedPrefs.Double(Data, key), cash = SavedPrefs.Double(Data, "1000_Cash");
             Assert.True(counted > 0, key + " is empty");
             (code, output) = GameProcess.Run("--headless", "--seconds", "12", "--data-dir", Data, "--script", script);
             Assert.True(code == 0, output);
-            Assert.True(Saved("1000_Cash") >= cash + counted * bill, $"{counted} bills of {key} paid only {Saved("1000_Cash") - cash}");
+            Assert.True(SavedPrefs.Double(Data, "1000_Cash") >= cash + counted * bill, $"{counted} bills of {key} paid only {SavedPrefs.Double(Data, "1000_Cash") - cash}");
         }
     }
 }

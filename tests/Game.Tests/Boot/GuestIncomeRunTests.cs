@@ -12,8 +12,6 @@ public class GuestIncomeRunTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private double Saved(string key) => SavedPrefs.Double(Data, key, -1);
-
     private string Script(string name, params string[] lines)
     {
         var file = dir.Path(name);
@@ -44,10 +42,10 @@ public class GuestIncomeRunTests : IDisposable
     {
         var (code, output) = GameProcess.Run("--headless", "--seconds", "46", "--data-dir", Data, "--script", Script("first.txt", ToTheFirstBills));
         Assert.True(code == 0, output);
-        Assert.Equal(1, Saved("1000_Signboard_Lv"));
-        Assert.Equal(1, Saved("1000_Lift_1_Lv"));
-        Assert.Equal(5, Saved("TutorialID")); // PickUpMoney
-        double cash = Saved("1000_Cash"), bills = Saved("1000_MONEY_1_CurMoneyCount");
+        Assert.Equal(1, SavedPrefs.Double(Data, "1000_Signboard_Lv", -1));
+        Assert.Equal(1, SavedPrefs.Double(Data, "1000_Lift_1_Lv", -1));
+        Assert.Equal(5, SavedPrefs.Double(Data, "TutorialID", -1)); // PickUpMoney
+        double cash = SavedPrefs.Double(Data, "1000_Cash", -1), bills = SavedPrefs.Double(Data, "1000_MONEY_1_CurMoneyCount", -1);
         Assert.True(bills >= 1, "no bill was laid: " + output);
 
         // Each kill leaves a store that starts, and that holds at least what the last one held: bills collected
@@ -60,7 +58,7 @@ public class GuestIncomeRunTests : IDisposable
             KillRun.Play(Data, dir.Path("kill.txt"), Collect, KillRun.Moment(random, 0, 14));
             (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
             Assert.True(code == 0, output);
-            double nowCash = Saved("1000_Cash"), nowBills = Saved("1000_MONEY_1_CurMoneyCount");
+            double nowCash = SavedPrefs.Double(Data, "1000_Cash", -1), nowBills = SavedPrefs.Double(Data, "1000_MONEY_1_CurMoneyCount", -1);
             Assert.InRange(nowBills, 0, 6);
             Assert.True(nowCash >= before, $"round {round}: the cash fell from {before} to {nowCash}");
             before = nowCash;
@@ -69,8 +67,8 @@ public class GuestIncomeRunTests : IDisposable
         // A whole collecting run ends past the step with the bills paid.
         (code, output) = GameProcess.Run("--headless", "--seconds", "14", "--data-dir", Data, "--script", collect);
         Assert.True(code == 0, output);
-        Assert.True(Saved("TutorialID") > 5, "tutorial step " + Saved("TutorialID"));
-        Assert.True(Saved("1000_Cash") > cash, $"the cash {Saved("1000_Cash")} holds no bill over {cash}");
+        Assert.True(SavedPrefs.Double(Data, "TutorialID", -1) > 5, "tutorial step " + SavedPrefs.Double(Data, "TutorialID", -1));
+        Assert.True(SavedPrefs.Double(Data, "1000_Cash", -1) > cash, $"the cash {SavedPrefs.Double(Data, "1000_Cash", -1)} holds no bill over {cash}");
         Assert.DoesNotContain("Exception", output);
     }
 }

@@ -14,21 +14,16 @@ public class StaffRunTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private double Saved(string key) => SavedPrefs.Double(Data, key);
-
-    // As a person with the sqlite3 tool would set a save up.
-    private void Write(params (string key, string kind, object value)[] rows) => SaveSetup.Write(Data, rows);
-
     private static readonly int Floor2 = SaveKeys.HouseSlot(2, 1);
 
-    private double Bricks => Saved(SaveKeys.HouseProductCount(1000, Floor2)) * 1000 + Saved(SaveKeys.HouseCurBrick(1000, Floor2));
+    private double Bricks => SavedPrefs.Double(Data, SaveKeys.HouseProductCount(1000, Floor2)) * 1000 + SavedPrefs.Double(Data, SaveKeys.HouseCurBrick(1000, Floor2));
 
     [Fact]
     public void Workers_carrying_when_the_game_is_killed_lose_no_saved_brick_or_coin()
     {
         var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
         Assert.True(code == 0, output);
-        Write(("TutorialID", "int", (int)TutorialType.LookCoffeeCar),
+        SaveSetup.Write(Data, ("TutorialID", "int", (int)TutorialType.LookCoffeeCar),
             (SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(1, 1)), "int", 1),
             (SaveKeys.LiftLv(1000, 1), "int", 1),
             (SaveKeys.HRAreaLv(1000, 1), "int", 1),
@@ -39,7 +34,7 @@ public class StaffRunTests : IDisposable
         (code, output) = GameProcess.Run("--headless", "--seconds", "40", "--data-dir", Data);
         Assert.True(code == 0, output);
         Assert.DoesNotContain("Exception", output);
-        double bricks = Bricks, coins = Saved(SaveKeys.ProductCoin);
+        double bricks = Bricks, coins = SavedPrefs.Double(Data, SaveKeys.ProductCoin);
         Assert.True(bricks > 0, "no brick reached floor 2: " + output);
         Assert.Equal(500d, coins);
 
@@ -52,9 +47,9 @@ public class StaffRunTests : IDisposable
             Assert.True(code == 0, output);
             double now = Bricks;
             Assert.True(now >= bricks, $"round {round}: the saved bricks fell from {bricks} to {now}");
-            Assert.True(Saved(SaveKeys.ProductCoin) >= coins, $"round {round}: the product coins fell");
-            Assert.Equal(1d, Saved(SaveKeys.HRAreaLv(1000, 1)));
-            Assert.Equal(3d, Saved(SaveKeys.HRTrackLv(1000, 1, 1)));
+            Assert.True(SavedPrefs.Double(Data, SaveKeys.ProductCoin) >= coins, $"round {round}: the product coins fell");
+            Assert.Equal(1d, SavedPrefs.Double(Data, SaveKeys.HRAreaLv(1000, 1)));
+            Assert.Equal(3d, SavedPrefs.Double(Data, SaveKeys.HRTrackLv(1000, 1, 1)));
             bricks = now;
         }
     }

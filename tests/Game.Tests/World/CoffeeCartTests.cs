@@ -29,10 +29,6 @@ public class CoffeeCartTests : IDisposable
         return Cart;
     }
 
-    private int DiskInt(string key) => SavedPrefs.Int(host.DataDir, key);
-
-    private double DiskDouble(string key) => SavedPrefs.Double(host.DataDir, key);
-
     // ---------- unlock ----------
 
     [Theory]
@@ -56,12 +52,12 @@ public class CoffeeCartTests : IDisposable
         Assert.Equal(cash - cashIn, CurrencyMgr.Instance.Cash, 3);
         Assert.Equal(coins - coinsIn, CurrencyMgr.Instance.ProductCoin, 6);
         Assert.Equal(opens, cart.model.SceneObject.ActiveSelf);
-        Assert.Equal(opens ? 1 : 0, DiskInt(SaveKeys.CoffeeAreaLv(1000)));
+        Assert.Equal(opens ? 1 : 0, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeAreaLv(1000)));
         if (opens) return;
         Assert.Equal(cashIn, Info.m_curCash, 3);
         Assert.Equal(coinsIn, Info.m_curDiamond);
-        Assert.Equal(coinsIn, DiskInt(SaveKeys.CoffeeDiamondCount(1000)));
-        Assert.Equal(cashIn, DiskDouble(SaveKeys.CoffeeAreaCurCash(1000)), 3);
+        Assert.Equal(coinsIn, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeDiamondCount(1000)));
+        Assert.Equal(cashIn, SavedPrefs.Double(host.DataDir, SaveKeys.CoffeeAreaCurCash(1000)), 3);
         Assert.Equal(cashIn / 3e4 * 0.5, cart.coffeeAreaUI.imgFill.FillAmount, 4);
         Assert.Equal(coinsIn / 1000d * 0.5, cart.coffeeAreaUI.imgFill2.FillAmount, 4);
         Assert.Equal(ToolMgr.ACNum(1000 - coinsIn, false, 3), cart.coffeeAreaUI.txtDiamondCost.Value);
@@ -82,8 +78,8 @@ public class CoffeeCartTests : IDisposable
             cart.AddCash();
             host.Step();
             // The store holds the deposit and the debit of every step together.
-            Assert.Equal(Info.m_curDiamond, DiskInt(SaveKeys.CoffeeDiamondCount(1000)));
-            Assert.Equal(wallet - Info.m_curDiamond, DiskDouble(SaveKeys.ProductCoin), 9);
+            Assert.Equal(Info.m_curDiamond, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeDiamondCount(1000)));
+            Assert.Equal(wallet - Info.m_curDiamond, SavedPrefs.Double(host.DataDir, SaveKeys.ProductCoin), 9);
         }
         Assert.Equal(deposited, Info.m_curDiamond);
         Assert.Equal(left, CurrencyMgr.Instance.ProductCoin, 9);
@@ -116,7 +112,7 @@ public class CoffeeCartTests : IDisposable
         Assert.Equal((7e4, 0d), (CurrencyMgr.Instance.Cash, CurrencyMgr.Instance.ProductCoin));
         Assert.False(Cart.triggerProxy.m_collider.Enabled);
         Assert.True(Cart.model.SceneObject.ActiveSelf);
-        Assert.Equal(1, DiskInt(SaveKeys.CoffeeAreaLv(1000)));
+        Assert.Equal(1, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeAreaLv(1000)));
     }
 
     [Fact]
@@ -263,7 +259,7 @@ public class CoffeeCartTests : IDisposable
     private int DiskIntAfterStep(string key)
     {
         host.Step();
-        return DiskInt(key);
+        return SavedPrefs.Int(host.DataDir, key);
     }
 
     [Fact]
@@ -363,7 +359,7 @@ public class CoffeeCartTests : IDisposable
         host.StepSeconds(1.2f);
         int expected = full ? lying + flying : lying + flying + 1;
         Assert.Equal(expected, cart.cashList.Count);
-        Assert.Equal(expected, DiskInt(SaveKeys.CoffeeMoneyCount(1000)));
+        Assert.Equal(expected, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeMoneyCount(1000)));
     }
 
     [Fact]
@@ -381,9 +377,9 @@ public class CoffeeCartTests : IDisposable
         for (int frame = 0; frame < 40; frame++)
         {
             host.Step();
-            int bills = DiskInt(SaveKeys.CoffeeMoneyCount(1000));
-            Assert.Equal(100 + (5 - bills) * price, DiskDouble(SaveKeys.Cash), 6);
-            Assert.Equal(5 - bills, DiskDouble(SaveKeys.ProductCoin), 6);
+            int bills = SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeMoneyCount(1000));
+            Assert.Equal(100 + (5 - bills) * price, SavedPrefs.Double(host.DataDir, SaveKeys.Cash), 6);
+            Assert.Equal(5 - bills, SavedPrefs.Double(host.DataDir, SaveKeys.ProductCoin), 6);
         }
         Assert.Empty(cart.cashList);
         Assert.Equal(100 + 5 * price, CurrencyMgr.Instance.Cash, 6);
@@ -418,7 +414,7 @@ public class CoffeeCartTests : IDisposable
         Carriers.Player(Cart.collectArea.Transform.Position);
         host.StepSeconds(2f);
         Assert.Empty(Cart.cashList);
-        Assert.Equal(0, DiskInt(SaveKeys.CoffeeMoneyCount(1000)));
+        Assert.Equal(0, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeMoneyCount(1000)));
         Assert.Equal(cash + 5 * price, CurrencyMgr.Instance.Cash, 6);
     }
 
@@ -436,7 +432,7 @@ public class CoffeeCartTests : IDisposable
         Assert.Equal(shown, Cart.cashList.Count);
         Assert.Equal(shown, Info.CurMoneyCount);
         host.Step();
-        Assert.Equal(shown, DiskInt(SaveKeys.CoffeeMoneyCount(1000)));
+        Assert.Equal(shown, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeMoneyCount(1000)));
     }
 
     // ---------- the reveal ----------

@@ -31,10 +31,6 @@ public class StatueTests : IDisposable
         return Statue;
     }
 
-    private int DiskInt(string key) => SavedPrefs.Int(host.DataDir, key);
-
-    private double DiskDouble(string key) => SavedPrefs.Double(host.DataDir, key);
-
     // ---------- unlock ----------
 
     [Theory]
@@ -59,14 +55,14 @@ public class StatueTests : IDisposable
             host.Step();
             // Each step's deposit and debit land in the store together.
             if (Info.IsUnlock()) continue;
-            Assert.Equal(Info.m_curDiamond, DiskInt(SaveKeys.StatueDiamond(1000)));
-            Assert.Equal(coins - Info.m_curDiamond, DiskDouble(SaveKeys.ProductCoin), 9);
+            Assert.Equal(Info.m_curDiamond, SavedPrefs.Int(host.DataDir, SaveKeys.StatueDiamond(1000)));
+            Assert.Equal(coins - Info.m_curDiamond, SavedPrefs.Double(host.DataDir, SaveKeys.ProductCoin), 9);
         }
         Assert.Equal(opens, Info.IsUnlock());
         Assert.Equal(opens ? 1 : 0, bus.Count(SendType.StatueUpgrade));
         Assert.Equal(cash - cashIn, CurrencyMgr.Instance.Cash, 3);
         Assert.Equal(coins - coinsIn, CurrencyMgr.Instance.ProductCoin, 9);
-        Assert.Equal(opens ? 1 : 0, DiskInt(SaveKeys.StatueAreaLv(1000)));
+        Assert.Equal(opens ? 1 : 0, SavedPrefs.Int(host.DataDir, SaveKeys.StatueAreaLv(1000)));
         if (opens)
         {
             Assert.False(statue.triggerProxy.m_collider.Enabled);
@@ -74,7 +70,7 @@ public class StatueTests : IDisposable
             Assert.True(statue.putAreaProxy.m_collider.Enabled);
             return;
         }
-        Assert.Equal(cashIn, DiskDouble(SaveKeys.StatueAreaCurCash(1000)), 3);
+        Assert.Equal(cashIn, SavedPrefs.Double(host.DataDir, SaveKeys.StatueAreaCurCash(1000)), 3);
         Assert.Equal(coinsIn / 2000d * 0.5, statue.statueUI.imgFill2.FillAmount, 4);
         Assert.Equal(ToolMgr.ACNum(2000 - coinsIn, false, 3), statue.statueUI.txtDiamondCost.Value);
     }
@@ -110,7 +106,7 @@ public class StatueTests : IDisposable
         Assert.Empty(player.productList);
         Assert.Equal(12, statue.productList.Count);
         Assert.Equal(12, Info.CurBrickCount);
-        Assert.Equal(12, DiskInt(SaveKeys.StatueProductCount(1000)));
+        Assert.Equal(12, SavedPrefs.Int(host.DataDir, SaveKeys.StatueProductCount(1000)));
         Assert.All(statue.productList, b => Assert.Same(statue.combinedMesh.Transform, b.Transform.Parent));
         Assert.Equal(12, RankMgr.Instance.GetPlayerRankInfo(1000).StatueBrickCount);
         Assert.Equal(0, statue.targetPointList.Count(p => p.SceneObject.ActiveSelf));
@@ -137,7 +133,7 @@ public class StatueTests : IDisposable
         player.Transform.Position = new Vector3(0, 0, -30);
         host.Step(3);
         Assert.Equal(2, Info.m_lv);
-        Assert.Equal(2, DiskInt(SaveKeys.StatueAreaLv(1000)));
+        Assert.Equal(2, SavedPrefs.Int(host.DataDir, SaveKeys.StatueAreaLv(1000)));
         Assert.Equal(1, bus.Count(SendType.StatueUpgrade));
         Assert.True(statue.isBuildOk);
         Assert.True(statue.unlockTr.SceneObject.ActiveSelf);
@@ -263,7 +259,7 @@ public class StatueTests : IDisposable
         Assert.Contains(point, statue.waitUseLookList);
         Assert.Equal(1, statue.cashList.Count + statue.inMoveCashList.Count);
         host.Step();
-        Assert.Equal(1, DiskInt(SaveKeys.StatueMoneyCount(1000)));
+        Assert.Equal(1, SavedPrefs.Int(host.DataDir, SaveKeys.StatueMoneyCount(1000)));
         host.StepSeconds(1.2f);
         var bill = Assert.Single(statue.cashList);
         Assert.Equal(Info.GetCash(), bill.price);
@@ -306,8 +302,8 @@ public class StatueTests : IDisposable
         for (int frame = 0; frame < 60; frame++)
         {
             host.Step();
-            int bills = DiskInt(SaveKeys.StatueMoneyCount(1000));
-            Assert.Equal(cash + (18 - bills) * price, DiskDouble(SaveKeys.Cash), 6);
+            int bills = SavedPrefs.Int(host.DataDir, SaveKeys.StatueMoneyCount(1000));
+            Assert.Equal(cash + (18 - bills) * price, SavedPrefs.Double(host.DataDir, SaveKeys.Cash), 6);
         }
         Assert.Empty(Statue.cashList);
         Assert.Equal(cash + 18 * price, CurrencyMgr.Instance.Cash, 6);
