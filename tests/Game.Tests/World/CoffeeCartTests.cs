@@ -42,15 +42,7 @@ public class CoffeeCartTests : IDisposable
     {
         var cart = Start();
         Assert.Equal((1500d, 50d), (cart.perAddCash, cart.perAddCash2));
-        CurrencyMgr.Instance.Cash = cash;
-        CurrencyMgr.Instance.ProductCoin = coins;
-        var bus = new BusRecorder(SendType.CoffeeAreaUnlock);
-        for (int i = 0; i < ticks; i++) cart.AddCash();
-        host.Step();
-        Assert.Equal(opens, Info.IsUnlock());
-        Assert.Equal(opens ? 1 : 0, bus.Count(SendType.CoffeeAreaUnlock));
-        Assert.Equal(cash - cashIn, CurrencyMgr.Instance.Cash, 3);
-        Assert.Equal(coins - coinsIn, CurrencyMgr.Instance.ProductCoin, 6);
+        TwoCurrencyArea.PayIn(cart.AddCash, ticks, SendType.CoffeeAreaUnlock, Info.IsUnlock, cash, coins, cashIn, coinsIn, opens, settle: () => host.Step());
         Assert.Equal(opens, cart.model.SceneObject.ActiveSelf);
         Assert.Equal(opens ? 1 : 0, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeAreaLv(1000)));
         if (opens) return;
@@ -58,9 +50,7 @@ public class CoffeeCartTests : IDisposable
         Assert.Equal(coinsIn, Info.m_curDiamond);
         Assert.Equal(coinsIn, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeDiamondCount(1000)));
         Assert.Equal(cashIn, SavedPrefs.Double(host.DataDir, SaveKeys.CoffeeAreaCurCash(1000)), 3);
-        Assert.Equal(cashIn / 3e4 * 0.5, cart.coffeeAreaUI.imgFill.FillAmount, 4);
-        Assert.Equal(coinsIn / 1000d * 0.5, cart.coffeeAreaUI.imgFill2.FillAmount, 4);
-        Assert.Equal(ToolMgr.ACNum(1000 - coinsIn, false, 3), cart.coffeeAreaUI.txtDiamondCost.Value);
+        TwoCurrencyArea.AssertShown(cart.coffeeAreaUI, cashIn, 3e4, coinsIn, 1000);
     }
 
     [Theory]
@@ -70,10 +60,7 @@ public class CoffeeCartTests : IDisposable
     public void Only_whole_product_coins_are_paid_in_and_exactly_those_leave_the_wallet_each_saved_at_once(double wallet, int deposited, double left)
     {
         var cart = Start();
-        CurrencyMgr.Instance.Cash = 0;
-        CurrencyMgr.Instance.ProductCoin = wallet;
-        var bus = new BusRecorder(SendType.ProductCoinChange);
-        for (int i = 0; i < 3; i++)
+        void Step()
         {
             cart.AddCash();
             host.Step();
@@ -81,9 +68,7 @@ public class CoffeeCartTests : IDisposable
             Assert.Equal(Info.m_curDiamond, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeDiamondCount(1000)));
             Assert.Equal(wallet - Info.m_curDiamond, SavedPrefs.Double(host.DataDir, SaveKeys.ProductCoin), 9);
         }
-        Assert.Equal(deposited, Info.m_curDiamond);
-        Assert.Equal(left, CurrencyMgr.Instance.ProductCoin, 9);
-        Assert.Equal(deposited > 0 ? 1 : 0, bus.Count(SendType.ProductCoinChange));
+        TwoCurrencyArea.WholeCoinsOnly(Step, 3, () => Info.m_curDiamond, wallet, deposited, left);
     }
 
     [Fact]
@@ -97,15 +82,12 @@ public class CoffeeCartTests : IDisposable
     [Fact]
     public void The_player_standing_still_in_the_zone_pays_the_cart_open()
     {
-        PlayerTestBoot.SaveFloorsBuilt(2);
-        LocalSave.SetInt(SaveKeys.TutorialID, (int)TutorialType.LookCoffeeCar);
-        var player = PlayerTestBoot.IntoPlay(host);
+        var player = PlayerTestBoot.IntoPlay(host, 2);
         Assert.True(Cart.triggerProxy.m_collider.Enabled);
         // Shown, the cart moves the tutorial past its look.
         Assert.NotEqual(TutorialType.LookCoffeeCar, TutorialMgr.Instance.curTutorialType);
 
-        CurrencyMgr.Instance.Cash = 1e5;
-        CurrencyMgr.Instance.ProductCoin = 1000;
+        TwoCurrencyArea.Fill(1e5, 1000);
         player.Transform.Position = Cart.Transform.Position;
         host.StepUntil(() => Info.IsUnlock(), 400);
         host.Step(2);
@@ -367,8 +349,7 @@ public class CoffeeCartTests : IDisposable
     {
         var cart = Start(open: true);
         Lay(5);
-        CurrencyMgr.Instance.Cash = 100;
-        CurrencyMgr.Instance.ProductCoin = 0;
+        TwoCurrencyArea.Fill(100, 0);
         host.Step();
         double price = cart.cashList[0].price;
         var player = Carriers.Player(cart.collectArea.Transform.Position);

@@ -46,22 +46,16 @@ public class StatueTests : IDisposable
         var statue = Start();
         Assert.Equal((5000d, 50d), (statue.perAddCash, statue.perAddCash2));
         Assert.True(statue.triggerProxy.m_collider.Enabled);
-        CurrencyMgr.Instance.Cash = cash;
-        CurrencyMgr.Instance.ProductCoin = coins;
-        var bus = new BusRecorder(SendType.StatueUpgrade);
-        for (int i = 0; i < ticks; i++)
+        void Step()
         {
             statue.UpgradeCheck();
             host.Step();
             // Each step's deposit and debit land in the store together.
-            if (Info.IsUnlock()) continue;
+            if (Info.IsUnlock()) return;
             Assert.Equal(Info.m_curDiamond, SavedPrefs.Int(host.DataDir, SaveKeys.StatueDiamond(1000)));
             Assert.Equal(coins - Info.m_curDiamond, SavedPrefs.Double(host.DataDir, SaveKeys.ProductCoin), 9);
         }
-        Assert.Equal(opens, Info.IsUnlock());
-        Assert.Equal(opens ? 1 : 0, bus.Count(SendType.StatueUpgrade));
-        Assert.Equal(cash - cashIn, CurrencyMgr.Instance.Cash, 3);
-        Assert.Equal(coins - coinsIn, CurrencyMgr.Instance.ProductCoin, 9);
+        TwoCurrencyArea.PayIn(Step, ticks, SendType.StatueUpgrade, Info.IsUnlock, cash, coins, cashIn, coinsIn, opens, coinDigits: 9);
         Assert.Equal(opens ? 1 : 0, SavedPrefs.Int(host.DataDir, SaveKeys.StatueAreaLv(1000)));
         if (opens)
         {
@@ -71,8 +65,7 @@ public class StatueTests : IDisposable
             return;
         }
         Assert.Equal(cashIn, SavedPrefs.Double(host.DataDir, SaveKeys.StatueAreaCurCash(1000)), 3);
-        Assert.Equal(coinsIn / 2000d * 0.5, statue.statueUI.imgFill2.FillAmount, 4);
-        Assert.Equal(ToolMgr.ACNum(2000 - coinsIn, false, 3), statue.statueUI.txtDiamondCost.Value);
+        TwoCurrencyArea.AssertShown(statue.statueUI, cashIn, 2e5, coinsIn, 2000);
     }
 
     [Fact]
