@@ -21,8 +21,7 @@ public class StaffRunTests : IDisposable
     [Fact]
     public void Workers_carrying_when_the_game_is_killed_lose_no_saved_brick_or_coin()
     {
-        var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
-        Assert.True(code == 0, output);
+        SaveSetup.FirstStart(Data);
         SaveSetup.Write(Data, ("TutorialID", "int", (int)TutorialType.LookCoffeeCar),
             (SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(1, 1)), "int", 1),
             (SaveKeys.LiftLv(1000, 1), "int", 1),
@@ -31,26 +30,26 @@ public class StaffRunTests : IDisposable
             (SaveKeys.ProductCoin, "string", "500"));
 
         // A first run long enough for loads to reach the floor.
-        (code, output) = GameProcess.Run("--headless", "--seconds", "40", "--data-dir", Data);
-        Assert.True(code == 0, output);
+        var output = KillRun.Start(Data, 40);
         Assert.DoesNotContain("Exception", output);
         double bricks = Bricks, coins = SavedPrefs.Double(Data, SaveKeys.ProductCoin);
         Assert.True(bricks > 0, "no brick reached floor 2: " + output);
         Assert.Equal(500d, coins);
 
-        var random = new Random(11);
-        for (int round = 0; round < 5; round++)
+        new KillRounds
         {
+            DataDir = Data, ScriptFile = dir.Path("kill.txt"), Random = new Random(11), Lines = _ => Array.Empty<string>(),
             // Killed at a seeded moment of the workers' carrying, past the loading.
-            KillRun.Play(Data, dir.Path("kill.txt"), Array.Empty<string>(), KillRun.Moment(random, 3, 30));
-            (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
-            Assert.True(code == 0, output);
-            double now = Bricks;
-            Assert.True(now >= bricks, $"round {round}: the saved bricks fell from {bricks} to {now}");
-            Assert.True(SavedPrefs.Double(Data, SaveKeys.ProductCoin) >= coins, $"round {round}: the product coins fell");
-            Assert.Equal(1d, SavedPrefs.Double(Data, SaveKeys.HRAreaLv(1000, 1)));
-            Assert.Equal(3d, SavedPrefs.Double(Data, SaveKeys.HRTrackLv(1000, 1, 1)));
-            bricks = now;
-        }
+            From = 3, Until = 30,
+            Started = (round, _) =>
+            {
+                double now = Bricks;
+                Assert.True(now >= bricks, $"round {round}: the saved bricks fell from {bricks} to {now}");
+                Assert.True(SavedPrefs.Double(Data, SaveKeys.ProductCoin) >= coins, $"round {round}: the product coins fell");
+                Assert.Equal(1d, SavedPrefs.Double(Data, SaveKeys.HRAreaLv(1000, 1)));
+                Assert.Equal(3d, SavedPrefs.Double(Data, SaveKeys.HRTrackLv(1000, 1, 1)));
+                bricks = now;
+            },
+        }.Run(5);
     }
 }
