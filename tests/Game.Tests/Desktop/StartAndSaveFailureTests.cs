@@ -98,7 +98,7 @@ public class StartAndSaveFailureTests : IDisposable
             Assert.Equal(GameHost.ExitStoreLocked, code);
             AssertOneLine(error, "is in use by another program (waited 0.1 s)");
         }
-        using (var s = PreferenceStore.Open(dir)) Assert.Equal("99", s.GetString("1000_Cash"));
+        Assert.Equal("99", SavedPrefs.Value(dir, "1000_Cash"));
 
         string loop = Dir("loop");
         Directory.CreateDirectory(loop);
