@@ -3,9 +3,9 @@ using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
+using Brickrise.Tests.Framework.Window;
 using Brickrise.Tests.GameState;
 using Brickrise.Tests.Settings;
-using Brickrise.Tests.Window;
 using Brickrise.Windows;
 using GameStateKind = Brickrise.Framework.GameState;
 

@@ -16,79 +16,69 @@ public class CoffeeStatueKillRunTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private double Saved(string key) => SavedPrefs.Double(Data, key);
-
-    private (double cash, double coffee, double statue) State() => (Saved("1000_Cash"), Saved(CoffeeBills), Saved(StatueBills));
+    private (double cash, double coffee, double statue) State() => (SavedPrefs.Double(Data, "1000_Cash"), SavedPrefs.Double(Data, CoffeeBills), SavedPrefs.Double(Data, StatueBills));
 
     private static double Worth((double cash, double coffee, double statue) s) => s.cash + s.coffee * CoffeeBill + s.statue * StatueBill;
 
     private static readonly string[] CollectCoffee = { "at 4 walkto Coffee/Root/CollectArea", "at 20 walkto Area/B1/brick1", "at 40 walkto Coffee/Root/CollectArea" };
     private static readonly string[] CollectStatue = { "at 4 walkto Statue/unlock/CollectArea", "at 20 walkto Area/B1/brick1", "at 40 walkto Statue/unlock/CollectArea" };
 
-    private string Script(string name, string[] lines)
-    {
-        var file = dir.Path(name);
-        File.WriteAllLines(file, lines);
-        return file;
-    }
-
-    private void Save(params (string key, string kind, object value)[] rows) => SaveSetup.Write(Data, rows);
-
     [Fact]
     public void Killing_the_game_while_guests_are_served_and_bills_collected_loses_no_saved_coin_or_bill()
     {
-        var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
-        Assert.True(code == 0, output);
-        Save(("TutorialID", "int", 13),
+        SaveSetup.FirstStart(Data);
+        SaveSetup.Write(Data, ("TutorialID", "int", 13),
             ("1000_House_1_Lv", "int", 1), ("1000_House_2_Lv", "int", 1), ("1000_House_3_Lv", "int", 1),
             ("1000_Signboard_Lv", "int", 1), ("1000_Lift_1_Lv", "int", 1),
             ("1000_Coffee_Area_Lv", "int", 1), ("1000_Restaurant_Area_Lv", "int", 2), ("1000_Statue_Area_Lv", "int", 2),
             ("1000_Cash", "string", "1000"));
 
         // Guests come, sleep, queue for coffee and look at the statue: both stacks fill.
-        (code, output) = GameProcess.Run("--headless", "--seconds", "120", "--data-dir", Data);
-        Assert.True(code == 0, output);
+        var output = KillRun.Start(Data, 120);
         Assert.DoesNotContain("Exception", output);
         var start = State();
         Assert.True(start.coffee >= 2 && start.statue >= 2, $"guests left {start.coffee} coffee and {start.statue} statue bills");
 
         var plays = new[] { CollectCoffee, CollectStatue };
-        var random = new Random(11);
         var before = start;
+        var killed = start;
         bool collected = false;
-        for (int round = 0; round < 8; round++)
+        new KillRounds
         {
+            DataDir = Data, ScriptFile = dir.Path("kill.txt"), Random = new Random(11), Lines = round => plays[round % 2],
             // Killed at a seeded moment of the walks to the stack and back, or of the serving between them.
-            KillRun.Play(Data, dir.Path("kill.txt"), plays[round % 2], KillRun.Moment(random, 3, 60));
-            var killed = State();
-            // What the kill left is worth at least what the last start left: a bill is either on its stack or in the wallet.
-            Assert.True(Worth(killed) >= Worth(before), $"round {round}: {before} fell to {killed}");
-            collected |= killed.cash > before.cash;
-
+            From = 3, Until = 60,
+            Killed = round =>
+            {
+                killed = State();
+                // What the kill left is worth at least what the last start left: a bill is either on its stack or in the wallet.
+                Assert.True(Worth(killed) >= Worth(before), $"round {round}: {before} fell to {killed}");
+                collected |= killed.cash > before.cash;
+            },
             // A start redraws every counted bill: none is dropped, none is paid twice.
-            (code, output) = GameProcess.Run("--headless", "--seconds", "5", "--data-dir", Data);
-            Assert.True(code == 0, output);
-            Assert.DoesNotContain("Exception", output);
-            var started = State();
-            Assert.Equal(killed.cash, started.cash);
-            Assert.Equal(Math.Min(killed.coffee, 18), started.coffee);
-            Assert.Equal(Math.Min(killed.statue, 18), started.statue);
-            Assert.InRange(started.coffee, 0, 18);
-            Assert.InRange(started.statue, 0, 18);
-            before = started;
-        }
+            StartSeconds = 5,
+            Started = (_, startOutput) =>
+            {
+                Assert.DoesNotContain("Exception", startOutput);
+                var started = State();
+                Assert.Equal(killed.cash, started.cash);
+                Assert.Equal(Math.Min(killed.coffee, 18), started.coffee);
+                Assert.Equal(Math.Min(killed.statue, 18), started.statue);
+                Assert.InRange(started.coffee, 0, 18);
+                Assert.InRange(started.statue, 0, 18);
+                before = started;
+            },
+        }.Run(8);
         Assert.True(collected, "no kill came after a bill was collected");
 
         // Every bill counted at a start lies on its stack to be picked up.
-        (code, output) = GameProcess.Run("--headless", "--seconds", "120", "--data-dir", Data);
-        Assert.True(code == 0, output);
-        foreach (var (script, bill, key) in new[] { (Script("coffee.txt", CollectCoffee), CoffeeBill, CoffeeBills), (Script("statue.txt", CollectStatue), StatueBill, StatueBills) })
+        KillRun.Start(Data, 120);
+        foreach (var (name, lines, bill, key) in new[] { ("coffee.txt", CollectCoffee, CoffeeBill, CoffeeBills), ("statue.txt", CollectStatue, StatueBill, StatueBills) })
         {
-            double counted = Saved(key), cash = Saved("1000_Cash");
+            double counted = SavedPrefs.Double(Data, key), cash = SavedPrefs.Double(Data, "1000_Cash");
             Assert.True(counted > 0, key + " is empty");
-            (code, output) = GameProcess.Run("--headless", "--seconds", "12", "--data-dir", Data, "--script", script);
-            Assert.True(code == 0, output);
-            Assert.True(Saved("1000_Cash") >= cash + counted * bill, $"{counted} bills of {key} paid only {Saved("1000_Cash") - cash}");
+            KillRun.PlayOut(Data, dir.Path(name), lines, 12);
+            Assert.True(SavedPrefs.Double(Data, "1000_Cash") >= cash + counted * bill, $"{counted} bills of {key} paid only {SavedPrefs.Double(Data, "1000_Cash") - cash}");
         }
     }
 }

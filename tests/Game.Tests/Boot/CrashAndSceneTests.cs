@@ -66,8 +66,7 @@ public class CrashAndSceneTests : IDisposable
         var lines = host.Log.Texts().ToList();
         Assert.True(lines.IndexOf("【CrashCallBack :CarshCallBack") < lines.IndexOf("【CrashCallBack :CarshHandle"));
         Prefs.Store.Dispose();
-        using var onDisk = PreferenceStore.Open(host.DataDir);
-        Assert.Equal(7, onDisk.GetInt("probe"));
+        Assert.Equal(7, SavedPrefs.Int(host.DataDir, "probe"));
     }
 
     [Fact]

@@ -8,40 +8,35 @@ namespace Brickrise.Tests.Boot;
 [OwnProcesses]
 public class FirstFloorRunTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickrise-floor-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder dir = new("brickrise-floor");
+    private string Data => dir.Path("data");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
-
-    private int Saved(string key) => SavedPrefs.Int(Path.Combine(dir, "data"), key, -1);
+    public void Dispose() => dir.Dispose();
 
     [Fact]
     public void Walking_bricks_from_the_pile_builds_the_first_floor_and_a_second_start_keeps_it()
     {
-        Directory.CreateDirectory(dir);
-        var script = Path.Combine(dir, "walk.txt");
+        var script = dir.Path("walk.txt");
         File.WriteAllLines(script, new[]
         {
             "at 4 walkto Area/B1/brick1",
             "at 6 walkto Build/b1/house/house1/putPoint",
             "at 9 walkto Area/B1/brick1",
         });
-        var (code, output) = GameProcess.Run("--headless", "--seconds", "12", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        var (code, output) = GameProcess.Run("--headless", "--seconds", "12", "--data-dir", Data, "--script", script);
         Assert.True(code == 0, output);
         Assert.Contains("walkto Build/b1/house/house1/putPoint: arrived", output);
 
-        Assert.Equal(1, Saved("1000_House_1_Lv"));
+        Assert.Equal(1, SavedPrefs.Int(Data, "1000_House_1_Lv", -1));
         // Past DragCtrl, PickUpBrick and UnlockHouse.
-        Assert.True(Saved("TutorialID") >= 3, "tutorial step " + Saved("TutorialID"));
-        int delivered = Saved("1000_PRODUCT_1_CurProductCount");
+        Assert.True(SavedPrefs.Int(Data, "TutorialID", -1) >= 3, "tutorial step " + SavedPrefs.Int(Data, "TutorialID", -1));
+        int delivered = SavedPrefs.Int(Data, "1000_PRODUCT_1_CurProductCount", -1);
         Assert.True(delivered > 796, "delivered " + delivered);
 
-        (code, output) = GameProcess.Run("--headless", "--seconds", "5", "--data-dir", Path.Combine(dir, "data"));
+        (code, output) = GameProcess.Run("--headless", "--seconds", "5", "--data-dir", Data);
         Assert.True(code == 0, output);
-        Assert.Equal(1, Saved("1000_House_1_Lv"));
-        Assert.Equal(delivered, Saved("1000_PRODUCT_1_CurProductCount"));
+        Assert.Equal(1, SavedPrefs.Int(Data, "1000_House_1_Lv", -1));
+        Assert.Equal(delivered, SavedPrefs.Int(Data, "1000_PRODUCT_1_CurProductCount", -1));
         Assert.DoesNotContain("Exception", output);
     }
 }

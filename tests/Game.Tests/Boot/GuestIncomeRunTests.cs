@@ -12,15 +12,6 @@ public class GuestIncomeRunTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private double Saved(string key) => SavedPrefs.Double(Data, key, -1);
-
-    private string Script(string name, params string[] lines)
-    {
-        var file = dir.Path(name);
-        File.WriteAllLines(file, lines);
-        return file;
-    }
-
     // Floor 1, the signboard, lift 1: the tutorial then waits for the first bills.
     private static readonly string[] ToTheFirstBills =
     {
@@ -42,35 +33,31 @@ public class GuestIncomeRunTests : IDisposable
     [Fact]
     public void Walking_through_the_tutorial_collects_the_first_bills_into_the_saved_cash_and_kills_lose_or_repeat_none()
     {
-        var (code, output) = GameProcess.Run("--headless", "--seconds", "46", "--data-dir", Data, "--script", Script("first.txt", ToTheFirstBills));
-        Assert.True(code == 0, output);
-        Assert.Equal(1, Saved("1000_Signboard_Lv"));
-        Assert.Equal(1, Saved("1000_Lift_1_Lv"));
-        Assert.Equal(5, Saved("TutorialID")); // PickUpMoney
-        double cash = Saved("1000_Cash"), bills = Saved("1000_MONEY_1_CurMoneyCount");
+        var output = KillRun.PlayOut(Data, dir.Path("first.txt"), ToTheFirstBills, 46);
+        Assert.Equal(1, SavedPrefs.Double(Data, "1000_Signboard_Lv", -1));
+        Assert.Equal(1, SavedPrefs.Double(Data, "1000_Lift_1_Lv", -1));
+        Assert.Equal(5, SavedPrefs.Double(Data, "TutorialID", -1)); // PickUpMoney
+        double cash = SavedPrefs.Double(Data, "1000_Cash", -1), bills = SavedPrefs.Double(Data, "1000_MONEY_1_CurMoneyCount", -1);
         Assert.True(bills >= 1, "no bill was laid: " + output);
 
         // Each kill leaves a store that starts, and that holds at least what the last one held: bills collected
         // into the cash, never both lost from the pile and missing from the wallet.
-        var random = new Random(7);
-        var collect = Script("collect.txt", Collect);
         double before = cash;
-        for (int round = 0; round < 6; round++)
+        new KillRounds
         {
-            KillRun.Play(Data, dir.Path("kill.txt"), Collect, KillRun.Moment(random, 0, 14));
-            (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
-            Assert.True(code == 0, output);
-            double nowCash = Saved("1000_Cash"), nowBills = Saved("1000_MONEY_1_CurMoneyCount");
-            Assert.InRange(nowBills, 0, 6);
-            Assert.True(nowCash >= before, $"round {round}: the cash fell from {before} to {nowCash}");
-            before = nowCash;
-        }
+            DataDir = Data, ScriptFile = dir.Path("kill.txt"), Random = new Random(7), Lines = _ => Collect, From = 0, Until = 14,
+            Started = (round, _) =>
+            {
+                double nowCash = SavedPrefs.Double(Data, "1000_Cash", -1), nowBills = SavedPrefs.Double(Data, "1000_MONEY_1_CurMoneyCount", -1);
+                Assert.InRange(nowBills, 0, 6);
+                Assert.True(nowCash >= before, $"round {round}: the cash fell from {before} to {nowCash}");
+                before = nowCash;
+            },
+        }.Run(6);
 
         // A whole collecting run ends past the step with the bills paid.
-        (code, output) = GameProcess.Run("--headless", "--seconds", "14", "--data-dir", Data, "--script", collect);
-        Assert.True(code == 0, output);
-        Assert.True(Saved("TutorialID") > 5, "tutorial step " + Saved("TutorialID"));
-        Assert.True(Saved("1000_Cash") > cash, $"the cash {Saved("1000_Cash")} holds no bill over {cash}");
-        Assert.DoesNotContain("Exception", output);
+        KillRun.PlayOut(Data, dir.Path("collect.txt"), Collect, 14);
+        Assert.True(SavedPrefs.Double(Data, "TutorialID", -1) > 5, "tutorial step " + SavedPrefs.Double(Data, "TutorialID", -1));
+        Assert.True(SavedPrefs.Double(Data, "1000_Cash", -1) > cash, $"the cash {SavedPrefs.Double(Data, "1000_Cash", -1)} holds no bill over {cash}");
     }
 }

@@ -12,12 +12,10 @@ public class IronManKillTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private double Saved(string key, double missing = 0) => SavedPrefs.Double(Data, key, missing);
-
     // The bricks on the first building's upper floors: the iron man may finish floor 2 and go on to floor 3, whose
     // count then grows instead (a built floor keeps its count).
     private double Bricks() => Enumerable.Range(2, 9)
-        .Sum(slot => Saved($"1000_PRODUCT_{slot}_CurProductCount") + Saved($"1000_PRODUCT_{slot}_CurBrick"));
+        .Sum(slot => SavedPrefs.Double(Data, $"1000_PRODUCT_{slot}_CurProductCount") + SavedPrefs.Double(Data, $"1000_PRODUCT_{slot}_CurBrick"));
 
     private void SetUp()
     {
@@ -40,29 +38,27 @@ public class IronManKillTests : IDisposable
         // A second walk in case an interstitial at the start of play held the first one.
         var walks = new[] { "at 2 walkto Area/B1/IronManArea1", "at 12 walkto Area/B1/IronManArea1" };
 
-        var random = new Random(11);
-        double bricks = Bricks(), cash = Saved("1000_Cash"), coins = Saved("1000_ProductCoin");
+        double bricks = Bricks(), cash = SavedPrefs.Double(Data, "1000_Cash"), coins = SavedPrefs.Double(Data, "1000_ProductCoin");
         double first = bricks;
-        for (int round = 0; round < 5; round++)
+        new KillRounds
         {
+            DataDir = Data, ScriptFile = script, Random = new Random(11), Lines = _ => walks, Options = new[] { "--ads", "auto" },
             // Killed at a seeded moment of the 180 s of work the video pays for.
-            KillRun.Play(Data, script, walks, KillRun.Moment(random, 20, 180), "--ads", "auto");
-            var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
-            Assert.True(code == 0, output);
-            double nowBricks = Bricks(), nowCash = Saved("1000_Cash"), nowCoins = Saved("1000_ProductCoin");
-            Assert.True(nowBricks >= bricks, $"round {round}: the floor's bricks fell from {bricks} to {nowBricks}");
-            Assert.True(nowCash >= cash && nowCoins >= coins, $"round {round}: cash {cash} -> {nowCash}, coins {coins} -> {nowCoins}");
-            (bricks, cash, coins) = (nowBricks, nowCash, nowCoins);
-        }
+            From = 20, Until = 180,
+            Started = (round, _) =>
+            {
+                double nowBricks = Bricks(), nowCash = SavedPrefs.Double(Data, "1000_Cash"), nowCoins = SavedPrefs.Double(Data, "1000_ProductCoin");
+                Assert.True(nowBricks >= bricks, $"round {round}: the floor's bricks fell from {bricks} to {nowBricks}");
+                Assert.True(nowCash >= cash && nowCoins >= coins, $"round {round}: cash {cash} -> {nowCash}, coins {coins} -> {nowCoins}");
+                (bricks, cash, coins) = (nowBricks, nowCash, nowCoins);
+            },
+        }.Run(5);
 
         // The killed runs were cut while the iron man worked: what it placed before each kill is kept.
         Assert.True(bricks > first, "no brick was placed before the kills");
 
         // A whole run: the iron man's bricks reach the floor and stay there.
-        File.WriteAllLines(script, walks);
-        var (c2, o2) = GameProcess.Run("--headless", "--seconds", "40", "--ads", "auto", "--data-dir", Data, "--script", script);
-        Assert.True(c2 == 0, o2);
-        Assert.DoesNotContain("Exception", o2);
-        Assert.True(Bricks() > bricks, "the iron man placed no brick: " + o2);
+        var output = KillRun.PlayOut(Data, script, walks, 40, "--ads", "auto");
+        Assert.True(Bricks() > bricks, "the iron man placed no brick: " + output);
     }
 }

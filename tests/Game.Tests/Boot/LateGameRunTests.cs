@@ -22,10 +22,6 @@ public class LateGameRunTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private string Saved(string key) => SavedPrefs.Value(Data, key);
-
-    private double Number(string key) => SavedPrefs.Double(Data, key);
-
     /// <summary>Plays one stage's script for the given game time and returns what the run printed.</summary>
     private string Play(string stage, double seconds) => GameProcess.PlayStage(Data, "LateGame", stage, seconds);
 
@@ -53,35 +49,35 @@ public class LateGameRunTests : IDisposable
         // the coffee cart, both staff areas and the manager area, each list's first price bought (the manager's
         // carrying track); the exoskeleton worn by video; the restaurant paid open.
         var output = Play("01-pay-every-area", 300);
-        Assert.True(Number(SaveKeys.SignboardLv(World)) >= 2, "signboard level " + Saved(SaveKeys.SignboardLv(World)));
+        Assert.True(SavedPrefs.Double(Data, SaveKeys.SignboardLv(World)) >= 2, "signboard level " + SavedPrefs.Value(Data, SaveKeys.SignboardLv(World)));
         for (int lift = 1; lift <= 4; lift++)
-            Assert.True(Number(SaveKeys.LiftLv(World, lift)) >= 2, $"lift {lift} level {Saved(SaveKeys.LiftLv(World, lift))}");
-        Assert.Equal("1", Saved(SaveKeys.CoffeeAreaLv(World)));
-        Assert.Equal("1", Saved(SaveKeys.CoffeeTrackLv(World, 1)));
+            Assert.True(SavedPrefs.Double(Data, SaveKeys.LiftLv(World, lift)) >= 2, $"lift {lift} level {SavedPrefs.Value(Data, SaveKeys.LiftLv(World, lift))}");
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.CoffeeAreaLv(World)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.CoffeeTrackLv(World, 1)));
         for (int build = 1; build <= 2; build++)
         {
-            Assert.Equal("1", Saved(SaveKeys.HRAreaLv(World, build)));
-            Assert.Equal("1", Saved(SaveKeys.HRTrackLv(World, 1, build)));
+            Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.HRAreaLv(World, build)));
+            Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.HRTrackLv(World, 1, build)));
         }
-        Assert.Equal("1", Saved(SaveKeys.ManagerAreaLv(World)));
-        Assert.Equal("1", Saved(SaveKeys.ManagerTrackLv(World, 2)));
-        Assert.Equal("1", Saved(SaveKeys.RestaurantAreaLv(World)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.ManagerAreaLv(World)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.ManagerTrackLv(World, 2)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.RestaurantAreaLv(World)));
         Assert.Contains("walkto Manager/Root/Exoskeleton/Exoskeleton1: arrived", output);
-        Assert.True(Number(SaveKeys.ProductCoin) < 1000000, "no product coin was paid");
+        Assert.True(SavedPrefs.Double(Data, SaveKeys.ProductCoin) < 1000000, "no product coin was paid");
 
         // Loads carried from the first pile round the restaurant's site until it stands; its tips closed and its
         // guide touched away, the first price of its list bought; then the statue, now shown, paid open.
         Play("02-build-the-restaurant", 1500);
-        Assert.Equal("2", Saved(SaveKeys.RestaurantAreaLv(World)));
-        Assert.Equal("1", Saved(SaveKeys.RestaurantTrackLv(World, 1)));
-        Assert.Equal("1", Saved(SaveKeys.StatueAreaLv(World)));
-        Assert.Equal("2000", Saved(SaveKeys.StatueDiamond(World)));
+        Assert.Equal("2", SavedPrefs.Value(Data, SaveKeys.RestaurantAreaLv(World)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.RestaurantTrackLv(World, 1)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.StatueAreaLv(World)));
+        Assert.Equal("2000", SavedPrefs.Value(Data, SaveKeys.StatueDiamond(World)));
 
         // Loads from the second pile unloaded from either side of the statue's site until it stands.
         Play("03-build-the-statue", 4000);
-        Assert.Equal("2", Saved(SaveKeys.StatueAreaLv(World)));
-        Assert.Equal("961", Saved(SaveKeys.StatueProductCount(World)));
-        Assert.Equal("1", Saved(SaveKeys.RestaurantTrackLv(World, 1)));
+        Assert.Equal("2", SavedPrefs.Value(Data, SaveKeys.StatueAreaLv(World)));
+        Assert.Equal("961", SavedPrefs.Value(Data, SaveKeys.StatueProductCount(World)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.RestaurantTrackLv(World, 1)));
     }
 
     [Fact]
@@ -125,31 +121,31 @@ public class LateGameRunTests : IDisposable
         Assert.Contains("walkto Area/B2/brick2: timed out", output);
         Assert.Contains("walkto Area/B1/brick1: arrived", output);
 
-        Assert.Equal("1", Saved(SaveKeys.WorldLv));
-        Assert.Equal("1000", Saved(SaveKeys.CurWorldID));
-        Assert.Equal("1", Saved(SaveKeys.WorldUnlock(1000)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.WorldLv));
+        Assert.Equal("1000", SavedPrefs.Value(Data, SaveKeys.CurWorldID));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.WorldUnlock(1000)));
         foreach (int world in new[] { 1001, last })
         {
-            Assert.Equal("0", Saved(SaveKeys.WorldUnlock(world)));
-            Assert.Equal("0", Saved(SaveKeys.WorldHouseUnlock(world)));
+            Assert.Equal("0", SavedPrefs.Value(Data, SaveKeys.WorldUnlock(world)));
+            Assert.Equal("0", SavedPrefs.Value(Data, SaveKeys.WorldHouseUnlock(world)));
         }
-        Assert.Equal(0d, Number(SaveKeys.Cash));
-        Assert.Equal(0d, Number(SaveKeys.ProductCoin));
-        Assert.Equal("0", Saved(SaveKeys.HouseLv(last, top)));
-        Assert.Equal("0", Saved(SaveKeys.HouseLv(last, 1)));
-        Assert.Equal("0", Saved(SaveKeys.HouseLv(World, SaveKeys.HouseSlot(1, 2))));
+        Assert.Equal(0d, SavedPrefs.Double(Data, SaveKeys.Cash));
+        Assert.Equal(0d, SavedPrefs.Double(Data, SaveKeys.ProductCoin));
+        Assert.Equal("0", SavedPrefs.Value(Data, SaveKeys.HouseLv(last, top)));
+        Assert.Equal("0", SavedPrefs.Value(Data, SaveKeys.HouseLv(last, 1)));
+        Assert.Equal("0", SavedPrefs.Value(Data, SaveKeys.HouseLv(World, SaveKeys.HouseSlot(1, 2))));
         // The first world starts again with its signboard and first lift already at level 1.
-        Assert.Equal("1", Saved(SaveKeys.SignboardLv(World)));
-        Assert.Equal("1", Saved(SaveKeys.LiftLv(World, 1)));
-        Assert.Equal("0", Saved(SaveKeys.LiftLv(World, 2)));
-        Assert.Equal("0", Saved(SaveKeys.CoffeeAreaLv(1001)));
-        Assert.Equal("0", Saved(SaveKeys.ManagerAreaLv(World)));
-        Assert.Equal("0", Saved(SaveKeys.RestaurantAreaLv(World)));
-        Assert.Equal("0", Saved(SaveKeys.StatueAreaLv(World)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.SignboardLv(World)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.LiftLv(World, 1)));
+        Assert.Equal("0", SavedPrefs.Value(Data, SaveKeys.LiftLv(World, 2)));
+        Assert.Equal("0", SavedPrefs.Value(Data, SaveKeys.CoffeeAreaLv(1001)));
+        Assert.Equal("0", SavedPrefs.Value(Data, SaveKeys.ManagerAreaLv(World)));
+        Assert.Equal("0", SavedPrefs.Value(Data, SaveKeys.RestaurantAreaLv(World)));
+        Assert.Equal("0", SavedPrefs.Value(Data, SaveKeys.StatueAreaLv(World)));
         // Kept through the prestige: the tutorial, the restaurant's tracks and the statue's bricks.
-        Assert.Equal("13", Saved(SaveKeys.TutorialID));
-        Assert.Equal("2", Saved(SaveKeys.RestaurantTrackLv(World, 1)));
-        Assert.Equal("961", Saved(SaveKeys.StatueProductCount(World)));
+        Assert.Equal("13", SavedPrefs.Value(Data, SaveKeys.TutorialID));
+        Assert.Equal("2", SavedPrefs.Value(Data, SaveKeys.RestaurantTrackLv(World, 1)));
+        Assert.Equal("961", SavedPrefs.Value(Data, SaveKeys.StatueProductCount(World)));
 
         // A restart plays on in world 1000: a load carried up the stairs onto floor 2, the first floor standing
         // (the first world's first floor comes free), is paid as brick profit into the emptied wallet.
@@ -160,9 +156,9 @@ public class LateGameRunTests : IDisposable
         Assert.Contains("walkto Build/b1/house/house2/putPoint: arrived", restart);
         Assert.Contains("walkto nothing/here: no such object under World_1000", restart);
         Assert.DoesNotContain("Exception", restart);
-        Assert.Equal("1000", Saved(SaveKeys.CurWorldID));
-        Assert.Equal("1", Saved(SaveKeys.WorldLv));
-        Assert.Equal("1", Saved(SaveKeys.HouseLv(World, 1)));
-        Assert.True(Number(SaveKeys.Cash) > 0, "no brick profit after the prestige");
+        Assert.Equal("1000", SavedPrefs.Value(Data, SaveKeys.CurWorldID));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.WorldLv));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.HouseLv(World, 1)));
+        Assert.True(SavedPrefs.Double(Data, SaveKeys.Cash) > 0, "no brick profit after the prestige");
     }
 }

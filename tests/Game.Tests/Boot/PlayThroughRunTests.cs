@@ -18,9 +18,7 @@ public class PlayThroughRunTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private string Saved(string key) => SavedPrefs.Value(Data, key);
-
-    private double Number(string key) => double.Parse(Saved(key) ?? "0", CultureInfo.InvariantCulture);
+    private double Number(string key) => double.Parse(SavedPrefs.Value(Data, key) ?? "0", CultureInfo.InvariantCulture);
 
     private int Step => (int)Number("TutorialID");
 
@@ -37,9 +35,9 @@ public class PlayThroughRunTests : IDisposable
 
         // Floor 1, the signboard and lift 1 bought with the tutorial's gifts; the first guest's bills collected.
         Play("01-first-bills", 60);
-        Assert.Equal("1", Saved("1000_House_1_Lv"));
-        Assert.Equal("1", Saved("1000_Signboard_Lv"));
-        Assert.Equal("1", Saved("1000_Lift_1_Lv"));
+        Assert.Equal("1", SavedPrefs.Value(Data, "1000_House_1_Lv"));
+        Assert.Equal("1", SavedPrefs.Value(Data, "1000_Signboard_Lv"));
+        Assert.Equal("1", SavedPrefs.Value(Data, "1000_Lift_1_Lv"));
         Assert.Equal(6, Step); // ToGYM
         Assert.True(Number("1000_Cash") > 0, "no bill reached the wallet");
 
@@ -47,10 +45,10 @@ public class PlayThroughRunTests : IDisposable
         // and closed, the speed pickup taken and its boost activated.
         double cash = Number("1000_Cash");
         Play("02-gym-room-speed", 50);
-        Assert.Equal("1", Saved("1000_Manager_Area_Lv"));
-        Assert.Equal("1", Saved("1000_Manager_3_Lv"));
+        Assert.Equal("1", SavedPrefs.Value(Data, "1000_Manager_Area_Lv"));
+        Assert.Equal("1", SavedPrefs.Value(Data, "1000_Manager_3_Lv"));
         Assert.Equal(cash - 100, Number("1000_Cash"));
-        Assert.NotNull(Saved("AD_FlySpeedUp_RewardTime"));
+        Assert.NotNull(SavedPrefs.Value(Data, "AD_FlySpeedUp_RewardTime"));
         Assert.Equal(9, Step); // LookCoffeeCar
 
         // Two hours away (the wall clock jumps while the game is in the background): the welcome-back window's
@@ -60,24 +58,24 @@ public class PlayThroughRunTests : IDisposable
         Play("03-away-and-staff", 30);
         Assert.True(Number("1000_Cash") > cash, $"no offline cash: {Number("1000_Cash")} over {cash}");
         Assert.True(Number("1000_ProductCoin") - coins > 0, $"no offline coins beyond the staff area's 200: {Number("1000_ProductCoin")} over {coins}");
-        Assert.Equal("1", Saved("1000_1_HR_Area_Lv"));
-        Assert.Equal("1", Saved("1000_HR_1_Lv_1"));
+        Assert.Equal("1", SavedPrefs.Value(Data, "1000_1_HR_Area_Lv"));
+        Assert.Equal("1", SavedPrefs.Value(Data, "1000_HR_1_Lv_1"));
 
         // Half an hour of play: the worker's speed and load bought once each, then rounds of waking the worker at
         // its rest spot and collecting the first floor's bills. The worker carries bricks up to floor 2 meanwhile.
         cash = Number("1000_Cash");
         Play("04-staff-at-work", 1800);
-        Assert.Equal("1", Saved("1000_HR_2_Lv_1"));
-        Assert.Equal("1", Saved("1000_HR_3_Lv_1"));
+        Assert.Equal("1", SavedPrefs.Value(Data, "1000_HR_2_Lv_1"));
+        Assert.Equal("1", SavedPrefs.Value(Data, "1000_HR_3_Lv_1"));
         Assert.True(Number("1000_Cash") > cash + 20000, $"the bills brought {Number("1000_Cash") - cash}");
-        Assert.True(Number("1000_PRODUCT_2_CurProductCount") > 50, "bricks on floor 2: " + Saved("1000_PRODUCT_2_CurProductCount"));
+        Assert.True(Number("1000_PRODUCT_2_CurProductCount") > 50, "bricks on floor 2: " + SavedPrefs.Value(Data, "1000_PRODUCT_2_CurProductCount"));
 
         // A short stand on the signboard's pad and on lift 1's pad: each pays in for at least one level (a pad keeps
         // taking cash while the builder stands on it).
         cash = Number("1000_Cash");
         Play("05-signboard-and-lift", 20);
-        Assert.True(Number("1000_Signboard_Lv") >= 2, "signboard level " + Saved("1000_Signboard_Lv"));
-        Assert.True(Number("1000_Lift_1_Lv") >= 2, "lift 1 level " + Saved("1000_Lift_1_Lv"));
+        Assert.True(Number("1000_Signboard_Lv") >= 2, "signboard level " + SavedPrefs.Value(Data, "1000_Signboard_Lv"));
+        Assert.True(Number("1000_Lift_1_Lv") >= 2, "lift 1 level " + SavedPrefs.Value(Data, "1000_Lift_1_Lv"));
         Assert.True(Number("1000_Cash") < cash, "nothing was paid");
 
         // A load carried up in lift 1's car to floor 2's plot; the car called back by standing on the plot, and the
@@ -92,16 +90,16 @@ public class PlayThroughRunTests : IDisposable
         // the iron man sent; a full load carried up lift 2 finishes floor 2, whose window closes on the coffee cart.
         coins = Number(SaveKeys.ProductCoin);
         Play("07-floor-2-by-lift-2", 200);
-        Assert.True(Number(SaveKeys.ManagerTrackLv(1000, CapacityRow)) >= 5, "load level " + Saved(SaveKeys.ManagerTrackLv(1000, CapacityRow)));
+        Assert.True(Number(SaveKeys.ManagerTrackLv(1000, CapacityRow)) >= 5, "load level " + SavedPrefs.Value(Data, SaveKeys.ManagerTrackLv(1000, CapacityRow)));
         Assert.True(Number(SaveKeys.ProductCoin) < coins, "no product coins were spent");
-        Assert.True(Number(SaveKeys.LiftLv(1000, 2)) >= 3, "lift 2 level " + Saved(SaveKeys.LiftLv(1000, 2)));
-        Assert.Equal("1", Saved(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(2, 1))));
+        Assert.True(Number(SaveKeys.LiftLv(1000, 2)) >= 3, "lift 2 level " + SavedPrefs.Value(Data, SaveKeys.LiftLv(1000, 2)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(2, 1))));
         Assert.Equal(10, Step); // LookNewBuild
 
         // The iron man, sent again for each three minutes, carries floor 3 up; its window closes on the second
         // building's unlock zone.
         Play("08-floor-3-by-the-iron-man", 420);
-        Assert.Equal("1", Saved(SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(3, 1))));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(3, 1))));
         Assert.Equal(11, Step); // ToPickBrick
 
         // Three times away, the earnings doubled by a video each time; a load from the pile carried to the unlock
@@ -110,7 +108,7 @@ public class PlayThroughRunTests : IDisposable
         cash = Number("1000_Cash");
         output = Play("09-away-and-building-2-paid", 100);
         Assert.Equal(3, output.Split('\n').Count(l => l.Contains("OffTime :180")));
-        Assert.Equal("1", Saved(SaveKeys.WorldHouseUnlock(1000)));
+        Assert.Equal("1", SavedPrefs.Value(Data, SaveKeys.WorldHouseUnlock(1000)));
         Assert.Equal(1e6, Number(SaveKeys.WorldCurCoin(1000)));
         Assert.Equal(2000, Number(SaveKeys.WorldCurDiamond(1000)));
         Assert.True(Number("1000_Cash") > cash, $"the time away did not pay for the building: {Number("1000_Cash")} after {cash}");
@@ -133,7 +131,7 @@ public class PlayThroughRunTests : IDisposable
         int home = Array.FindLastIndex(lines, l => l.Contains("GameState Battle -> Loading"));
         Assert.True(enter >= 0 && enter < walked && walked < home, "no walk in the rival's world between going and coming home:\n" + output);
         Assert.Contains("GameState Loading -> Battle", lines.Last(l => l.Contains("GameState")));
-        Assert.Equal("1000", Saved(SaveKeys.CurWorldID));
+        Assert.Equal("1000", SavedPrefs.Value(Data, SaveKeys.CurWorldID));
         Assert.InRange(Number(SaveKeys.RankViewTime), 0, 30);
         var after = Floors();
         Assert.Equal(floors.Select(f => f.level), after.Select(f => f.level));
@@ -142,5 +140,5 @@ public class PlayThroughRunTests : IDisposable
 
     /// <summary>Every saved floor level and brick count of world 1000, by slot.</summary>
     private (string level, double bricks)[] Floors() => Enumerable.Range(1, 20)
-        .Select(slot => (Saved(SaveKeys.HouseLv(1000, slot)), Number(SaveKeys.HouseProductCount(1000, slot)))).ToArray();
+        .Select(slot => (SavedPrefs.Value(Data, SaveKeys.HouseLv(1000, slot)), Number(SaveKeys.HouseProductCount(1000, slot)))).ToArray();
 }

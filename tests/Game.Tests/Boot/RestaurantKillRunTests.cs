@@ -17,10 +17,6 @@ public class RestaurantKillRunTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private double Saved(string key) => SavedPrefs.Double(Data, key, -1);
-
-    private void Write(params (string key, string kind, object value)[] rows) => SaveSetup.Write(Data, rows);
-
     private static readonly string[] Service =
     {
         "at 1 walkto Restaurant/pad",
@@ -35,44 +31,45 @@ public class RestaurantKillRunTests : IDisposable
     [Fact]
     public void Killing_the_game_while_the_restaurant_serves_and_its_bills_are_collected_neither_loses_nor_repeats_a_bill()
     {
-        var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
-        Assert.True(code == 0, output);
-        Write(("TutorialID", "int", 10), ("1000_House_1_Lv", "int", 1), ("1000_House_2_Lv", "int", 1),
+        SaveSetup.FirstStart(Data);
+        SaveSetup.Write(Data, ("TutorialID", "int", 10), ("1000_House_1_Lv", "int", 1), ("1000_House_2_Lv", "int", 1),
             ("1000_Restaurant_Area_Lv", "int", 2), ("1000_RESTAURANT_1_Lv", "int", 2), ("1000_RESTAURANT_3_Lv", "int", 8),
             (BurgersKey, "int", 4), ("1000_Cash", "string", "1000"));
         var script = dir.Path("service.txt");
 
-        var random = new Random(11);
-        for (int round = 0; round < 8; round++)
+        double cash = 0;
+        new KillRounds
         {
-            Write((BillsKey, "int", 18));
-            double cash = Saved("1000_Cash");
+            DataDir = Data, ScriptFile = script, Random = new Random(11), Lines = _ => Service,
             // Killed once the player stands in the collecting zone, at a seeded moment of the collecting.
-            KillRun.Play(Data, script, Service, KillRun.Moment(random, 1.2, 3));
+            From = 1.2, Until = 3,
+            BeforeKill = _ =>
+            {
+                SaveSetup.Write(Data, (BillsKey, "int", 18));
+                cash = SavedPrefs.Double(Data, "1000_Cash", -1);
+            },
             // Into play: the stack and the counter are drawn from the store again.
-            (code, output) = GameProcess.Run("--headless", "--seconds", "5", "--data-dir", Data);
-            Assert.True(code == 0, output);
-            double bills = Saved(BillsKey), nowCash = Saved("1000_Cash"), burgers = Saved(BurgersKey);
-            Assert.InRange(bills, 0, 18);
-            Assert.InRange(burgers, 0, 6);
-            // Every bill gone from the stack is in the wallet, once.
-            Assert.Equal((18 - bills) * BillPrice, nowCash - cash);
-        }
+            StartSeconds = 5,
+            Started = (_, _) =>
+            {
+                double bills = SavedPrefs.Double(Data, BillsKey, -1), nowCash = SavedPrefs.Double(Data, "1000_Cash", -1), burgers = SavedPrefs.Double(Data, BurgersKey, -1);
+                Assert.InRange(bills, 0, 18);
+                Assert.InRange(burgers, 0, 6);
+                // Every bill gone from the stack is in the wallet, once.
+                Assert.Equal((18 - bills) * BillPrice, nowCash - cash);
+            },
+        }.Run(8);
 
         // Without a waiter to take them, the burgers saved on the counter are all there after a start.
-        Write(("1000_RESTAURANT_1_Lv", "int", 0), (BurgersKey, "int", 5));
-        (code, output) = GameProcess.Run("--headless", "--seconds", "5", "--data-dir", Data);
-        Assert.True(code == 0, output);
-        Assert.Equal(5, Saved(BurgersKey));
+        SaveSetup.Write(Data, ("1000_RESTAURANT_1_Lv", "int", 0), (BurgersKey, "int", 5));
+        KillRun.Start(Data, 5);
+        Assert.Equal(5, SavedPrefs.Double(Data, BurgersKey, -1));
 
         // A whole run collects the stack into the wallet.
-        File.WriteAllLines(script, Service);
-        Write((BillsKey, "int", 18));
-        double before = Saved("1000_Cash");
-        (code, output) = GameProcess.Run("--headless", "--seconds", "20", "--data-dir", Data, "--script", script);
-        Assert.True(code == 0, output);
-        Assert.Equal(0, Saved(BillsKey));
-        Assert.Equal(before + 18 * BillPrice, Saved("1000_Cash"));
-        Assert.DoesNotContain("Exception", output);
+        SaveSetup.Write(Data, (BillsKey, "int", 18));
+        double before = SavedPrefs.Double(Data, "1000_Cash", -1);
+        KillRun.PlayOut(Data, script, Service, 20);
+        Assert.Equal(0, SavedPrefs.Double(Data, BillsKey, -1));
+        Assert.Equal(before + 18 * BillPrice, SavedPrefs.Double(Data, "1000_Cash", -1));
     }
 }

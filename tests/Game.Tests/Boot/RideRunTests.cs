@@ -18,8 +18,6 @@ public class RideRunTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private string Saved(string key) => SavedPrefs.Value(Data, key);
-
     // As a person would with the sqlite3 tool, on the prefs.db a first start made.
     private void Prepare()
     {
@@ -45,15 +43,15 @@ public class RideRunTests : IDisposable
         Assert.True(code == 0, output);
         Assert.Contains("walkto NewScene/Next: arrived", output);
         Assert.Contains("walkto NewScene/Next/CarArea/Car: arrived", output);
-        Assert.Equal("1", Saved("World_1001_Unlock"));
-        Assert.Equal(1e12, double.Parse(Saved("1000_Cash"), CultureInfo.InvariantCulture));
-        Assert.Equal("1001", Saved("CurWorldID"));
+        Assert.Equal("1", SavedPrefs.Value(Data, "World_1001_Unlock"));
+        Assert.Equal(1e12, double.Parse(SavedPrefs.Value(Data, "1000_Cash"), CultureInfo.InvariantCulture));
+        Assert.Equal("1001", SavedPrefs.Value(Data, "CurWorldID"));
         Assert.DoesNotContain("Exception", output);
 
         File.WriteAllLines(script, new[] { "at 4 walkto nothing/here" });
         (code, output) = GameProcess.Run("--headless", "--seconds", "5", "--data-dir", Data, "--script", script);
         Assert.True(code == 0, output);
         Assert.Contains("walkto nothing/here: no such object under World_1001", output);
-        Assert.Equal("1001", Saved("CurWorldID"));
+        Assert.Equal("1001", SavedPrefs.Value(Data, "CurWorldID"));
     }
 }

@@ -14,21 +14,15 @@ public class StaffRunTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private double Saved(string key) => SavedPrefs.Double(Data, key);
-
-    // As a person with the sqlite3 tool would set a save up.
-    private void Write(params (string key, string kind, object value)[] rows) => SaveSetup.Write(Data, rows);
-
     private static readonly int Floor2 = SaveKeys.HouseSlot(2, 1);
 
-    private double Bricks => Saved(SaveKeys.HouseProductCount(1000, Floor2)) * 1000 + Saved(SaveKeys.HouseCurBrick(1000, Floor2));
+    private double Bricks => SavedPrefs.Double(Data, SaveKeys.HouseProductCount(1000, Floor2)) * 1000 + SavedPrefs.Double(Data, SaveKeys.HouseCurBrick(1000, Floor2));
 
     [Fact]
     public void Workers_carrying_when_the_game_is_killed_lose_no_saved_brick_or_coin()
     {
-        var (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
-        Assert.True(code == 0, output);
-        Write(("TutorialID", "int", (int)TutorialType.LookCoffeeCar),
+        SaveSetup.FirstStart(Data);
+        SaveSetup.Write(Data, ("TutorialID", "int", (int)TutorialType.LookCoffeeCar),
             (SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(1, 1)), "int", 1),
             (SaveKeys.LiftLv(1000, 1), "int", 1),
             (SaveKeys.HRAreaLv(1000, 1), "int", 1),
@@ -36,26 +30,26 @@ public class StaffRunTests : IDisposable
             (SaveKeys.ProductCoin, "string", "500"));
 
         // A first run long enough for loads to reach the floor.
-        (code, output) = GameProcess.Run("--headless", "--seconds", "40", "--data-dir", Data);
-        Assert.True(code == 0, output);
+        var output = KillRun.Start(Data, 40);
         Assert.DoesNotContain("Exception", output);
-        double bricks = Bricks, coins = Saved(SaveKeys.ProductCoin);
+        double bricks = Bricks, coins = SavedPrefs.Double(Data, SaveKeys.ProductCoin);
         Assert.True(bricks > 0, "no brick reached floor 2: " + output);
         Assert.Equal(500d, coins);
 
-        var random = new Random(11);
-        for (int round = 0; round < 5; round++)
+        new KillRounds
         {
+            DataDir = Data, ScriptFile = dir.Path("kill.txt"), Random = new Random(11), Lines = _ => Array.Empty<string>(),
             // Killed at a seeded moment of the workers' carrying, past the loading.
-            KillRun.Play(Data, dir.Path("kill.txt"), Array.Empty<string>(), KillRun.Moment(random, 3, 30));
-            (code, output) = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", Data);
-            Assert.True(code == 0, output);
-            double now = Bricks;
-            Assert.True(now >= bricks, $"round {round}: the saved bricks fell from {bricks} to {now}");
-            Assert.True(Saved(SaveKeys.ProductCoin) >= coins, $"round {round}: the product coins fell");
-            Assert.Equal(1d, Saved(SaveKeys.HRAreaLv(1000, 1)));
-            Assert.Equal(3d, Saved(SaveKeys.HRTrackLv(1000, 1, 1)));
-            bricks = now;
-        }
+            From = 3, Until = 30,
+            Started = (round, _) =>
+            {
+                double now = Bricks;
+                Assert.True(now >= bricks, $"round {round}: the saved bricks fell from {bricks} to {now}");
+                Assert.True(SavedPrefs.Double(Data, SaveKeys.ProductCoin) >= coins, $"round {round}: the product coins fell");
+                Assert.Equal(1d, SavedPrefs.Double(Data, SaveKeys.HRAreaLv(1000, 1)));
+                Assert.Equal(3d, SavedPrefs.Double(Data, SaveKeys.HRTrackLv(1000, 1, 1)));
+                bricks = now;
+            },
+        }.Run(5);
     }
 }

@@ -42,6 +42,14 @@ internal static class PlayerTestBoot
         return player;
     }
 
+    /// <summary>Saved progress at a tutorial step with floors 1 to the given one of building 1 built, booted into play.</summary>
+    public static PlayerMoveProxy IntoPlay(TestHost host, int floors, TutorialType step = TutorialType.LookCoffeeCar)
+    {
+        SaveFloorsBuilt(floors);
+        LocalSave.SetInt(SaveKeys.TutorialID, (int)step);
+        return IntoPlay(host);
+    }
+
     /// <summary>Stands the player on a floor's upgrade spot, so the spot's trigger remembers it there.</summary>
     public static void StandOnUpgradeSpot(TestHost host, PlayerMoveProxy player, Brickrise.World.HouseView house)
     {

@@ -17,8 +17,6 @@ public class HeadlessClockRunTests : IDisposable
 
     private string Data => folder.Path("data");
 
-    private long Stored(string key) => long.Parse(SavedPrefs.Value(Data, key), CultureInfo.InvariantCulture);
-
     private string Run(double seconds)
     {
         var (code, output) = GameProcess.Run("--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
@@ -37,14 +35,14 @@ public class HeadlessClockRunTests : IDisposable
         SaveSetup.Write(Data, (SaveKeys.TutorialID, "int", (int)TutorialType.ToPutBrick + 1));
         long wall = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         Assert.Equal(0, Warnings(Run(900)));
-        long left = Stored(SaveKeys.OfflineDate);
+        long left = SavedPrefs.Long(Data, SaveKeys.OfflineDate);
         Assert.True(left >= wall + 900, $"the run left at {left}, {left - wall} s after the wall clock's {wall}");
 
         // A boost that had 40 s left when that run quit.
         SaveSetup.Write(Data, (Boost, "string", (left + 40).ToString(CultureInfo.InvariantCulture)));
         var output = Run(20);
         Assert.Equal(1, Warnings(output));
-        long end = Stored(Boost), quit = Stored(SaveKeys.OfflineDate);
+        long end = SavedPrefs.Long(Data, Boost), quit = SavedPrefs.Long(Data, SaveKeys.OfflineDate);
         Assert.True(quit < left, "the second run's clock is the wall clock again");
         // Still running, with the 40 s less the 20 s this run used, never a whole boost again.
         Assert.InRange(end - quit, 10, 30);

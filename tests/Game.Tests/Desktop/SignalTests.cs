@@ -145,9 +145,8 @@ public class SignalTests : IDisposable
         var dir = folder.Path("locked");
         SaveSetup.FirstStart(dir);
         SaveSetup.Write(dir, ("1000_Cash", "string", "4321"));
-        using (var other = new SqliteConnection($"Data Source={Path.Combine(dir, "prefs.db")};Pooling=False"))
+        using (var other = SaveSetup.Open(dir))
         {
-            other.Open();
             using (var cmd = other.CreateCommand())
             {
                 cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; DELETE FROM prefs;";

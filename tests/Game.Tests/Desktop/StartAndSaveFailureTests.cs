@@ -89,9 +89,8 @@ public class StartAndSaveFailureTests : IDisposable
         Assert.Equal(TimeSpan.FromSeconds(10), new PreferenceStoreOptions().LockWait);
         string dir = Dir("locked");
         using (var s = PreferenceStore.Open(dir)) { s.SetString("1000_Cash", "99"); s.Flush(); }
-        using (var other = new SqliteConnection($"Data Source={Path.Combine(dir, "prefs.db")};Pooling=False"))
+        using (var other = SaveSetup.Open(dir))
         {
-            other.Open();
             using var cmd = other.CreateCommand();
             cmd.CommandText = lockSql;
             cmd.ExecuteNonQuery();
@@ -99,7 +98,7 @@ public class StartAndSaveFailureTests : IDisposable
             Assert.Equal(GameHost.ExitStoreLocked, code);
             AssertOneLine(error, "is in use by another program (waited 0.1 s)");
         }
-        using (var s = PreferenceStore.Open(dir)) Assert.Equal("99", s.GetString("1000_Cash"));
+        Assert.Equal("99", SavedPrefs.Value(dir, "1000_Cash"));
 
         string loop = Dir("loop");
         Directory.CreateDirectory(loop);
@@ -191,7 +190,7 @@ public class StartAndSaveFailureTests : IDisposable
         Assert.InRange(most, 1, 64 * 1024);
         Assert.True(cuts > 0, "the log was never cut");
         // The play went as the play-through's does: the staff area hired its worker, who carried bricks.
-        var rows = Rows(dir);
+        var rows = SavedPrefs.Rows(dir);
         Assert.Equal("1", rows["1000_1_HR_Area_Lv"]);
         Assert.Empty(host.Errors);
     }
@@ -212,18 +211,6 @@ public class StartAndSaveFailureTests : IDisposable
         };
     }
 
-    private static Dictionary<string, string> Rows(string dir)
-    {
-        using var c = new SqliteConnection($"Data Source={Path.Combine(dir, "prefs.db")};Mode=ReadOnly;Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT key, value FROM prefs";
-        using var r = cmd.ExecuteReader();
-        var rows = new Dictionary<string, string>();
-        while (r.Read()) rows[r.GetString(0)] = Convert.ToString(r.GetValue(1))!;
-        return rows;
-    }
-
     [Fact]
     public void A_save_that_never_lands_logs_a_bounded_number_of_lines_and_ends_the_run_with_exit_6()
     {
@@ -236,7 +223,7 @@ public class StartAndSaveFailureTests : IDisposable
         Assert.Equal(1, host.Log.Count("progress is not being saved", LogLevel.Error));
         int errors = host.Errors.Count();
         Assert.InRange(errors, 2, 13);
-        var rows = Rows(dir);
+        var rows = SavedPrefs.Rows(dir);
         Assert.Equal("4321", rows["1000_Cash"]);
         Assert.Equal(2, rows.Count);
         Assert.Empty(Directory.GetFiles(dir, "prefs.db.corrupt*"));
@@ -252,7 +239,7 @@ public class StartAndSaveFailureTests : IDisposable
         game.Boot();
         game.Loop.StepSeconds(30);
         Assert.Equal("Progress is not being saved: the disk is full", ToastMgr.Instance.txtTip?.Value);
-        Assert.DoesNotContain("OfflineDate", Rows(dir).Keys);
+        Assert.DoesNotContain("OfflineDate", SavedPrefs.Rows(dir).Keys);
 
         using (var cmd = storeConnection!.CreateCommand())
         {
@@ -263,7 +250,7 @@ public class StartAndSaveFailureTests : IDisposable
         game.Quit();
 
         Assert.Equal(GameHost.ExitOk, game.ExitCode);
-        var rows = Rows(dir);
+        var rows = SavedPrefs.Rows(dir);
         Assert.Equal("4321", rows["1000_Cash"]);
         Assert.Contains("OfflineDate", rows.Keys);
         Assert.Equal(Prefs.Store.Count, rows.Count);

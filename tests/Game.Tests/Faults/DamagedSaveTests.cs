@@ -36,17 +36,6 @@ public class DamagedSaveTests : IClassFixture<SavedFolder>
 
     private static readonly long YearAhead = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 365L * 24 * 3600;
 
-    private static void Write(string data, params (string key, string kind, object value)[] rows) => SaveSetup.Write(data, rows);
-
-    private static void Sql(string data, string sql)
-    {
-        using var c = new SqliteConnection($"Data Source={Path.Combine(data, PreferenceStore.FileName)};Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
     private static string File(string data) => Path.Combine(data, PreferenceStore.FileName);
 
     private static void Overwrite(string data, long offset, int count, int seed)
@@ -71,68 +60,68 @@ public class DamagedSaveTests : IClassFixture<SavedFolder>
     {
         ["truncated to half"] = (d => Truncate(d, n => n / 2), "could not be read", SetAside),
         ["truncated inside the header"] = (d => Truncate(d, _ => 60), "could not be read", SetAside),
-        ["emptied"] = (d => Truncate(d, _ => 0), null, d => Assert.Equal(1, Saved(d, "World_1000_Unlock"))),
+        ["emptied"] = (d => Truncate(d, _ => 0), null, d => Assert.Equal(1, SavedPrefs.Double(d, "World_1000_Unlock", double.NaN))),
         ["random bytes"] = (d => { System.IO.File.Delete(File(d)); System.IO.File.WriteAllBytes(File(d), Bytes(20000, 3)); }, "could not be read", SetAside),
         ["random bytes over a page"] = (d => Overwrite(d, 4096, 4096, 5), "could not be read", SetAside),
         ["random bytes after the header"] = (d => Overwrite(d, 100, 3000, 9), "could not be read", SetAside),
         ["a prefs table without a kind column"] = (d =>
         {
-            Sql(d, "ALTER TABLE prefs RENAME TO old; CREATE TABLE prefs (key TEXT PRIMARY KEY, value); " +
+            SaveSetup.Sql(d, "ALTER TABLE prefs RENAME TO old; CREATE TABLE prefs (key TEXT PRIMARY KEY, value); " +
                    "INSERT INTO prefs SELECT key, value FROM old; DROP TABLE old;");
         }, null, d => Assert.NotEmpty(Directory.GetFiles(d, "prefs.db.other-shape-*"))),
-        ["a string as the tutorial step"] = (d => Write(d, ("TutorialID", "int", "abc")), "\"TutorialID\" holds the text \"abc\"", null),
-        ["a fraction as a level"] = (d => Write(d, ("1000_Lift_1_Lv", "int", 1.5)), "\"1000_Lift_1_Lv\" holds", null),
-        ["'abc' as cash"] = (d => Write(d, ("1000_Cash", "string", "abc")), "\"1000_Cash\" is \"abc\", not a number", null),
-        ["NaN as cash"] = (d => Write(d, ("1000_Cash", "string", "NaN")), "not a finite number", null),
-        ["Infinity as cash"] = (d => Write(d, ("1000_Cash", "string", "-Infinity")), "not a finite number", null),
-        ["NaN as the rank wait"] = (d => Write(d, ("RANK_VIEW_TIME_KEY", "float", "NaN")), "\"RANK_VIEW_TIME_KEY\" holds", null),
-        ["Infinity as the rank wait"] = (d => Write(d, ("RANK_VIEW_TIME_KEY", "float", double.PositiveInfinity)), "\"RANK_VIEW_TIME_KEY\" holds", null),
-        ["the rank wait a year in the future"] = (d => Write(d, ("RANK_VIEW_TIME_KEY", "float", -31536000.0)), "saved RANK_VIEW_TIME_KEY -31536000 is below 0; reading 300", null),
-        ["negative lift and signboard levels"] = (d => Write(d, ("1000_Lift_1_Lv", "int", -3), ("1000_Signboard_Lv", "int", -1)),
+        ["a string as the tutorial step"] = (d => SaveSetup.Write(d, ("TutorialID", "int", "abc")), "\"TutorialID\" holds the text \"abc\"", null),
+        ["a fraction as a level"] = (d => SaveSetup.Write(d, ("1000_Lift_1_Lv", "int", 1.5)), "\"1000_Lift_1_Lv\" holds", null),
+        ["'abc' as cash"] = (d => SaveSetup.Write(d, ("1000_Cash", "string", "abc")), "\"1000_Cash\" is \"abc\", not a number", null),
+        ["NaN as cash"] = (d => SaveSetup.Write(d, ("1000_Cash", "string", "NaN")), "not a finite number", null),
+        ["Infinity as cash"] = (d => SaveSetup.Write(d, ("1000_Cash", "string", "-Infinity")), "not a finite number", null),
+        ["NaN as the rank wait"] = (d => SaveSetup.Write(d, ("RANK_VIEW_TIME_KEY", "float", "NaN")), "\"RANK_VIEW_TIME_KEY\" holds", null),
+        ["Infinity as the rank wait"] = (d => SaveSetup.Write(d, ("RANK_VIEW_TIME_KEY", "float", double.PositiveInfinity)), "\"RANK_VIEW_TIME_KEY\" holds", null),
+        ["the rank wait a year in the future"] = (d => SaveSetup.Write(d, ("RANK_VIEW_TIME_KEY", "float", -31536000.0)), "saved RANK_VIEW_TIME_KEY -31536000 is below 0; reading 300", null),
+        ["negative lift and signboard levels"] = (d => SaveSetup.Write(d, ("1000_Lift_1_Lv", "int", -3), ("1000_Signboard_Lv", "int", -1)),
             "saved 1000_Signboard_Lv -1 is outside 0 to 30; reading 0", null),
-        ["lift and area levels of 99"] = (d => Write(d, ("1000_Lift_1_Lv", "int", 99), ("1000_Lift_2_Lv", "int", 99), ("1000_Signboard_Lv", "int", 99),
+        ["lift and area levels of 99"] = (d => SaveSetup.Write(d, ("1000_Lift_1_Lv", "int", 99), ("1000_Lift_2_Lv", "int", 99), ("1000_Signboard_Lv", "int", 99),
                 ("1000_Coffee_Area_Lv", "int", 99), ("1000_Statue_Area_Lv", "int", 99), ("1000_1_HR_Area_Lv", "int", 99)),
             "saved 1000_Lift_1_Lv 99 is outside 0 to 30; reading 30", null),
-        ["a house level of 99"] = (d => Write(d, ("1000_House_1_Lv", "int", 99), ("1000_House_2_Lv", "int", -7)),
+        ["a house level of 99"] = (d => SaveSetup.Write(d, ("1000_House_1_Lv", "int", 99), ("1000_House_2_Lv", "int", -7)),
             "saved 1000_House_1_Lv 99 is outside 0 to 25; reading 25", null),
-        ["upgrade tracks out of range"] = (d => Write(d, ("1000_RESTAURANT_3_Lv", "int", 999), ("1000_Coffee_1_Lv", "int", -4)),
+        ["upgrade tracks out of range"] = (d => SaveSetup.Write(d, ("1000_RESTAURANT_3_Lv", "int", 999), ("1000_Coffee_1_Lv", "int", -4)),
             "saved 1000_RESTAURANT_3_Lv 999 is outside", null),
-        ["a bill count of 10^9"] = (d => Write(d, ("1000_House_1_Lv", "int", 1), ("1000_MONEY_1_CurMoneyCount", "int", 1_000_000_000),
+        ["a bill count of 10^9"] = (d => SaveSetup.Write(d, ("1000_House_1_Lv", "int", 1), ("1000_MONEY_1_CurMoneyCount", "int", 1_000_000_000),
                 ("1000_Coffee_Area_Lv", "int", 1), ("1000_MONEY_CurMoneyCount", "int", 1_000_000_000)), null,
             d =>
             {
-                Assert.InRange(Saved(d, "1000_MONEY_1_CurMoneyCount"), 0, 18);
-                Assert.InRange(Saved(d, "1000_MONEY_CurMoneyCount"), 0, 18);
+                Assert.InRange(SavedPrefs.Double(d, "1000_MONEY_1_CurMoneyCount", double.NaN), 0, 18);
+                Assert.InRange(SavedPrefs.Double(d, "1000_MONEY_CurMoneyCount", double.NaN), 0, 18);
             }),
-        ["burgers, bricks and statue bills of 10^9"] = (d => Write(d, ("1000_House_2_Lv", "int", 1), ("1000_Restaurant_Area_Lv", "int", 2),
+        ["burgers, bricks and statue bills of 10^9"] = (d => SaveSetup.Write(d, ("1000_House_2_Lv", "int", 1), ("1000_Restaurant_Area_Lv", "int", 2),
                 ("1000_Restaurant_CurProductCount", "int", 1_000_000_000), ("1000_Restaurant_CurMoneyCount", "int", 1_000_000_000),
                 ("1000_Statue_Area_Lv", "int", 2), ("1000_Statue_CurMoneyCount", "int", 1_000_000_000),
                 ("1000_PRODUCT_2_CurProductCount", "int", 1_000_000_000), ("1000_PRODUCT_3_CurBrick", "int", -50)), null,
             d =>
             {
-                Assert.InRange(Saved(d, "1000_Restaurant_CurMoneyCount"), 0, 18);
-                Assert.InRange(Saved(d, "1000_Statue_CurMoneyCount"), 0, 18);
+                Assert.InRange(SavedPrefs.Double(d, "1000_Restaurant_CurMoneyCount", double.NaN), 0, 18);
+                Assert.InRange(SavedPrefs.Double(d, "1000_Statue_CurMoneyCount", double.NaN), 0, 18);
             }),
-        ["furniture levels of 99 and below 0"] = (d => Write(d, ("1000_ROOM_1_LV", "string", "99|99|99|99|99"), ("1000_ROOM_2_LV", "string", "-3|1|0|0|0"),
+        ["furniture levels of 99 and below 0"] = (d => SaveSetup.Write(d, ("1000_ROOM_1_LV", "string", "99|99|99|99|99"), ("1000_ROOM_2_LV", "string", "-3|1|0|0|0"),
                 ("1000_ROOM_1_SELECT", "string", "99|-5")),
             "saved 1000_ROOM_1_LV holds level 99 for room 0, outside 0 to 30; reading 30", null),
-        ["a skin and a language that do not exist"] = (d => Write(d, ("SkinItemID", "int", 9999), ("CurLanguage", "int", 999)), null, null),
-        ["a boost ending a year ahead"] = (d => Write(d, ("AD_IncomeBoost_RewardTime", "string", YearAhead.ToString(CultureInfo.InvariantCulture))), null,
-            d => Assert.True(Saved(d, "AD_IncomeBoost_RewardTime") < YearAhead - 300 * 24 * 3600, "the boost still runs for a year")),
-        ["a tutorial step of 500"] = (d => Write(d, ("TutorialID", "int", 500)), "saved TutorialID 500 is no tutorial step; reading 13", null),
-        ["a negative tutorial step"] = (d => Write(d, ("TutorialID", "int", -2)), "saved TutorialID -2 is no tutorial step; reading 0", null),
-        ["a world that does not exist"] = (d => Write(d, ("CurWorldID", "int", 4242)), "saved CurWorldID 4242 names no world; starting in world 1000",
-            d => Assert.Equal(1000, Saved(d, "CurWorldID"))),
-        ["a current world that was never opened"] = (d => Write(d, ("CurWorldID", "int", 1002)),
-            "saved CurWorldID 1002 names a world that is not open; starting in world 1000", d => Assert.Equal(1000, Saved(d, "CurWorldID"))),
-        ["a current world that is open"] = (d => Write(d, ("CurWorldID", "int", 1001), ("World_1001_Unlock", "int", 1)), null,
-            d => Assert.Equal(1001, Saved(d, "CurWorldID"))),
-        ["the last visit a year ahead"] = (d => Write(d, ("OfflineDate", "string", YearAhead.ToString(CultureInfo.InvariantCulture)),
+        ["a skin and a language that do not exist"] = (d => SaveSetup.Write(d, ("SkinItemID", "int", 9999), ("CurLanguage", "int", 999)), null, null),
+        ["a boost ending a year ahead"] = (d => SaveSetup.Write(d, ("AD_IncomeBoost_RewardTime", "string", YearAhead.ToString(CultureInfo.InvariantCulture))), null,
+            d => Assert.True(SavedPrefs.Double(d, "AD_IncomeBoost_RewardTime", double.NaN) < YearAhead - 300 * 24 * 3600, "the boost still runs for a year")),
+        ["a tutorial step of 500"] = (d => SaveSetup.Write(d, ("TutorialID", "int", 500)), "saved TutorialID 500 is no tutorial step; reading 13", null),
+        ["a negative tutorial step"] = (d => SaveSetup.Write(d, ("TutorialID", "int", -2)), "saved TutorialID -2 is no tutorial step; reading 0", null),
+        ["a world that does not exist"] = (d => SaveSetup.Write(d, ("CurWorldID", "int", 4242)), "saved CurWorldID 4242 names no world; starting in world 1000",
+            d => Assert.Equal(1000, SavedPrefs.Double(d, "CurWorldID", double.NaN))),
+        ["a current world that was never opened"] = (d => SaveSetup.Write(d, ("CurWorldID", "int", 1002)),
+            "saved CurWorldID 1002 names a world that is not open; starting in world 1000", d => Assert.Equal(1000, SavedPrefs.Double(d, "CurWorldID", double.NaN))),
+        ["a current world that is open"] = (d => SaveSetup.Write(d, ("CurWorldID", "int", 1001), ("World_1001_Unlock", "int", 1)), null,
+            d => Assert.Equal(1001, SavedPrefs.Double(d, "CurWorldID", double.NaN))),
+        ["the last visit a year ahead"] = (d => SaveSetup.Write(d, ("OfflineDate", "string", YearAhead.ToString(CultureInfo.InvariantCulture)),
                 ("1000_Cash", "string", "1000")), null,
             d =>
             {
-                Assert.Equal(1000, Saved(d, "1000_Cash"));
-                Assert.True(Saved(d, "OfflineDate") < YearAhead, "the date a year ahead was kept");
+                Assert.Equal(1000, SavedPrefs.Double(d, "1000_Cash", double.NaN));
+                Assert.True(SavedPrefs.Double(d, "OfflineDate", double.NaN) < YearAhead, "the date a year ahead was kept");
             }),
     };
 
@@ -142,9 +131,6 @@ public class DamagedSaveTests : IClassFixture<SavedFolder>
         new Random(seed).NextBytes(b);
         return b;
     }
-
-    private static double Saved(string data, string key, double missing = double.NaN) =>
-        SavedPrefs.Value(data, key) is string text ? double.Parse(text, CultureInfo.InvariantCulture) : missing;
 
     private static void SetAside(string data) => Assert.NotEmpty(Directory.GetFiles(data, "prefs.db.corrupt-*"));
 
@@ -193,7 +179,7 @@ public class DamagedSaveTests : IClassFixture<SavedFolder>
     public void Every_kind_of_deposit_outside_0_to_its_price_reads_as_the_nearer_end_with_one_warning()
     {
         string data = CopyOfBase();
-        Write(data, EditedDeposits.Select(d => (d.key, "string", (object)d.text)).ToArray());
+        SaveSetup.Write(data, EditedDeposits.Select(d => (d.key, "string", (object)d.text)).ToArray());
         SqliteConnection.ClearAllPools();
 
         var (code, output) = GameProcess.Run("--headless", "--seconds", "3", "--data-dir", data);
@@ -231,7 +217,7 @@ public class DamagedSaveTests : IClassFixture<SavedFolder>
             (SaveKeys.LiftLv(1000, 1), "int", 1), (SaveKeys.LiftCurCash(1000, 1), "string", deposit),
         };
         for (int floor = 1; floor <= 10; floor++) rows.Add((SaveKeys.HouseLv(1000, SaveKeys.HouseSlot(floor, 1)), "int", 1));
-        Write(data, rows.ToArray());
+        SaveSetup.Write(data, rows.ToArray());
         SqliteConnection.ClearAllPools();
         string script = Path.Combine(data, "stand-on-lift-1.txt");
         System.IO.File.WriteAllLines(script, new[] { "at 4 walkto ads", "at 6 walkto Build/b1/lift/lift1/Root/UpgradeArea" });
@@ -239,14 +225,14 @@ public class DamagedSaveTests : IClassFixture<SavedFolder>
         var (code, output) = GameProcess.Run("--headless", "--seconds", "12", "--data-dir", data, "--script", script);
         Assert.True(code == 0, output);
         Assert.DoesNotContain("no such object", output);
-        double level = Saved(data, SaveKeys.LiftLv(1000, 1));
-        double left = Saved(data, SaveKeys.Cash), held = Saved(data, SaveKeys.LiftCurCash(1000, 1));
+        double level = SavedPrefs.Double(data, SaveKeys.LiftLv(1000, 1), double.NaN);
+        double left = SavedPrefs.Double(data, SaveKeys.Cash, double.NaN), held = SavedPrefs.Double(data, SaveKeys.LiftCurCash(1000, 1), double.NaN);
         Assert.True(level >= 2, $"lift 1 stayed at level {level}; the wallet went from {Cash} to {left}, the pad holds {held}");
         double price1 = PriceTable.Rows[1]["Lift1Upgrade"];
         Assert.InRange(held, 0, PriceTable.Rows[(int)level]["Lift1Upgrade"]);
         double bought = PriceTable.Paid("Lift1Upgrade", level) - PriceTable.Paid("Lift1Upgrade", 1) - (readAsPrice ? price1 : 0);
         // The walk to the pad crosses the signboard's, which takes its share too.
-        double signboard = PriceTable.Paid("SignboardUpgrade", Saved(data, SaveKeys.SignboardLv(1000), 0)) + Saved(data, SaveKeys.SignboardCurCash(1000), 0);
+        double signboard = PriceTable.Paid("SignboardUpgrade", SavedPrefs.Double(data, SaveKeys.SignboardLv(1000))) + SavedPrefs.Double(data, SaveKeys.SignboardCurCash(1000));
         Assert.Equal(Cash - left, bought + held + signboard, 6);
         Assert.Equal(deposit != "0", output.Contains("saved 1000_Lift_1_CurCash"));
     }

@@ -46,50 +46,51 @@ public class EarlyPlayKillRunTests : IDisposable
         new Save(Get("1000_Cash", StartCash), Deposits.Sum(k => Get(k, 0)), Get("1000_Signboard_Lv", 0), Get("1000_Lift_1_Lv", 0),
             Get("1000_Lift_2_Lv", 0), Get("1000_MONEY_1_CurMoneyCount", 0), Get("TutorialID", 0)));
 
+    private bool StoreMade => File.Exists(Path.Combine(Data, "prefs.db"));
+
     /// <summary>
     /// What a kill left, against the save the round started on: nothing lost, nothing the play cannot explain.
-    /// Every fourth round the save is also started alone, which must pay nothing again. Returns the save the next
-    /// round starts on. <paramref name="piles"/> is how many full piles the round may have collected.
+    /// <paramref name="piles"/> is how many full piles the round may have collected.
     /// </summary>
-    private Save Check(int round, Save before, int piles = 1)
+    private Save Killed(int round, Save before, int piles = 1)
     {
-        if (!File.Exists(Path.Combine(Data, "prefs.db"))) return before; // killed before the store was made
         var killed = Read();
         // A bill is either on the pile or in the cash, a paid coin either in the cash or in a zone.
-        Assert.True(killed.Worth >= before.Worth, $"round {round}: {before} fell to {killed}");
         Assert.True(killed.Bills + killed.Worth / 400 >= before.Bills + before.Worth / 400 - 1e-9, $"round {round}: bills lost, {before} to {killed}");
         // One round earns at most the bills then lying, a full pile more laid and paid each time, and its bricks.
-        double explained = (before.Bills + 6 * piles) * 400 + 200;
-        Assert.True(killed.Worth - before.Worth <= explained, $"round {round}: {killed.Worth - before.Worth} earned of {explained} explained, {before} to {killed}");
+        KillRun.AssertEarned($"round {round}", before, killed, s => s.Worth, (before.Bills + 6 * piles) * 400 + 200);
         Assert.InRange(killed.Bills, 0, 6);
-        if (round % 4 != 0) return killed;
+        return killed;
+    }
 
-        // The save starts, and starting pays nothing again: no coin in flight at the kill lands twice.
-        var (code, startOutput) = GameProcess.Run("--headless", "--seconds", "3.2", "--data-dir", Data);
-        Assert.True(code == 0, startOutput);
-        Assert.Contains("GameState Loading -> Battle", startOutput);
-        var started = Read();
-        Assert.Equal(killed.Worth, started.Worth);
-        return started;
+    /// <summary>
+    /// A kill's save checked, and every fourth round also started alone, which must pay nothing again. Returns the
+    /// save the next round starts on.
+    /// </summary>
+    private Save Check(int round, Save before, int piles)
+    {
+        if (!StoreMade) return before; // killed before the store was made
+        var killed = Killed(round, before, piles);
+        return round % 4 != 0 ? killed : KillRun.StartedPayingNothing(KillRun.Start(Data, 3.2), killed, Read, s => s.Worth);
     }
 
     [Fact]
     public void Thirty_one_kills_at_moments_of_early_play_leave_a_save_that_starts_and_lose_or_repeat_no_coin()
     {
-        var random = new Random(23);
         var before = Fresh;
         var script = dir.Path("early.txt");
-        // The moments span the start and the loading (before 3 s), the walks and the standing between them.
-        for (int round = 0; round < 31; round++)
+        new KillRounds
         {
-            KillRun.Play(Data, script, EarlyPlay, KillRun.Moment(random, 0, 45));
-            before = Check(round, before);
-        }
+            DataDir = Data, ScriptFile = script, Random = new Random(23), Lines = _ => EarlyPlay,
+            // The moments span the start and the loading (before 3 s), the walks and the standing between them.
+            From = 0, Until = 45,
+            Killed = round => { if (StoreMade) before = Killed(round, before); },
+            StartIn = round => round % 4 == 0 && StoreMade, StartSeconds = 3.2,
+            Started = (_, output) => before = KillRun.StartedPayingNothing(output, before, Read, s => s.Worth),
+        }.Run(31);
         Assert.True(before.Signboard >= 1 && before.Lift1 >= 1 && before.Tutorial >= 5, "the play stopped short: " + before);
 
-        File.WriteAllLines(script, EarlyPlay);
-        var (end, last) = GameProcess.Run("--headless", "--seconds", "45", "--data-dir", Data, "--script", script);
-        Assert.True(end == 0, last);
+        KillRun.PlayOut(Data, script, EarlyPlay, 45);
         Assert.True(Read().Worth >= before.Worth);
     }
 
@@ -131,7 +132,7 @@ public class EarlyPlayKillRunTests : IDisposable
             Assert.True(reached && ran, $"the run ended before {walk}: " + KillRun.Tail(output));
             Assert.DoesNotContain("Exception", output);
             // Past its end the script has been through both of its walks to the pile.
-            before = Check(round, before, piles: 2);
+            before = Check(round, before, 2);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brickrise.GameState;
 
 namespace Brickrise.Tests.Faults;
@@ -56,8 +55,6 @@ public class PlayThroughKillRunTests : IDisposable
             Get(SaveKeys.LiftLv(World, 1), 0), Get(SaveKeys.LiftLv(World, 2), 0), Get(SaveKeys.ManagerTrackLv(World, 3), 0), bills, floors);
     });
 
-    private static string Script(string stage) => Path.Combine(AppContext.BaseDirectory, "Boot", "PlayThrough", stage + ".txt");
-
     /// <summary>
     /// What one run can earn: the bills lying at its start and a full pile more on every built floor, its bricks'
     /// profit, and, once the clock has jumped, the welcome-back earnings of three minutes' income.
@@ -71,37 +68,29 @@ public class PlayThroughKillRunTests : IDisposable
         var random = new Random(37);
         var before = new Save(StartCash, 0, 0, 0, 0, 0, 0, 0);
         int kills = 0, round = 0;
-        var killScript = dir.Path("kill.txt");
         foreach (var (stage, seconds) in Stages)
         {
             var lines = KillRun.StageLines("PlayThrough", stage);
             bool away = stage.StartsWith("03", StringComparison.Ordinal);
-            for (int stageKills = 0; stageKills < KillsPerStage; stageKills++, round++)
+            round = new KillRounds
             {
+                DataDir = Data, ScriptFile = dir.Path("kill.txt"), Random = random, Lines = _ => lines,
                 // A moment of the stage's script, its start and loading included (before 3 s).
-                KillRun.Play(Data, killScript, lines, KillRun.Moment(random, 0, seconds));
-                kills++;
-
-                var killed = Read();
-                Assert.True(killed.Worth >= before.Worth, $"{stage} round {round}: {before} fell to {killed}");
-                double explained = Explained(before, away);
-                Assert.True(killed.Worth - before.Worth <= explained, $"{stage} round {round}: {killed.Worth - before.Worth} earned of {explained} explained, {before} to {killed}");
-                before = killed;
-
+                From = 0, Until = seconds,
+                Killed = r =>
+                {
+                    kills++;
+                    var killed = Read();
+                    KillRun.AssertEarned($"{stage} round {r}", before, killed, s => s.Worth, Explained(before, away));
+                    before = killed;
+                },
                 // Every fourth save is started alone: starting pays nothing again, so no coin in flight lands twice.
-                if (round % 4 != 0) continue;
-                var (code, startOutput) = GameProcess.Run("--headless", "--seconds", "3.2", "--data-dir", Data);
-                Assert.True(code == 0, startOutput);
-                Assert.Contains("GameState Loading -> Battle", startOutput);
-                var started = Read();
-                Assert.Equal(killed.Worth, started.Worth);
-                before = started;
-            }
+                StartIn = r => r % 4 == 0, StartSeconds = 3.2,
+                Started = (_, output) => before = KillRun.StartedPayingNothing(output, before, Read, s => s.Worth),
+            }.Run(KillsPerStage, round);
 
             // The stage played to its end on whatever the kills left.
-            var (end, last) = GameProcess.Run("--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", Data, "--script", Script(stage));
-            Assert.True(end == 0, $"{stage}: exit {end}\n{last}");
-            Assert.DoesNotContain("Exception", last);
+            KillRun.PlayOut(Data, dir.Path("stage.txt"), lines, seconds);
             var played = Read();
             Assert.True(played.Worth >= before.Worth, $"{stage} played: {before} fell to {played}");
             before = played;

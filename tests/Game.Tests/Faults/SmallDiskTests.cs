@@ -57,15 +57,9 @@ public class SmallDiskTests
     {
         Directory.CreateDirectory(data);
         var kept = new Dictionary<string, string>();
-        using (var c = new SqliteConnection($"Data Source={Path.Combine(data, PreferenceStore.FileName)};Pooling=False"))
+        using (var c = SaveSetup.Open(data))
         {
-            c.Open();
-            void Exec(string sql)
-            {
-                using var cmd = c.CreateCommand();
-                cmd.CommandText = sql;
-                cmd.ExecuteNonQuery();
-            }
+            void Exec(string sql) => SaveSetup.Exec(c, sql);
             Exec("PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0;");
             Exec("CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value);");
             Exec("INSERT INTO prefs VALUES ('TutorialID','int',3), ('1000_Cash','string','1600');");

@@ -165,7 +165,7 @@ public class OfflineTests : IDisposable
         Assert.Equal(3, LocalSave.GetInt("1000_MONEY_CurMoneyCount", 0));
         Assert.Equal("42.5", LocalSave.GetString("1000_1_OverSeer_KEY", ""));
         // Written to prefs.db, not only kept in memory.
-        Assert.Equal(left.ToString(), ReadFromDisk("OfflineDate"));
+        Assert.Equal(left.ToString(), SavedPrefs.Value(host.DataDir, "OfflineDate"));
 
         host.Clock.Advance(TimeSpan.FromSeconds(400));
         Application.SetFocus(true);
@@ -176,7 +176,7 @@ public class OfflineTests : IDisposable
         Assert.Equal(new long[] { 100 }, windows);
         Assert.Contains("OffTime :100", host.Log.Texts());
         Assert.Equal((left + 400).ToString(), LocalSave.GetString("OfflineDate", ""));
-        Assert.Equal((left + 400).ToString(), ReadFromDisk("OfflineDate"));
+        Assert.Equal((left + 400).ToString(), SavedPrefs.Value(host.DataDir, "OfflineDate"));
     }
 
     [Fact]
@@ -196,11 +196,9 @@ public class OfflineTests : IDisposable
         Application.RunQuit();
 
         // No frame ran after the quit: what is on disk is what the quit road flushed.
-        Assert.Equal(Now.ToString(), ReadFromDisk("OfflineDate"));
-        Assert.Equal("9", ReadFromDisk("1000_MONEY_1_CurMoneyCount"));
+        Assert.Equal(Now.ToString(), SavedPrefs.Value(host.DataDir, "OfflineDate"));
+        Assert.Equal("9", SavedPrefs.Value(host.DataDir, "1000_MONEY_1_CurMoneyCount"));
     }
-
-    private string ReadFromDisk(string key) => SavedPrefs.Value(host.DataDir, key);
 
     [Fact]
     public void The_autosave_writes_nothing_before_start_up_has_made_the_records()

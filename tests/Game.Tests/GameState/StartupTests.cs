@@ -177,19 +177,8 @@ public class StartupTests : IDisposable
         host.Dispose();
         host = new TestHost(fileStore: true);
         Prefs.Store.Dispose();
-        using (var db = new SqliteConnection($"Data Source={Path.Combine(host.DataDir, PreferenceStore.FileName)};Pooling=False"))
-        {
-            db.Open();
-            foreach (var (key, kind, value) in SavedGame)
-            {
-                using var cmd = db.CreateCommand();
-                cmd.CommandText = "INSERT OR REPLACE INTO prefs(key, kind, value) VALUES ($k, $t, $v);";
-                cmd.Parameters.AddWithValue("$k", key);
-                cmd.Parameters.AddWithValue("$t", kind == PrefKind.Int ? "int" : "string");
-                cmd.Parameters.AddWithValue("$v", kind == PrefKind.Int ? long.Parse(value) : value);
-                cmd.ExecuteNonQuery();
-            }
-        }
+        SaveSetup.Write(host.DataDir, SavedGame
+            .Select(r => (r.Key, r.Kind == PrefKind.Int ? "int" : "string", r.Kind == PrefKind.Int ? (object)long.Parse(r.Value) : r.Value)).ToArray());
         Prefs.Use(PreferenceStore.Open(host.DataDir));
 
         EconomyBoot.Start(host);

@@ -31,6 +31,25 @@ public static class SavedPrefs
         return text == null ? missing : double.Parse(text, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>A key's stored whole number as a long, or <paramref name="missing"/> when the key is not on disk.</summary>
+    public static long Long(string dataDir, string key, long missing = 0)
+    {
+        var text = Value(dataDir, key);
+        return text == null ? missing : long.Parse(text, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Every stored key with the text of its value.</summary>
+    public static Dictionary<string, string> Rows(string dataDir)
+    {
+        using var c = OpenReadOnly(dataDir);
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, value FROM prefs";
+        using var r = cmd.ExecuteReader();
+        var rows = new Dictionary<string, string>();
+        while (r.Read()) rows[r.GetString(0)] = Convert.ToString(r.GetValue(1), CultureInfo.InvariantCulture)!;
+        return rows;
+    }
+
     public static object Scalar(string dataDir, string sql, params (string name, object value)[] parameters)
     {
         using var c = OpenReadOnly(dataDir);

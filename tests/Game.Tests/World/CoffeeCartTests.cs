@@ -29,10 +29,6 @@ public class CoffeeCartTests : IDisposable
         return Cart;
     }
 
-    private int DiskInt(string key) => SavedPrefs.Int(host.DataDir, key);
-
-    private double DiskDouble(string key) => SavedPrefs.Double(host.DataDir, key);
-
     // ---------- unlock ----------
 
     [Theory]
@@ -46,25 +42,15 @@ public class CoffeeCartTests : IDisposable
     {
         var cart = Start();
         Assert.Equal((1500d, 50d), (cart.perAddCash, cart.perAddCash2));
-        CurrencyMgr.Instance.Cash = cash;
-        CurrencyMgr.Instance.ProductCoin = coins;
-        var bus = new BusRecorder(SendType.CoffeeAreaUnlock);
-        for (int i = 0; i < ticks; i++) cart.AddCash();
-        host.Step();
-        Assert.Equal(opens, Info.IsUnlock());
-        Assert.Equal(opens ? 1 : 0, bus.Count(SendType.CoffeeAreaUnlock));
-        Assert.Equal(cash - cashIn, CurrencyMgr.Instance.Cash, 3);
-        Assert.Equal(coins - coinsIn, CurrencyMgr.Instance.ProductCoin, 6);
+        TwoCurrencyArea.PayIn(cart.AddCash, ticks, SendType.CoffeeAreaUnlock, Info.IsUnlock, cash, coins, cashIn, coinsIn, opens, settle: () => host.Step());
         Assert.Equal(opens, cart.model.SceneObject.ActiveSelf);
-        Assert.Equal(opens ? 1 : 0, DiskInt(SaveKeys.CoffeeAreaLv(1000)));
+        Assert.Equal(opens ? 1 : 0, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeAreaLv(1000)));
         if (opens) return;
         Assert.Equal(cashIn, Info.m_curCash, 3);
         Assert.Equal(coinsIn, Info.m_curDiamond);
-        Assert.Equal(coinsIn, DiskInt(SaveKeys.CoffeeDiamondCount(1000)));
-        Assert.Equal(cashIn, DiskDouble(SaveKeys.CoffeeAreaCurCash(1000)), 3);
-        Assert.Equal(cashIn / 3e4 * 0.5, cart.coffeeAreaUI.imgFill.FillAmount, 4);
-        Assert.Equal(coinsIn / 1000d * 0.5, cart.coffeeAreaUI.imgFill2.FillAmount, 4);
-        Assert.Equal(ToolMgr.ACNum(1000 - coinsIn, false, 3), cart.coffeeAreaUI.txtDiamondCost.Value);
+        Assert.Equal(coinsIn, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeDiamondCount(1000)));
+        Assert.Equal(cashIn, SavedPrefs.Double(host.DataDir, SaveKeys.CoffeeAreaCurCash(1000)), 3);
+        TwoCurrencyArea.AssertShown(cart.coffeeAreaUI, cashIn, 3e4, coinsIn, 1000);
     }
 
     [Theory]
@@ -74,20 +60,15 @@ public class CoffeeCartTests : IDisposable
     public void Only_whole_product_coins_are_paid_in_and_exactly_those_leave_the_wallet_each_saved_at_once(double wallet, int deposited, double left)
     {
         var cart = Start();
-        CurrencyMgr.Instance.Cash = 0;
-        CurrencyMgr.Instance.ProductCoin = wallet;
-        var bus = new BusRecorder(SendType.ProductCoinChange);
-        for (int i = 0; i < 3; i++)
+        void Step()
         {
             cart.AddCash();
             host.Step();
             // The store holds the deposit and the debit of every step together.
-            Assert.Equal(Info.m_curDiamond, DiskInt(SaveKeys.CoffeeDiamondCount(1000)));
-            Assert.Equal(wallet - Info.m_curDiamond, DiskDouble(SaveKeys.ProductCoin), 9);
+            Assert.Equal(Info.m_curDiamond, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeDiamondCount(1000)));
+            Assert.Equal(wallet - Info.m_curDiamond, SavedPrefs.Double(host.DataDir, SaveKeys.ProductCoin), 9);
         }
-        Assert.Equal(deposited, Info.m_curDiamond);
-        Assert.Equal(left, CurrencyMgr.Instance.ProductCoin, 9);
-        Assert.Equal(deposited > 0 ? 1 : 0, bus.Count(SendType.ProductCoinChange));
+        TwoCurrencyArea.WholeCoinsOnly(Step, 3, () => Info.m_curDiamond, wallet, deposited, left);
     }
 
     [Fact]
@@ -101,22 +82,19 @@ public class CoffeeCartTests : IDisposable
     [Fact]
     public void The_player_standing_still_in_the_zone_pays_the_cart_open()
     {
-        PlayerTestBoot.SaveFloorsBuilt(2);
-        LocalSave.SetInt(SaveKeys.TutorialID, (int)TutorialType.LookCoffeeCar);
-        var player = PlayerTestBoot.IntoPlay(host);
+        var player = PlayerTestBoot.IntoPlay(host, 2);
         Assert.True(Cart.triggerProxy.m_collider.Enabled);
         // Shown, the cart moves the tutorial past its look.
         Assert.NotEqual(TutorialType.LookCoffeeCar, TutorialMgr.Instance.curTutorialType);
 
-        CurrencyMgr.Instance.Cash = 1e5;
-        CurrencyMgr.Instance.ProductCoin = 1000;
+        TwoCurrencyArea.Fill(1e5, 1000);
         player.Transform.Position = Cart.Transform.Position;
         host.StepUntil(() => Info.IsUnlock(), 400);
         host.Step(2);
         Assert.Equal((7e4, 0d), (CurrencyMgr.Instance.Cash, CurrencyMgr.Instance.ProductCoin));
         Assert.False(Cart.triggerProxy.m_collider.Enabled);
         Assert.True(Cart.model.SceneObject.ActiveSelf);
-        Assert.Equal(1, DiskInt(SaveKeys.CoffeeAreaLv(1000)));
+        Assert.Equal(1, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeAreaLv(1000)));
     }
 
     [Fact]
@@ -263,7 +241,7 @@ public class CoffeeCartTests : IDisposable
     private int DiskIntAfterStep(string key)
     {
         host.Step();
-        return DiskInt(key);
+        return SavedPrefs.Int(host.DataDir, key);
     }
 
     [Fact]
@@ -363,7 +341,7 @@ public class CoffeeCartTests : IDisposable
         host.StepSeconds(1.2f);
         int expected = full ? lying + flying : lying + flying + 1;
         Assert.Equal(expected, cart.cashList.Count);
-        Assert.Equal(expected, DiskInt(SaveKeys.CoffeeMoneyCount(1000)));
+        Assert.Equal(expected, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeMoneyCount(1000)));
     }
 
     [Fact]
@@ -371,8 +349,7 @@ public class CoffeeCartTests : IDisposable
     {
         var cart = Start(open: true);
         Lay(5);
-        CurrencyMgr.Instance.Cash = 100;
-        CurrencyMgr.Instance.ProductCoin = 0;
+        TwoCurrencyArea.Fill(100, 0);
         host.Step();
         double price = cart.cashList[0].price;
         var player = Carriers.Player(cart.collectArea.Transform.Position);
@@ -381,9 +358,9 @@ public class CoffeeCartTests : IDisposable
         for (int frame = 0; frame < 40; frame++)
         {
             host.Step();
-            int bills = DiskInt(SaveKeys.CoffeeMoneyCount(1000));
-            Assert.Equal(100 + (5 - bills) * price, DiskDouble(SaveKeys.Cash), 6);
-            Assert.Equal(5 - bills, DiskDouble(SaveKeys.ProductCoin), 6);
+            int bills = SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeMoneyCount(1000));
+            Assert.Equal(100 + (5 - bills) * price, SavedPrefs.Double(host.DataDir, SaveKeys.Cash), 6);
+            Assert.Equal(5 - bills, SavedPrefs.Double(host.DataDir, SaveKeys.ProductCoin), 6);
         }
         Assert.Empty(cart.cashList);
         Assert.Equal(100 + 5 * price, CurrencyMgr.Instance.Cash, 6);
@@ -418,7 +395,7 @@ public class CoffeeCartTests : IDisposable
         Carriers.Player(Cart.collectArea.Transform.Position);
         host.StepSeconds(2f);
         Assert.Empty(Cart.cashList);
-        Assert.Equal(0, DiskInt(SaveKeys.CoffeeMoneyCount(1000)));
+        Assert.Equal(0, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeMoneyCount(1000)));
         Assert.Equal(cash + 5 * price, CurrencyMgr.Instance.Cash, 6);
     }
 
@@ -436,7 +413,7 @@ public class CoffeeCartTests : IDisposable
         Assert.Equal(shown, Cart.cashList.Count);
         Assert.Equal(shown, Info.CurMoneyCount);
         host.Step();
-        Assert.Equal(shown, DiskInt(SaveKeys.CoffeeMoneyCount(1000)));
+        Assert.Equal(shown, SavedPrefs.Int(host.DataDir, SaveKeys.CoffeeMoneyCount(1000)));
     }
 
     // ---------- the reveal ----------

@@ -55,11 +55,6 @@ public class HouseEarningTests : IDisposable
         host.StepSeconds(1.2f);
     }
 
-    private static double DiskDouble(TestHost host, string key) =>
-        SavedPrefs.Double(host.DataDir, key);
-
-    private static int DiskInt(TestHost host, string key) => SavedPrefs.Int(host.DataDir, key);
-
     [Fact]
     public void A_guest_sleeps_then_sits_then_leaves_and_its_bill_lands_on_the_pile_counted_and_saved()
     {
@@ -74,7 +69,7 @@ public class HouseEarningTests : IDisposable
         Assert.Equal(house.sleepPoint.Position, guest.Transform.Position);
         Assert.True(house.imgBG.SceneObject.ActiveSelf);
         Assert.Equal(ToolMgr.HexToColor(HouseView.COLOR_INUSE), house.curWindowLight.Color);
-        Assert.Equal(1, DiskInt(host, InUseKey));
+        Assert.Equal(1, SavedPrefs.Int(host.DataDir, InUseKey));
 
         // Asleep for 6.75 s, the bar filling to three quarters.
         host.StepSeconds(6.6f);
@@ -95,7 +90,7 @@ public class HouseEarningTests : IDisposable
         Assert.Equal(0f, house.imgFill.FillAmount);
         Assert.Equal(ToolMgr.HexToColor(HouseView.COLOR_NOT), house.curWindowLight.Color);
         Assert.Null(house.waitReset);
-        Assert.Equal(0, DiskInt(host, InUseKey));
+        Assert.Equal(0, SavedPrefs.Int(host.DataDir, InUseKey));
 
         // On its way out it opens the door and pays.
         house.SetDoorState();
@@ -106,7 +101,7 @@ public class HouseEarningTests : IDisposable
         // Counted the moment it is laid, while it still flies.
         Assert.Single(house.inMoveCashList);
         Assert.Equal(1, house.houseInfo.CurMoneyCount);
-        Assert.Equal(1, DiskInt(host, MoneyKey));
+        Assert.Equal(1, SavedPrefs.Int(host.DataDir, MoneyKey));
         host.StepSeconds(1.1f);
         var bill = Assert.Single(house.cashList);
         Assert.Same(house.moneyTarget, bill.Transform.Parent);
@@ -133,7 +128,7 @@ public class HouseEarningTests : IDisposable
         int expected = full ? lying + flying : lying + flying + 1;
         Assert.Equal(expected, house.cashList.Count);
         Assert.Equal(expected, house.houseInfo.CurMoneyCount);
-        Assert.Equal(expected, DiskInt(host, MoneyKey));
+        Assert.Equal(expected, SavedPrefs.Int(host.DataDir, MoneyKey));
     }
 
     [Fact]
@@ -164,10 +159,10 @@ public class HouseEarningTests : IDisposable
         CurrencyMgr.Instance.ProductCoin = 5;
         host.Step();
         double gain = house.houseInfo.gain;
-        double cash0 = DiskDouble(host, SaveKeys.Cash);
-        double coins0 = DiskDouble(host, SaveKeys.ProductCoin);
+        double cash0 = SavedPrefs.Double(host.DataDir, SaveKeys.Cash);
+        double coins0 = SavedPrefs.Double(host.DataDir, SaveKeys.ProductCoin);
         Assert.Equal(1000d, cash0);
-        Assert.Equal(6, DiskInt(host, MoneyKey));
+        Assert.Equal(6, SavedPrefs.Int(host.DataDir, MoneyKey));
 
         // At every frame the store holds, what the pile still has and what the wallet was paid add up: a kill
         // at any point neither loses a bill nor lets one be collected twice.
@@ -175,12 +170,12 @@ public class HouseEarningTests : IDisposable
         for (int frame = 0; frame < 60; frame++)
         {
             host.Step();
-            int bills = DiskInt(host, MoneyKey);
-            Assert.Equal(cash0 + (6 - bills) * gain, DiskDouble(host, SaveKeys.Cash), 6);
-            Assert.Equal(coins0 + (6 - bills) * HouseView.BillCoins, DiskDouble(host, SaveKeys.ProductCoin), 6);
+            int bills = SavedPrefs.Int(host.DataDir, MoneyKey);
+            Assert.Equal(cash0 + (6 - bills) * gain, SavedPrefs.Double(host.DataDir, SaveKeys.Cash), 6);
+            Assert.Equal(coins0 + (6 - bills) * HouseView.BillCoins, SavedPrefs.Double(host.DataDir, SaveKeys.ProductCoin), 6);
         }
         Assert.Empty(house.cashList);
-        Assert.Equal(0, DiskInt(host, MoneyKey));
+        Assert.Equal(0, SavedPrefs.Int(host.DataDir, MoneyKey));
         Assert.Equal(cash0 + 6 * gain, CurrencyMgr.Instance.Cash);
 
         // The earn text and its fly-in only show what was paid: nothing more reaches the wallet.
@@ -196,11 +191,11 @@ public class HouseEarningTests : IDisposable
         host.Step();
         house.collectPlayer = player;
         house.CollectCheck();
-        Assert.Equal(1, DiskInt(host, MoneyKey));
-        Assert.Equal(paid, DiskDouble(host, SaveKeys.Cash));
+        Assert.Equal(1, SavedPrefs.Int(host.DataDir, MoneyKey));
+        Assert.Equal(paid, SavedPrefs.Double(host.DataDir, SaveKeys.Cash));
         host.Step();
-        Assert.Equal(0, DiskInt(host, MoneyKey));
-        Assert.Equal(paid + gain, DiskDouble(host, SaveKeys.Cash));
+        Assert.Equal(0, SavedPrefs.Int(host.DataDir, MoneyKey));
+        Assert.Equal(paid + gain, SavedPrefs.Double(host.DataDir, SaveKeys.Cash));
     }
 
     [Fact]
@@ -276,7 +271,7 @@ public class HouseEarningTests : IDisposable
         Assert.Equal(shown, house.cashList.Count);
         Assert.Equal(shown, house.houseInfo.CurMoneyCount);
         host.Step();
-        Assert.Equal(shown, DiskInt(host, MoneyKey));
+        Assert.Equal(shown, SavedPrefs.Int(host.DataDir, MoneyKey));
     }
 
     [Fact]

@@ -20,9 +20,7 @@ public class NewBuildingZoneTests : IDisposable
     /// <summary>Saved progress with some floors of building 1 built, so no floor's reveal runs.</summary>
     private NewHouseUnlockArea Start(int floors = 3, TutorialType step = TutorialType.LookCoffeeCar)
     {
-        PlayerTestBoot.SaveFloorsBuilt(floors);
-        LocalSave.SetInt(SaveKeys.TutorialID, (int)step);
-        player = PlayerTestBoot.IntoPlay(host);
+        player = PlayerTestBoot.IntoPlay(host, floors, step);
         return WorldCtrl.Instance.GetNewHouseUnlockArea();
     }
 
@@ -39,23 +37,14 @@ public class NewBuildingZoneTests : IDisposable
     {
         var zone = Start();
         Assert.Equal((1e6 / 40, 50d), (zone.perAddCash, zone.perAddCash2));
-        CurrencyMgr.Instance.Cash = cash;
-        CurrencyMgr.Instance.ProductCoin = coins;
-        var bus = new BusRecorder(SendType.HouseUnlock);
-        for (int i = 0; i < ticks; i++) zone.AreaCheck();
+        TwoCurrencyArea.PayIn(zone.AreaCheck, ticks, SendType.HouseUnlock, () => World.m_isHouseUnlock, cash, coins, cashIn, coinsIn, opens);
         Assert.Equal(cashIn, World.m_curCoin, 3);
         Assert.Equal(coinsIn, World.m_curDiamond);
-        Assert.Equal(cash - cashIn, CurrencyMgr.Instance.Cash, 3);
-        Assert.Equal(coins - coinsIn, CurrencyMgr.Instance.ProductCoin, 6);
-        Assert.Equal(opens, World.m_isHouseUnlock);
-        Assert.Equal(opens ? 1 : 0, bus.Count(SendType.HouseUnlock));
         Assert.Equal(opens, LocalSave.GetBool(SaveKeys.WorldHouseUnlock(1000), false));
         Assert.Equal(coinsIn, LocalSave.GetInt(SaveKeys.WorldCurDiamond(1000), -1));
         Assert.Equal(cashIn, SaveText.ReadDouble(SaveKeys.WorldCurCoin(1000), ""), 3);
         if (opens) return;
-        Assert.Equal(cashIn / 1e6 * 0.5, zone.areaUI.imgFill.FillAmount, 4);
-        Assert.Equal(coinsIn / 2000d * 0.5, zone.areaUI.imgFill2.FillAmount, 4);
-        Assert.Equal(ToolMgr.ACNum(2000 - coinsIn, false, 3), zone.areaUI.txtDiamondCost.Value);
+        TwoCurrencyArea.AssertShown(zone.areaUI, cashIn, 1e6, coinsIn, 2000);
     }
 
     [Theory]
@@ -65,13 +54,7 @@ public class NewBuildingZoneTests : IDisposable
     public void Only_whole_product_coins_are_deposited_and_exactly_those_are_debited(double wallet, int deposited, double left)
     {
         var zone = Start();
-        CurrencyMgr.Instance.Cash = 0;
-        CurrencyMgr.Instance.ProductCoin = wallet;
-        var bus = new BusRecorder(SendType.ProductCoinChange);
-        for (int i = 0; i < 5; i++) zone.AddCash();
-        Assert.Equal(deposited, World.m_curDiamond);
-        Assert.Equal(left, CurrencyMgr.Instance.ProductCoin, 9);
-        Assert.Equal(deposited > 0 ? 1 : 0, bus.Count(SendType.ProductCoinChange));
+        TwoCurrencyArea.WholeCoinsOnly(zone.AddCash, 5, () => World.m_curDiamond, wallet, deposited, left);
     }
 
     [Fact]
@@ -80,8 +63,7 @@ public class NewBuildingZoneTests : IDisposable
         var zone = Start();
         World.CurCoin = 1e6 - 10;
         World.CurDiamond = 1990;
-        CurrencyMgr.Instance.Cash = 100;
-        CurrencyMgr.Instance.ProductCoin = 100;
+        TwoCurrencyArea.Fill(100, 100);
         (double cash, double coins)? seen = null;
         Send.RegisterMsg(SendType.HouseUnlock, _ => seen ??= (CurrencyMgr.Instance.Cash, CurrencyMgr.Instance.ProductCoin));
         zone.AddCash();
@@ -105,8 +87,7 @@ public class NewBuildingZoneTests : IDisposable
         var zone = Start(step: TutorialType.LookNewBuild);
         // Shown at the start of play, the zone moves the one-time hint on.
         Assert.Equal(TutorialType.ToPickBrick, TutorialMgr.Instance.curTutorialType);
-        CurrencyMgr.Instance.Cash = 2e6;
-        CurrencyMgr.Instance.ProductCoin = 2000;
+        TwoCurrencyArea.Fill(2e6, 2000);
         player.Transform.Position = zone.Transform.Position;
         host.StepSeconds(1.05f);
         Assert.InRange(World.m_curDiamond, 450, 550);
@@ -130,8 +111,7 @@ public class NewBuildingZoneTests : IDisposable
     public void A_part_paid_zone_keeps_its_deposits_through_a_restart()
     {
         var zone = Start();
-        CurrencyMgr.Instance.Cash = 1e5;
-        CurrencyMgr.Instance.ProductCoin = 120;
+        TwoCurrencyArea.Fill(1e5, 120);
         for (int i = 0; i < 4; i++) zone.AreaCheck();
         PlayBoot.Restart(host, world: true);
         var world = WorldMgr.Instance.GetInfo(1000);

@@ -21,10 +21,6 @@ public class RestaurantTests : IDisposable
     private static RestaurantInfo Info => View.restaurantInfo;
     private static bool On(AreaTriggerProxy relay) => relay.m_collider.Enabled;
 
-    private int Disk(string key) => SavedPrefs.Int(host.DataDir, key);
-
-    private double DiskCash() => SavedPrefs.Double(host.DataDir, SaveKeys.Cash);
-
     /// <summary>The saved restaurant at a level (and its tracks) started into play, with the fixture player far off.</summary>
     private PlayerMoveProxy Start(int level, int hire = 0, int seating = 1, int burgers = 0, int bills = 0, int bricks = 0)
     {
@@ -113,7 +109,7 @@ public class RestaurantTests : IDisposable
         Assert.Empty(player.productList);
         Assert.Equal(12, View.productList.Count);
         Assert.Equal(12, Info.CurBrickCount);
-        Assert.Equal(12, Disk(ProductKey));
+        Assert.Equal(12, SavedPrefs.Int(host.DataDir, ProductKey));
         Assert.False(View.groundObs.SceneObject.ActiveSelf);
 
         // A start of play lays the saved bricks; the delivery that completes the first layer raises the obstacle.
@@ -172,7 +168,7 @@ public class RestaurantTests : IDisposable
         Assert.True(View.waiter.GetBool(RestaurantView.WorkBool));
         host.StepSeconds(8.6f);
         Assert.Single(View.productList);
-        Assert.Equal(1, Disk(ProductKey));
+        Assert.Equal(1, SavedPrefs.Int(host.DataDir, ProductKey));
         host.StepSeconds(8f * 5 + 0.6f);
         Assert.Equal(6, View.productList.Count);
         Assert.Null(View.waitProduct);
@@ -208,7 +204,7 @@ public class RestaurantTests : IDisposable
         Leave(View.HambugerEvent, player);
         // Whatever the burger was doing, the saved count is what the counter holds and shows.
         Assert.Equal(View.productList.Count + View.inMoveProduct.Count, Info.CurBrickCount);
-        Assert.Equal(5, Disk(ProductKey));
+        Assert.Equal(5, SavedPrefs.Int(host.DataDir, ProductKey));
         Assert.Equal(2, player.productList.Count);
     }
 
@@ -218,7 +214,7 @@ public class RestaurantTests : IDisposable
         Start(2, burgers: 8);
         Assert.Equal(6, View.productList.Count);
         host.Step();
-        Assert.Equal(6, Disk(ProductKey));
+        Assert.Equal(6, SavedPrefs.Int(host.DataDir, ProductKey));
         for (int i = 0; i < 6; i++)
             Assert.Equal(View.hambugerList[i].LocalPosition, View.productList[i].Transform.LocalPosition);
     }
@@ -349,7 +345,7 @@ public class RestaurantTests : IDisposable
         host.StepUntil(() => !guest.isEat, 1200);
         Assert.Equal(1, View.cashList.Count + View.inMoveCashList.Count);
         host.Step();
-        Assert.Equal(1, Disk(MoneyKey));
+        Assert.Equal(1, SavedPrefs.Int(host.DataDir, MoneyKey));
         host.StepSeconds(1.1f);
         Assert.Single(View.cashList);
         Assert.Equal(Info.GetCash(), View.cashList[0].price);
@@ -389,7 +385,7 @@ public class RestaurantTests : IDisposable
         host.StepUntil(() => GameStateMgr.Instance.curState == Brickrise.Framework.GameState.Battle, 600);
         Assert.Equal(RestaurantView.BillLimit, View.cashList.Count);
         host.Step();
-        Assert.Equal(RestaurantView.BillLimit, Disk(MoneyKey));
+        Assert.Equal(RestaurantView.BillLimit, SavedPrefs.Int(host.DataDir, MoneyKey));
     }
 
     [Fact]
@@ -418,11 +414,11 @@ public class RestaurantTests : IDisposable
         {
             double cash = CurrencyMgr.Instance.Cash;
             host.Step();
-            if (Disk(MoneyKey) == 3) continue;
+            if (SavedPrefs.Int(host.DataDir, MoneyKey) == 3) continue;
             // The tick ran in the frame just stepped: the store holds both changes or, had it been killed, neither.
-            Assert.Equal(cash + price, DiskCash());
+            Assert.Equal(cash + price, SavedPrefs.Double(host.DataDir, SaveKeys.Cash));
         }
-        Assert.Equal(2, Disk(MoneyKey));
+        Assert.Equal(2, SavedPrefs.Int(host.DataDir, MoneyKey));
         Leave(View.CollectEvent, player);
     }
 

@@ -26,8 +26,6 @@ public class StationTests : IDisposable
 
     private PlayerMoveProxy Play(int floors = 10, bool gateUnlocked = false, int world = 1000)
     {
-        PlayerTestBoot.SaveFloorsBuilt(floors);
-        LocalSave.SetInt(SaveKeys.TutorialID, (int)TutorialType.LookCoffeeCar);
         if (gateUnlocked) LocalSave.SetBool(SaveKeys.WorldUnlock(1001), true);
         if (world != 1000)
         {
@@ -35,7 +33,7 @@ public class StationTests : IDisposable
             LocalSave.SetBool(SaveKeys.WorldUnlock(world), true);
             LocalSave.SetInt(SaveKeys.CurWorldID, world);
         }
-        return PlayerTestBoot.IntoPlay(host);
+        return PlayerTestBoot.IntoPlay(host, floors);
     }
 
     [Theory]

@@ -31,10 +31,6 @@ public class StatueTests : IDisposable
         return Statue;
     }
 
-    private int DiskInt(string key) => SavedPrefs.Int(host.DataDir, key);
-
-    private double DiskDouble(string key) => SavedPrefs.Double(host.DataDir, key);
-
     // ---------- unlock ----------
 
     [Theory]
@@ -50,23 +46,17 @@ public class StatueTests : IDisposable
         var statue = Start();
         Assert.Equal((5000d, 50d), (statue.perAddCash, statue.perAddCash2));
         Assert.True(statue.triggerProxy.m_collider.Enabled);
-        CurrencyMgr.Instance.Cash = cash;
-        CurrencyMgr.Instance.ProductCoin = coins;
-        var bus = new BusRecorder(SendType.StatueUpgrade);
-        for (int i = 0; i < ticks; i++)
+        void Step()
         {
             statue.UpgradeCheck();
             host.Step();
             // Each step's deposit and debit land in the store together.
-            if (Info.IsUnlock()) continue;
-            Assert.Equal(Info.m_curDiamond, DiskInt(SaveKeys.StatueDiamond(1000)));
-            Assert.Equal(coins - Info.m_curDiamond, DiskDouble(SaveKeys.ProductCoin), 9);
+            if (Info.IsUnlock()) return;
+            Assert.Equal(Info.m_curDiamond, SavedPrefs.Int(host.DataDir, SaveKeys.StatueDiamond(1000)));
+            Assert.Equal(coins - Info.m_curDiamond, SavedPrefs.Double(host.DataDir, SaveKeys.ProductCoin), 9);
         }
-        Assert.Equal(opens, Info.IsUnlock());
-        Assert.Equal(opens ? 1 : 0, bus.Count(SendType.StatueUpgrade));
-        Assert.Equal(cash - cashIn, CurrencyMgr.Instance.Cash, 3);
-        Assert.Equal(coins - coinsIn, CurrencyMgr.Instance.ProductCoin, 9);
-        Assert.Equal(opens ? 1 : 0, DiskInt(SaveKeys.StatueAreaLv(1000)));
+        TwoCurrencyArea.PayIn(Step, ticks, SendType.StatueUpgrade, Info.IsUnlock, cash, coins, cashIn, coinsIn, opens, coinDigits: 9);
+        Assert.Equal(opens ? 1 : 0, SavedPrefs.Int(host.DataDir, SaveKeys.StatueAreaLv(1000)));
         if (opens)
         {
             Assert.False(statue.triggerProxy.m_collider.Enabled);
@@ -74,9 +64,8 @@ public class StatueTests : IDisposable
             Assert.True(statue.putAreaProxy.m_collider.Enabled);
             return;
         }
-        Assert.Equal(cashIn, DiskDouble(SaveKeys.StatueAreaCurCash(1000)), 3);
-        Assert.Equal(coinsIn / 2000d * 0.5, statue.statueUI.imgFill2.FillAmount, 4);
-        Assert.Equal(ToolMgr.ACNum(2000 - coinsIn, false, 3), statue.statueUI.txtDiamondCost.Value);
+        Assert.Equal(cashIn, SavedPrefs.Double(host.DataDir, SaveKeys.StatueAreaCurCash(1000)), 3);
+        TwoCurrencyArea.AssertShown(statue.statueUI, cashIn, 2e5, coinsIn, 2000);
     }
 
     [Fact]
@@ -110,7 +99,7 @@ public class StatueTests : IDisposable
         Assert.Empty(player.productList);
         Assert.Equal(12, statue.productList.Count);
         Assert.Equal(12, Info.CurBrickCount);
-        Assert.Equal(12, DiskInt(SaveKeys.StatueProductCount(1000)));
+        Assert.Equal(12, SavedPrefs.Int(host.DataDir, SaveKeys.StatueProductCount(1000)));
         Assert.All(statue.productList, b => Assert.Same(statue.combinedMesh.Transform, b.Transform.Parent));
         Assert.Equal(12, RankMgr.Instance.GetPlayerRankInfo(1000).StatueBrickCount);
         Assert.Equal(0, statue.targetPointList.Count(p => p.SceneObject.ActiveSelf));
@@ -137,7 +126,7 @@ public class StatueTests : IDisposable
         player.Transform.Position = new Vector3(0, 0, -30);
         host.Step(3);
         Assert.Equal(2, Info.m_lv);
-        Assert.Equal(2, DiskInt(SaveKeys.StatueAreaLv(1000)));
+        Assert.Equal(2, SavedPrefs.Int(host.DataDir, SaveKeys.StatueAreaLv(1000)));
         Assert.Equal(1, bus.Count(SendType.StatueUpgrade));
         Assert.True(statue.isBuildOk);
         Assert.True(statue.unlockTr.SceneObject.ActiveSelf);
@@ -263,7 +252,7 @@ public class StatueTests : IDisposable
         Assert.Contains(point, statue.waitUseLookList);
         Assert.Equal(1, statue.cashList.Count + statue.inMoveCashList.Count);
         host.Step();
-        Assert.Equal(1, DiskInt(SaveKeys.StatueMoneyCount(1000)));
+        Assert.Equal(1, SavedPrefs.Int(host.DataDir, SaveKeys.StatueMoneyCount(1000)));
         host.StepSeconds(1.2f);
         var bill = Assert.Single(statue.cashList);
         Assert.Equal(Info.GetCash(), bill.price);
@@ -306,8 +295,8 @@ public class StatueTests : IDisposable
         for (int frame = 0; frame < 60; frame++)
         {
             host.Step();
-            int bills = DiskInt(SaveKeys.StatueMoneyCount(1000));
-            Assert.Equal(cash + (18 - bills) * price, DiskDouble(SaveKeys.Cash), 6);
+            int bills = SavedPrefs.Int(host.DataDir, SaveKeys.StatueMoneyCount(1000));
+            Assert.Equal(cash + (18 - bills) * price, SavedPrefs.Double(host.DataDir, SaveKeys.Cash), 6);
         }
         Assert.Empty(Statue.cashList);
         Assert.Equal(cash + 18 * price, CurrencyMgr.Instance.Cash, 6);

@@ -5,7 +5,7 @@ using Brickrise.GameState;
 using Brickrise.Tests.GameState;
 using Brickrise.Windows;
 
-namespace Brickrise.Tests.Effects;
+namespace Brickrise.Tests.Characters.Effects;
 
 /// <summary>The HUD open past the tutorial with the real coin effect (no stand-in), so icons fly their own paths.</summary>
 public static class EffectHud

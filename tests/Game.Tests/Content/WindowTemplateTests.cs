@@ -4,7 +4,7 @@ using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.Tests.GameState;
 
-namespace Brickrise.Tests.Window;
+namespace Brickrise.Tests.Content;
 
 /// <summary>
 /// Every registered window template builds, and after its InitCtrl every control the window looks up by path is

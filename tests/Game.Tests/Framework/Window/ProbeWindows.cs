@@ -2,7 +2,7 @@ using System.Numerics;
 using Brickrise.Engine;
 using Brickrise.Framework;
 
-namespace Brickrise.Tests.Window;
+namespace Brickrise.Tests.Framework.Window;
 
 /// <summary>Windows of the test's own making: each records its hooks into <see cref="ProbeTemplates.Calls"/> as "Name.Hook".</summary>
 public abstract class Probe<T> : BaseWindowWrapper<T> where T : Probe<T>

@@ -5,7 +5,7 @@ using Brickrise.GameState;
 using Brickrise.Tests.GameState;
 using Brickrise.Windows;
 
-namespace Brickrise.Tests.Effects;
+namespace Brickrise.Tests.Characters.Effects;
 
 /// <summary>The HUD's flying bonus: when it shows, its 30 s crossing, its exit and its tap.</summary>
 public class FlyRewardTests : IDisposable

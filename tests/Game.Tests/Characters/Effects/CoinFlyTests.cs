@@ -4,7 +4,7 @@ using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
 
-namespace Brickrise.Tests.Effects;
+namespace Brickrise.Tests.Characters.Effects;
 
 /// <summary>The flying icons of a gain: burst, flight to the counter, one callback per icon, and the wallet paid by them.</summary>
 public class CoinFlyTests : IDisposable

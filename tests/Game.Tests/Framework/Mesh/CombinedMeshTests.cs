@@ -2,7 +2,7 @@ using System.Numerics;
 using Brickrise.Engine;
 using Brickrise.Framework;
 
-namespace Brickrise.Tests.Mesh;
+namespace Brickrise.Tests.Framework.Mesh;
 
 public class CombinedMeshTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Brickrise.Content;
 using Brickrise.Engine;
 using Brickrise.Framework;
 
-namespace Brickrise.Tests.Window;
+namespace Brickrise.Tests.Framework.Window;
 
 public class ToastMgrTests : IDisposable
 {

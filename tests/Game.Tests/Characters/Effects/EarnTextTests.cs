@@ -4,7 +4,7 @@ using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.GameState;
 
-namespace Brickrise.Tests.Effects;
+namespace Brickrise.Tests.Characters.Effects;
 
 /// <summary>The floating earn text: what it reads, when its coins credit the wallet, and its rebuilt suffix.</summary>
 public class EarnTextTests : IDisposable

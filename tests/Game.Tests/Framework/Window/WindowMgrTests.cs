@@ -3,7 +3,7 @@ using Brickrise.Engine;
 using Brickrise.Framework;
 using Brickrise.Tests.GameState;
 
-namespace Brickrise.Tests.Window;
+namespace Brickrise.Tests.Framework.Window;
 
 public class WindowMgrTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brickrise.Engine;
 using Brickrise.Framework;
 
-namespace Brickrise.Tests.Window;
+namespace Brickrise.Tests.Framework.Window;
 
 public class UIRootTests : IDisposable
 {
