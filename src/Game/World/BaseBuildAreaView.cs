@@ -79,10 +79,10 @@ public class BaseBuildAreaView : BaseZoneView
     private BillStack bills;
 
     /// <summary>The cash stack over <see cref="cashList"/> and <see cref="inMoveCashList"/>.</summary>
-    protected BillStack Bills => bills ??= new BillStack(cashList, inMoveCashList, BillStackSize);
+    protected internal BillStack Bills => bills ??= NewBills();
 
-    /// <summary>How many bills make the cash stack full; unbounded where the area sets no size.</summary>
-    protected virtual int BillStackSize => int.MaxValue;
+    /// <summary>The area's pile; unbounded where the area sets no size.</summary>
+    protected virtual BillStack NewBills() => new(cashList, inMoveCashList, int.MaxValue, () => moneyTarget);
 
     /// <summary>Books a delivered brick's worth to its carrier; the carrier's last brick shows and credits the lot.</summary>
     protected void BookGain(BaseMoveProxy carrier, ProductView brick, bool showTip)
@@ -209,17 +209,7 @@ public class BaseBuildAreaView : BaseZoneView
     }
 
     /// <summary>Every bill lying on or flying to the cash stack back to the pool.</summary>
-    protected void EmptyBills()
-    {
-        // A bill of a hidden pile goes back to the pool on the drawn layer, as it would come out of it.
-        foreach (var bill in cashList.Concat(inMoveCashList).ToArray())
-        {
-            AreaParts.SetLayer(bill.Transform, 0);
-            bill.Recycle();
-        }
-        cashList.Clear();
-        inMoveCashList.Clear();
-    }
+    protected void EmptyBills() => Bills.Empty();
 
     /// <summary>Every placed and flying brick back to the pool, the markers from the placed count on hidden.</summary>
     protected void EmptyBricks()

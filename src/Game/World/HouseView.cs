@@ -300,8 +300,7 @@ public class HouseView : BaseBuildAreaView
     }
 
     /// <summary>The bills lying in the floor, at most a full pile whatever the store says.</summary>
-    private void RestoreBills(int count) =>
-        Bills.Restore(count, n => houseInfo.CurMoneyCount = n, moneyTarget, houseInfo.gain, BillCoins);
+    private void RestoreBills(int count) => Bills.Restore(count);
 
     /// <summary>
     /// A newly built floor is shown off: the building cut open above it, the camera on it and the player held
@@ -779,8 +778,8 @@ public class HouseView : BaseBuildAreaView
     {
         int layer = isHide ? CameraCtrl.HiddenLayer : 0;
         if (houseModel != null) SetLayer(houseModel.Transform, layer);
-        // The bill pile and the plot stand on the floor: left shown, they would float above a cut-open building.
-        if (moneyTarget?.Parent != null) SetLayer(moneyTarget.Parent, layer);
+        // The plot stands on the floor: left shown, it would float above a cut-open building.
+        Bills.Hide(layer);
         if (brickShadow != null) SetLayer(brickShadow, layer);
         if (houseFloor != null) SetLayer(houseFloor, layer);
     }
@@ -853,30 +852,19 @@ public class HouseView : BaseBuildAreaView
 
     // ---------- bills ----------
 
-    protected override int BillStackSize => BillLimit;
+    protected override BillStack NewBills() => new(cashList, inMoveCashList, BillLimit, () => moneyTarget)
+    {
+        Record = n => houseInfo.CurMoneyCount = n,
+        Worth = bill => bill.Init(houseInfo.gain, BillCoins),
+        Ready = () => houseInfo != null,
+        Open = () => IsBuilt,
+    };
 
     /// <summary>Lying and flying bills together fill the pile at six.</summary>
     public bool IsMoneyFull() => Bills.IsFull;
 
     /// <summary>A leaving guest's bill, worth the floor's gain and ten product coins, flies onto the pile.</summary>
-    public override void AddProfitMoney(ProductView money)
-    {
-        if (money == null) return;
-        // The pile never holds more than it can show, whoever hands the bill over.
-        if (moneyTarget == null || houseInfo == null || IsMoneyFull())
-        {
-            money.Recycle();
-            return;
-        }
-        money.Init(houseInfo.gain, BillCoins);
-        base.AddProfitMoney(money);
-        SaveBills(Bills.Held);
-    }
-
-    private void SaveBills(int count)
-    {
-        if (!InVisit) houseInfo.CurMoneyCount = count;
-    }
+    public override void AddProfitMoney(ProductView money) => Bills.Lay(money);
 
     /// <summary>A pooled bill with its item view, or nothing.</summary>
     public ProductView GetMoneyView()
@@ -890,11 +878,7 @@ public class HouseView : BaseBuildAreaView
         collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
 
     /// <summary>One pick-up tick: the bill still flying to the pile first, else the top one.</summary>
-    public void CollectCheck()
-    {
-        if (!IsBuilt || collectPlayer == null) return;
-        Bills.PayTop(collectPlayer, SaveBills);
-    }
+    public void CollectCheck() => Bills.Collect(collectPlayer);
 
     // ---------- upgrade spot ----------
 

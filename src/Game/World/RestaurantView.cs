@@ -676,44 +676,28 @@ public class RestaurantView : BaseBuildAreaView
 
     // ---------- bills ----------
 
-    protected override int BillStackSize => BillLimit;
+    protected override BillStack NewBills() => new(cashList, inMoveCashList, BillLimit, () => moneyTarget)
+    {
+        Record = n => restaurantInfo.CurMoneyCount = n,
+        Worth = bill => bill.Init(income, BillCoins),
+        Open = () => IsOpen,
+        Upright = true,
+        FreshTrail = true,
+    };
 
     public bool IsMoneyFull() => Bills.IsFull;
 
     /// <summary>A leaving guest's bill, worth one burger and a product coin, flies onto the stack and is saved.</summary>
-    public override void AddProfitMoney(ProductView money)
-    {
-        if (money == null) return;
-        if (moneyTarget == null || IsMoneyFull())
-        {
-            money.Recycle();
-            return;
-        }
-        money.Init(income, BillCoins);
-        // A pooled bill's trail still holds its last flight; it starts again where the bill is.
-        money.trail?.Clear();
-        base.AddProfitMoney(money);
-        SaveBills(Bills.Held);
-    }
-
-    private void SaveBills(int count)
-    {
-        if (!InVisit) restaurantInfo.CurMoneyCount = count;
-    }
+    public override void AddProfitMoney(ProductView money) => Bills.Lay(money);
 
     /// <summary>The saved bills on the stack again, at most a full stack; a larger count (an edited store) is cut to it.</summary>
-    private void RestoreBills() =>
-        Bills.Restore(restaurantInfo.CurMoneyCount, n => restaurantInfo.CurMoneyCount = n, moneyTarget, income, BillCoins, upright: true);
+    private void RestoreBills() => Bills.Restore(restaurantInfo.CurMoneyCount);
 
     public void CollectEvent(AreaTriggerType type, Transform other) =>
         collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
 
     /// <summary>One pick-up tick: the newest bill (one still flying first).</summary>
-    public void CollectCheck()
-    {
-        if (!IsOpen || collectPlayer == null) return;
-        Bills.PayTop(collectPlayer, SaveBills);
-    }
+    public void CollectCheck() => Bills.Collect(collectPlayer);
 
     // ---------- upgrade spot and guide ----------
 

@@ -332,43 +332,27 @@ public class StatueView : BaseBuildAreaView
 
     // ---------- bills ----------
 
-    protected override int BillStackSize => BillLimit;
+    protected override BillStack NewBills() => new(cashList, inMoveCashList, BillLimit, () => moneyTarget)
+    {
+        Record = n => statueInfo.CurMoneyCount = n,
+        Worth = bill => bill.Init(income, 1),
+        Ready = () => statueInfo != null,
+        Open = () => statueInfo != null && statueInfo.IsUnlock(),
+    };
 
     /// <summary>Lying and flying bills together fill the stack at eighteen.</summary>
     public bool IsMoneyFull() => Bills.IsFull;
 
     /// <summary>A visitor's bill, worth the statue's income and one product coin, flies onto the stack.</summary>
-    public override void AddProfitMoney(ProductView money)
-    {
-        if (money == null) return;
-        // The stack never holds more than it can show, whoever hands the bill over.
-        if (moneyTarget == null || statueInfo == null || IsMoneyFull())
-        {
-            money.Recycle();
-            return;
-        }
-        money.Init(income, 1);
-        base.AddProfitMoney(money);
-        SaveBills(Bills.Held);
-    }
-
-    private void SaveBills(int count)
-    {
-        if (!InVisit) statueInfo.CurMoneyCount = count;
-    }
+    public override void AddProfitMoney(ProductView money) => Bills.Lay(money);
 
     /// <summary>The bills lying at the statue, from the saved count and at most a full stack.</summary>
-    private void RestoreBills() =>
-        Bills.Restore(statueInfo.m_curMoneyCount, n => statueInfo.CurMoneyCount = n, moneyTarget, income, 1);
+    private void RestoreBills() => Bills.Restore(statueInfo.m_curMoneyCount);
 
     /// <summary>The cash stack's zone: the player standing in it takes the bills one by one.</summary>
     public void CollectEvent(AreaTriggerType type, Transform other) =>
         collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
 
     /// <summary>One pick-up tick: the bill still flying first, else the top one.</summary>
-    public void CollectCheck()
-    {
-        if (statueInfo == null || !statueInfo.IsUnlock() || collectPlayer == null) return;
-        Bills.PayTop(collectPlayer, SaveBills);
-    }
+    public void CollectCheck() => Bills.Collect(collectPlayer);
 }
