@@ -29,6 +29,7 @@ public class BaseBuildAreaView : BaseZoneView
     public List<ProductView> cashList = new();
     public List<ProductView> inMoveCashList = new();
     public Transform moneyTarget;
+    public PlayerMoveProxy collectPlayer;
     public int firstFloorCount;
     public int productCount;
     public float boostMul = 1f;
@@ -93,12 +94,18 @@ public class BaseBuildAreaView : BaseZoneView
         if (carrier.productList.Count == 0) CountGain(carrier, showTip);
     }
 
-    /// <summary>A bill flies onto the cash stack and lies there, each 0.12 above the one before.</summary>
-    public virtual void AddProfitMoney(ProductView money)
-    {
-        if (money == null) return;
-        Bills.Fly(money, moneyTarget);
-    }
+    /// <summary>A bill handed over flies onto the cash stack and lies there, each 0.12 above the one before.</summary>
+    public virtual void AddProfitMoney(ProductView money) => Bills.Lay(money);
+
+    /// <summary>Lying and flying bills together fill the stack at the area's size.</summary>
+    public bool IsMoneyFull() => Bills.IsFull;
+
+    /// <summary>The cash stack's zone: the player standing in it takes the bills one by one.</summary>
+    public void CollectEvent(AreaTriggerType type, Transform other) =>
+        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
+
+    /// <summary>One pick-up tick: the bill still flying first, else the top one.</summary>
+    public void CollectCheck() => Bills.Collect(collectPlayer);
 
     /// <summary>Marks the target points from <paramref name="from"/> up to <paramref name="to"/>, drawn as the site's point look.</summary>
     protected void ShowPoints(int from, int to, ShapeRenderer pointLook)

@@ -61,7 +61,7 @@ public class HouseView : BaseBuildAreaView
     public int currentBrickIndex;
     /// <summary>Carriers bound for or standing on the plot; the floor is built only once none is left.</summary>
     public readonly HashSet<BaseMoveProxy> proxies = new();
-    public PlayerMoveProxy upgradePlayer, collectPlayer;
+    public PlayerMoveProxy upgradePlayer;
     /// <summary>The plot's own burst, for bricks that bring none of their own.</summary>
     public ParticleBurst landBurst;
     /// <summary>How a shown target point is drawn; a point takes it the first time it is shown.</summary>
@@ -852,6 +852,7 @@ public class HouseView : BaseBuildAreaView
 
     // ---------- bills ----------
 
+    /// <summary>A leaving guest's bill is worth the floor's gain and ten product coins; the pile is taken from a built floor.</summary>
     protected override BillStack NewBills() => new(cashList, inMoveCashList, BillLimit, () => moneyTarget)
     {
         Record = n => houseInfo.CurMoneyCount = n,
@@ -860,25 +861,12 @@ public class HouseView : BaseBuildAreaView
         Open = () => IsBuilt,
     };
 
-    /// <summary>Lying and flying bills together fill the pile at six.</summary>
-    public bool IsMoneyFull() => Bills.IsFull;
-
-    /// <summary>A leaving guest's bill, worth the floor's gain and ten product coins, flies onto the pile.</summary>
-    public override void AddProfitMoney(ProductView money) => Bills.Lay(money);
-
     /// <summary>A pooled bill with its item view, or nothing.</summary>
     public ProductView GetMoneyView()
     {
         var go = ObjectPool.Instance.Get("Product", "Money", false);
         return go == null ? null : Util.AddMissingComponent<ProductView>(go);
     }
-
-    /// <summary>The pick-up zone: the player standing in it takes the bills one by one.</summary>
-    public void CollectEvent(AreaTriggerType type, Transform other) =>
-        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
-
-    /// <summary>One pick-up tick: the bill still flying to the pile first, else the top one.</summary>
-    public void CollectCheck() => Bills.Collect(collectPlayer);
 
     // ---------- upgrade spot ----------
 

@@ -62,7 +62,6 @@ public class RestaurantView : BaseBuildAreaView
     public double income;
     /// <summary>How a shown brick point is drawn; a point takes it the first time it is shown.</summary>
     public ShapeRenderer pointLook;
-    public PlayerMoveProxy collectPlayer;
 
     private bool IsOpen => restaurantInfo?.IsBuildOk() == true;
     private bool IsBuilding => restaurantInfo != null && restaurantInfo.IsUnlock() && !restaurantInfo.IsBuildOk();
@@ -676,6 +675,7 @@ public class RestaurantView : BaseBuildAreaView
 
     // ---------- bills ----------
 
+    /// <summary>A leaving guest's bill is worth one burger and a product coin; the pile is taken while the restaurant is open.</summary>
     protected override BillStack NewBills() => new(cashList, inMoveCashList, BillLimit, () => moneyTarget)
     {
         Record = n => restaurantInfo.CurMoneyCount = n,
@@ -685,19 +685,8 @@ public class RestaurantView : BaseBuildAreaView
         FreshTrail = true,
     };
 
-    public bool IsMoneyFull() => Bills.IsFull;
-
-    /// <summary>A leaving guest's bill, worth one burger and a product coin, flies onto the stack and is saved.</summary>
-    public override void AddProfitMoney(ProductView money) => Bills.Lay(money);
-
     /// <summary>The saved bills on the stack again, at most a full stack; a larger count (an edited store) is cut to it.</summary>
     private void RestoreBills() => Bills.Restore(restaurantInfo.CurMoneyCount);
-
-    public void CollectEvent(AreaTriggerType type, Transform other) =>
-        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
-
-    /// <summary>One pick-up tick: the newest bill (one still flying first).</summary>
-    public void CollectCheck() => Bills.Collect(collectPlayer);
 
     // ---------- upgrade spot and guide ----------
 

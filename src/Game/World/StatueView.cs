@@ -36,7 +36,6 @@ public class StatueView : BaseBuildAreaView
     public List<Transform> waitUseLookList = new();
     public List<Transform> inUseLookList = new();
     public bool isBuildOk;
-    public PlayerMoveProxy collectPlayer;
     public double income;
     public ShapeRenderer pointLook;
     public ParticleBurst landBurst;
@@ -332,6 +331,7 @@ public class StatueView : BaseBuildAreaView
 
     // ---------- bills ----------
 
+    /// <summary>A visitor's bill is worth the statue's income and one product coin; the pile is taken once the statue stands.</summary>
     protected override BillStack NewBills() => new(cashList, inMoveCashList, BillLimit, () => moneyTarget)
     {
         Record = n => statueInfo.CurMoneyCount = n,
@@ -340,19 +340,6 @@ public class StatueView : BaseBuildAreaView
         Open = () => statueInfo != null && statueInfo.IsUnlock(),
     };
 
-    /// <summary>Lying and flying bills together fill the stack at eighteen.</summary>
-    public bool IsMoneyFull() => Bills.IsFull;
-
-    /// <summary>A visitor's bill, worth the statue's income and one product coin, flies onto the stack.</summary>
-    public override void AddProfitMoney(ProductView money) => Bills.Lay(money);
-
     /// <summary>The bills lying at the statue, from the saved count and at most a full stack.</summary>
     private void RestoreBills() => Bills.Restore(statueInfo.m_curMoneyCount);
-
-    /// <summary>The cash stack's zone: the player standing in it takes the bills one by one.</summary>
-    public void CollectEvent(AreaTriggerType type, Transform other) =>
-        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
-
-    /// <summary>One pick-up tick: the bill still flying first, else the top one.</summary>
-    public void CollectCheck() => Bills.Collect(collectPlayer);
 }
