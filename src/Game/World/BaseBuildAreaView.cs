@@ -86,7 +86,7 @@ public class BaseBuildAreaView : BaseZoneView
     protected virtual BillStack NewBills() => new(cashList, inMoveCashList, int.MaxValue, () => moneyTarget);
 
     /// <summary>Books a delivered brick's worth to its carrier; the carrier's last brick shows and credits the lot.</summary>
-    protected void BookGain(BaseMoveProxy carrier, ProductView brick, bool showTip)
+    protected internal void BookGain(BaseMoveProxy carrier, ProductView brick, bool showTip)
     {
         if (!gainDataDic.TryGetValue(carrier, out var gain)) gainDataDic[carrier] = gain = new SaleGainData();
         gain.cash += brick.price;
@@ -108,7 +108,7 @@ public class BaseBuildAreaView : BaseZoneView
     public void CollectCheck() => Bills.Collect(collectPlayer);
 
     /// <summary>Marks the target points from <paramref name="from"/> up to <paramref name="to"/>, drawn as the site's point look.</summary>
-    protected void ShowPoints(int from, int to, ShapeRenderer pointLook)
+    protected internal void ShowPoints(int from, int to, ShapeRenderer pointLook)
     {
         for (int i = from; i < to; i++)
         {
@@ -126,7 +126,7 @@ public class BaseBuildAreaView : BaseZoneView
     }
 
     /// <summary>Hides the markers of every point not yet filled.</summary>
-    protected void HideAllPoints()
+    protected internal void HideAllPoints()
     {
         for (int i = productList.Count; i < targetPointList.Count; i++) AreaParts.Show(targetPointList[i], false);
     }
@@ -143,7 +143,7 @@ public class BaseBuildAreaView : BaseZoneView
     /// Lays a brick on a point: a point is the box a placed brick fills, so whatever the size and origin of the
     /// brick's own mesh, it is scaled and moved to fill that box.
     /// </summary>
-    protected static void PlaceOn(ProductView brick, PointData pose)
+    protected internal static void PlaceOn(ProductView brick, PointData pose)
     {
         var t = brick.Transform;
         t.LocalEulerAngles = pose.euler;
@@ -160,6 +160,44 @@ public class BaseBuildAreaView : BaseZoneView
     }
 
     private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
+
+    /// <summary>
+    /// A flying brick has come down: it leaves the flying bricks and, refused, goes back to the pool. The player's
+    /// own brick is felt and heard.
+    /// </summary>
+    protected internal bool Lands(ProductView brick, bool refused, bool fromPlayer)
+    {
+        inMoveProduct.Remove(brick);
+        if (refused)
+        {
+            brick.Recycle();
+            return false;
+        }
+        if (fromPlayer)
+        {
+            SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
+            SettingsMgr.Instance.PlaySound(SoundType.Brick);
+        }
+        return true;
+    }
+
+    /// <summary>The burst where a brick was laid: the brick's own, else the site's.</summary>
+    protected internal static void Burst(ProductView brick, ParticleBurst site)
+    {
+        if (brick.ps != null) brick.ps.Play();
+        else if (site != null)
+        {
+            site.Transform.Position = brick.Transform.Position;
+            site.Play();
+        }
+    }
+
+    /// <summary>A laid brick joins the placed ones, its mesh with the merger's.</summary>
+    protected internal void Keep(ProductView brick)
+    {
+        productList.Add(brick);
+        if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
+    }
 
     /// <summary>Merges the placed bricks into one mesh and hides them; with none, the site draws nothing.</summary>
     public virtual void Combine()

@@ -136,8 +136,7 @@ public class StatueView : BaseBuildAreaView
             var brick = GetProductView();
             if (brick == null) break;
             PlaceOn(brick, GetProductPos(false));
-            productList.Add(brick);
-            if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
+            Keep(brick);
         }
         productCount = productList.Count;
         if (productCount > 1) Combine();
@@ -267,18 +266,8 @@ public class StatueView : BaseBuildAreaView
 
     private void Landed(ProductView brick, bool fromPlayer)
     {
-        inMoveProduct.Remove(brick);
         // A statue finished while the brick flew, or a site already full, takes no more.
-        if (isBuildOk || statueInfo == null || productList.Count >= targetPointList.Count)
-        {
-            brick.Recycle();
-            return;
-        }
-        if (fromPlayer)
-        {
-            SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
-            SettingsMgr.Instance.PlaySound(SoundType.Brick);
-        }
+        if (!Lands(brick, isBuildOk || statueInfo == null || productList.Count >= targetPointList.Count, fromPlayer)) return;
         PlaceBrick(brick);
         for (int i = 1; i < BricksPerDelivery && productList.Count < targetPointList.Count; i++)
             if (GetProductView() is { } more) PlaceBrick(more);
@@ -291,14 +280,8 @@ public class StatueView : BaseBuildAreaView
     {
         statueInfo.AddBrickCount(1);
         PlaceOn(brick, GetProductPos(true));
-        if (brick.ps != null) brick.ps.Play();
-        else if (landBurst != null)
-        {
-            landBurst.Transform.Position = brick.Transform.Position;
-            landBurst.Play();
-        }
-        productList.Add(brick);
-        if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
+        Burst(brick, landBurst);
+        Keep(brick);
     }
 
     /// <summary>Marks the points the player's load will fill: three per brick, at most twelve.</summary>
