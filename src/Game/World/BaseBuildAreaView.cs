@@ -253,6 +253,13 @@ public class BaseBuildAreaView : BaseZoneView
         return (put, t.Find(site + "/ground"), unlock);
     }
 
+    /// <summary>A site built after its unlock takes bricks only while locked; its panel follows the area's showing.</summary>
+    protected void ShowLockedSite(bool show, BaseAreaData record, Action<bool> panel)
+    {
+        ShowTrigger(show && !record.IsUnlock());
+        panel(show);
+    }
+
     /// <summary>Every bill lying on or flying to the cash stack back to the pool.</summary>
     protected void EmptyBills() => Bills.Empty();
 

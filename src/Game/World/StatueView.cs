@@ -142,11 +142,10 @@ public class StatueView : BaseBuildAreaView
         if (productCount > 1) Combine();
     }
 
+    /// <summary>The put trigger while the statue is still locked, and its cost panel.</summary>
     public void ShowArea(bool show)
     {
-        if (statueInfo == null) return;
-        ShowTrigger(show && !statueInfo.IsUnlock());
-        statueUI.Show(show);
+        if (statueInfo != null) ShowLockedSite(show, statueInfo, shown => statueUI.Show(shown));
     }
 
     public override void Recycle(bool isInit)
