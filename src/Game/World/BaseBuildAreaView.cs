@@ -29,6 +29,7 @@ public class BaseBuildAreaView : BaseZoneView
     public List<ProductView> cashList = new();
     public List<ProductView> inMoveCashList = new();
     public Transform moneyTarget;
+    public PlayerMoveProxy collectPlayer;
     public int firstFloorCount;
     public int productCount;
     public float boostMul = 1f;
@@ -79,13 +80,13 @@ public class BaseBuildAreaView : BaseZoneView
     private BillStack bills;
 
     /// <summary>The cash stack over <see cref="cashList"/> and <see cref="inMoveCashList"/>.</summary>
-    protected BillStack Bills => bills ??= new BillStack(cashList, inMoveCashList, BillStackSize);
+    protected internal BillStack Bills => bills ??= NewBills();
 
-    /// <summary>How many bills make the cash stack full; unbounded where the area sets no size.</summary>
-    protected virtual int BillStackSize => int.MaxValue;
+    /// <summary>The area's pile; unbounded where the area sets no size.</summary>
+    protected virtual BillStack NewBills() => new(cashList, inMoveCashList, int.MaxValue, () => moneyTarget);
 
     /// <summary>Books a delivered brick's worth to its carrier; the carrier's last brick shows and credits the lot.</summary>
-    protected void BookGain(BaseMoveProxy carrier, ProductView brick, bool showTip)
+    protected internal void BookGain(BaseMoveProxy carrier, ProductView brick, bool showTip)
     {
         if (!gainDataDic.TryGetValue(carrier, out var gain)) gainDataDic[carrier] = gain = new SaleGainData();
         gain.cash += brick.price;
@@ -93,15 +94,21 @@ public class BaseBuildAreaView : BaseZoneView
         if (carrier.productList.Count == 0) CountGain(carrier, showTip);
     }
 
-    /// <summary>A bill flies onto the cash stack and lies there, each 0.12 above the one before.</summary>
-    public virtual void AddProfitMoney(ProductView money)
-    {
-        if (money == null) return;
-        Bills.Fly(money, moneyTarget);
-    }
+    /// <summary>A bill handed over flies onto the cash stack and lies there, each 0.12 above the one before.</summary>
+    public virtual void AddProfitMoney(ProductView money) => Bills.Lay(money);
+
+    /// <summary>Lying and flying bills together fill the stack at the area's size.</summary>
+    public bool IsMoneyFull() => Bills.IsFull;
+
+    /// <summary>The cash stack's zone: the player standing in it takes the bills one by one.</summary>
+    public void CollectEvent(AreaTriggerType type, Transform other) =>
+        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
+
+    /// <summary>One pick-up tick: the bill still flying first, else the top one.</summary>
+    public void CollectCheck() => Bills.Collect(collectPlayer);
 
     /// <summary>Marks the target points from <paramref name="from"/> up to <paramref name="to"/>, drawn as the site's point look.</summary>
-    protected void ShowPoints(int from, int to, ShapeRenderer pointLook)
+    protected internal void ShowPoints(int from, int to, ShapeRenderer pointLook)
     {
         for (int i = from; i < to; i++)
         {
@@ -119,7 +126,7 @@ public class BaseBuildAreaView : BaseZoneView
     }
 
     /// <summary>Hides the markers of every point not yet filled.</summary>
-    protected void HideAllPoints()
+    protected internal void HideAllPoints()
     {
         for (int i = productList.Count; i < targetPointList.Count; i++) AreaParts.Show(targetPointList[i], false);
     }
@@ -136,7 +143,7 @@ public class BaseBuildAreaView : BaseZoneView
     /// Lays a brick on a point: a point is the box a placed brick fills, so whatever the size and origin of the
     /// brick's own mesh, it is scaled and moved to fill that box.
     /// </summary>
-    protected static void PlaceOn(ProductView brick, PointData pose)
+    protected internal static void PlaceOn(ProductView brick, PointData pose)
     {
         var t = brick.Transform;
         t.LocalEulerAngles = pose.euler;
@@ -153,6 +160,44 @@ public class BaseBuildAreaView : BaseZoneView
     }
 
     private static float Fit(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
+
+    /// <summary>
+    /// A flying brick has come down: it leaves the flying bricks and, refused, goes back to the pool. The player's
+    /// own brick is felt and heard.
+    /// </summary>
+    protected internal bool Lands(ProductView brick, bool refused, bool fromPlayer)
+    {
+        inMoveProduct.Remove(brick);
+        if (refused)
+        {
+            brick.Recycle();
+            return false;
+        }
+        if (fromPlayer)
+        {
+            SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
+            SettingsMgr.Instance.PlaySound(SoundType.Brick);
+        }
+        return true;
+    }
+
+    /// <summary>The burst where a brick was laid: the brick's own, else the site's.</summary>
+    protected internal static void Burst(ProductView brick, ParticleBurst site)
+    {
+        if (brick.ps != null) brick.ps.Play();
+        else if (site != null)
+        {
+            site.Transform.Position = brick.Transform.Position;
+            site.Play();
+        }
+    }
+
+    /// <summary>A laid brick joins the placed ones, its mesh with the merger's.</summary>
+    protected internal void Keep(ProductView brick)
+    {
+        productList.Add(brick);
+        if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
+    }
 
     /// <summary>Merges the placed bricks into one mesh and hides them; with none, the site draws nothing.</summary>
     public virtual void Combine()
@@ -208,18 +253,15 @@ public class BaseBuildAreaView : BaseZoneView
         return (put, t.Find(site + "/ground"), unlock);
     }
 
-    /// <summary>Every bill lying on or flying to the cash stack back to the pool.</summary>
-    protected void EmptyBills()
+    /// <summary>A site built after its unlock takes bricks only while locked; its panel follows the area's showing.</summary>
+    protected void ShowLockedSite(bool show, BaseAreaData record, Action<bool> panel)
     {
-        // A bill of a hidden pile goes back to the pool on the drawn layer, as it would come out of it.
-        foreach (var bill in cashList.Concat(inMoveCashList).ToArray())
-        {
-            AreaParts.SetLayer(bill.Transform, 0);
-            bill.Recycle();
-        }
-        cashList.Clear();
-        inMoveCashList.Clear();
+        ShowTrigger(show && !record.IsUnlock());
+        panel(show);
     }
+
+    /// <summary>Every bill lying on or flying to the cash stack back to the pool.</summary>
+    protected void EmptyBills() => Bills.Empty();
 
     /// <summary>Every placed and flying brick back to the pool, the markers from the placed count on hidden.</summary>
     protected void EmptyBricks()

@@ -169,9 +169,7 @@ public class CoffeeAreaView : BaseAreaView
         toWaitCoffeeList.Clear();
         inWaitCoffeeList.Clear();
         // The bills go with the view; their saved count brings them back at the next start.
-        foreach (var bill in cashList.Concat(inMoveCashList).ToArray()) bill.Recycle();
-        cashList.Clear();
-        inMoveCashList.Clear();
+        Bills.Empty();
         Show(imgBG, false);
     }
 
@@ -314,45 +312,29 @@ public class CoffeeAreaView : BaseAreaView
     private BillStack bills;
 
     /// <summary>The cash stack over <see cref="cashList"/> and <see cref="inMoveCashList"/>.</summary>
-    private BillStack Bills => bills ??= new BillStack(cashList, inMoveCashList, BillLimit);
+    private BillStack Bills => bills ??= new BillStack(cashList, inMoveCashList, BillLimit, () => moneyTarget)
+    {
+        Record = n => coffeeInfo.CurMoneyCount = n,
+        Worth = bill => bill.Init(income, coffeeInfo.GetProductCoin()),
+        Ready = () => coffeeInfo != null,
+        Open = () => coffeeInfo != null && coffeeInfo.IsUnlock(),
+    };
 
     /// <summary>Lying and flying bills together fill the stack at eighteen.</summary>
     public bool IsMoneyFull() => Bills.IsFull;
 
     /// <summary>A served guest's bill, worth a coffee and one product coin, flies onto the stack.</summary>
-    public void AddCoffeeMoney(ProductView money)
-    {
-        if (money == null) return;
-        // The stack never holds more than it can show, whoever hands the bill over.
-        if (moneyTarget == null || coffeeInfo == null || IsMoneyFull())
-        {
-            money.Recycle();
-            return;
-        }
-        money.Init(income, coffeeInfo.GetProductCoin());
-        Bills.Fly(money, moneyTarget);
-        SaveBills(Bills.Held);
-    }
-
-    private void SaveBills(int count)
-    {
-        if (!InVisit) coffeeInfo.CurMoneyCount = count;
-    }
+    public void AddCoffeeMoney(ProductView money) => Bills.Lay(money);
 
     /// <summary>The bills lying at the cart, from the saved count and at most a full stack.</summary>
-    private void RestoreBills() =>
-        Bills.Restore(coffeeInfo.m_curMoneyCount, n => coffeeInfo.CurMoneyCount = n, moneyTarget, income, coffeeInfo.GetProductCoin());
+    private void RestoreBills() => Bills.Restore(coffeeInfo.m_curMoneyCount);
 
     /// <summary>The cash stack's zone: the player standing in it takes the bills one by one.</summary>
     public void CollectEvent(AreaTriggerType type, Transform other) =>
         collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
 
     /// <summary>One pick-up tick: the bill still flying first, else the top one.</summary>
-    public void CollectCheck()
-    {
-        if (coffeeInfo == null || !coffeeInfo.IsUnlock() || collectPlayer == null) return;
-        Bills.PayTop(collectPlayer, SaveBills);
-    }
+    public void CollectCheck() => Bills.Collect(collectPlayer);
 
     // ---------- the reveal ----------
 

@@ -62,7 +62,6 @@ public class RestaurantView : BaseBuildAreaView
     public double income;
     /// <summary>How a shown brick point is drawn; a point takes it the first time it is shown.</summary>
     public ShapeRenderer pointLook;
-    public PlayerMoveProxy collectPlayer;
 
     private bool IsOpen => restaurantInfo?.IsBuildOk() == true;
     private bool IsBuilding => restaurantInfo != null && restaurantInfo.IsUnlock() && !restaurantInfo.IsBuildOk();
@@ -676,44 +675,18 @@ public class RestaurantView : BaseBuildAreaView
 
     // ---------- bills ----------
 
-    protected override int BillStackSize => BillLimit;
-
-    public bool IsMoneyFull() => Bills.IsFull;
-
-    /// <summary>A leaving guest's bill, worth one burger and a product coin, flies onto the stack and is saved.</summary>
-    public override void AddProfitMoney(ProductView money)
+    /// <summary>A leaving guest's bill is worth one burger and a product coin; the pile is taken while the restaurant is open.</summary>
+    protected override BillStack NewBills() => new(cashList, inMoveCashList, BillLimit, () => moneyTarget)
     {
-        if (money == null) return;
-        if (moneyTarget == null || IsMoneyFull())
-        {
-            money.Recycle();
-            return;
-        }
-        money.Init(income, BillCoins);
-        // A pooled bill's trail still holds its last flight; it starts again where the bill is.
-        money.trail?.Clear();
-        base.AddProfitMoney(money);
-        SaveBills(Bills.Held);
-    }
-
-    private void SaveBills(int count)
-    {
-        if (!InVisit) restaurantInfo.CurMoneyCount = count;
-    }
+        Record = n => restaurantInfo.CurMoneyCount = n,
+        Worth = bill => bill.Init(income, BillCoins),
+        Open = () => IsOpen,
+        Upright = true,
+        FreshTrail = true,
+    };
 
     /// <summary>The saved bills on the stack again, at most a full stack; a larger count (an edited store) is cut to it.</summary>
-    private void RestoreBills() =>
-        Bills.Restore(restaurantInfo.CurMoneyCount, n => restaurantInfo.CurMoneyCount = n, moneyTarget, income, BillCoins, upright: true);
-
-    public void CollectEvent(AreaTriggerType type, Transform other) =>
-        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
-
-    /// <summary>One pick-up tick: the newest bill (one still flying first).</summary>
-    public void CollectCheck()
-    {
-        if (!IsOpen || collectPlayer == null) return;
-        Bills.PayTop(collectPlayer, SaveBills);
-    }
+    private void RestoreBills() => Bills.Restore(restaurantInfo.CurMoneyCount);
 
     // ---------- upgrade spot and guide ----------
 

@@ -36,7 +36,6 @@ public class StatueView : BaseBuildAreaView
     public List<Transform> waitUseLookList = new();
     public List<Transform> inUseLookList = new();
     public bool isBuildOk;
-    public PlayerMoveProxy collectPlayer;
     public double income;
     public ShapeRenderer pointLook;
     public ParticleBurst landBurst;
@@ -137,18 +136,16 @@ public class StatueView : BaseBuildAreaView
             var brick = GetProductView();
             if (brick == null) break;
             PlaceOn(brick, GetProductPos(false));
-            productList.Add(brick);
-            if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
+            Keep(brick);
         }
         productCount = productList.Count;
         if (productCount > 1) Combine();
     }
 
+    /// <summary>The put trigger while the statue is still locked, and its cost panel.</summary>
     public void ShowArea(bool show)
     {
-        if (statueInfo == null) return;
-        ShowTrigger(show && !statueInfo.IsUnlock());
-        statueUI.Show(show);
+        if (statueInfo != null) ShowLockedSite(show, statueInfo, shown => statueUI.Show(shown));
     }
 
     public override void Recycle(bool isInit)
@@ -268,18 +265,8 @@ public class StatueView : BaseBuildAreaView
 
     private void Landed(ProductView brick, bool fromPlayer)
     {
-        inMoveProduct.Remove(brick);
         // A statue finished while the brick flew, or a site already full, takes no more.
-        if (isBuildOk || statueInfo == null || productList.Count >= targetPointList.Count)
-        {
-            brick.Recycle();
-            return;
-        }
-        if (fromPlayer)
-        {
-            SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
-            SettingsMgr.Instance.PlaySound(SoundType.Brick);
-        }
+        if (!Lands(brick, isBuildOk || statueInfo == null || productList.Count >= targetPointList.Count, fromPlayer)) return;
         PlaceBrick(brick);
         for (int i = 1; i < BricksPerDelivery && productList.Count < targetPointList.Count; i++)
             if (GetProductView() is { } more) PlaceBrick(more);
@@ -292,14 +279,8 @@ public class StatueView : BaseBuildAreaView
     {
         statueInfo.AddBrickCount(1);
         PlaceOn(brick, GetProductPos(true));
-        if (brick.ps != null) brick.ps.Play();
-        else if (landBurst != null)
-        {
-            landBurst.Transform.Position = brick.Transform.Position;
-            landBurst.Play();
-        }
-        productList.Add(brick);
-        if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
+        Burst(brick, landBurst);
+        Keep(brick);
     }
 
     /// <summary>Marks the points the player's load will fill: three per brick, at most twelve.</summary>
@@ -332,43 +313,15 @@ public class StatueView : BaseBuildAreaView
 
     // ---------- bills ----------
 
-    protected override int BillStackSize => BillLimit;
-
-    /// <summary>Lying and flying bills together fill the stack at eighteen.</summary>
-    public bool IsMoneyFull() => Bills.IsFull;
-
-    /// <summary>A visitor's bill, worth the statue's income and one product coin, flies onto the stack.</summary>
-    public override void AddProfitMoney(ProductView money)
+    /// <summary>A visitor's bill is worth the statue's income and one product coin; the pile is taken once the statue stands.</summary>
+    protected override BillStack NewBills() => new(cashList, inMoveCashList, BillLimit, () => moneyTarget)
     {
-        if (money == null) return;
-        // The stack never holds more than it can show, whoever hands the bill over.
-        if (moneyTarget == null || statueInfo == null || IsMoneyFull())
-        {
-            money.Recycle();
-            return;
-        }
-        money.Init(income, 1);
-        base.AddProfitMoney(money);
-        SaveBills(Bills.Held);
-    }
-
-    private void SaveBills(int count)
-    {
-        if (!InVisit) statueInfo.CurMoneyCount = count;
-    }
+        Record = n => statueInfo.CurMoneyCount = n,
+        Worth = bill => bill.Init(income, 1),
+        Ready = () => statueInfo != null,
+        Open = () => statueInfo != null && statueInfo.IsUnlock(),
+    };
 
     /// <summary>The bills lying at the statue, from the saved count and at most a full stack.</summary>
-    private void RestoreBills() =>
-        Bills.Restore(statueInfo.m_curMoneyCount, n => statueInfo.CurMoneyCount = n, moneyTarget, income, 1);
-
-    /// <summary>The cash stack's zone: the player standing in it takes the bills one by one.</summary>
-    public void CollectEvent(AreaTriggerType type, Transform other) =>
-        collectPlayer = BillStack.Zone(type, other, collectPlayer, CollectCheck);
-
-    /// <summary>One pick-up tick: the bill still flying first, else the top one.</summary>
-    public void CollectCheck()
-    {
-        if (statueInfo == null || !statueInfo.IsUnlock() || collectPlayer == null) return;
-        Bills.PayTop(collectPlayer, SaveBills);
-    }
+    private void RestoreBills() => Bills.Restore(statueInfo.m_curMoneyCount);
 }
