@@ -41,6 +41,13 @@ public class Animator : Component
 
     internal long enlistedFrame = -1;
 
+    // Moves with every write of a parameter. Rules without an exit time that all failed on the same values, from
+    // the same state of the same plan, fail again: the check is skipped until one of those changes.
+    private int valuesVersion;
+    private int failedVersion;
+    private AnimatorState? failedState;
+    private AnimatorController.Compiled? failedPlan;
+
     public AnimatorController? Controller
     {
         get => controller;
@@ -92,6 +99,7 @@ public class Animator : Component
         if (!Declared(name, type)) return;
         var p = Plan();
         values[p.Index[name]] = value;
+        valuesVersion++;
     }
 
     private float Get(string name, AnimatorParameterType type) =>
@@ -101,6 +109,7 @@ public class Animator : Component
     {
         plan = controller?.Plan;
         rulesOf = null;
+        valuesVersion++;
         if (plan == null) { values = Array.Empty<float>(); return; }
         values = new float[plan.Parameters.Length];
         for (int i = 0; i < values.Length; i++) values[i] = plan.Parameters[i].DefaultValue;
@@ -117,6 +126,7 @@ public class Animator : Component
         values = kept;
         plan = now;
         rulesOf = null;
+        valuesVersion++;
         return now;
     }
 
@@ -229,11 +239,14 @@ public class Animator : Component
     private bool Transition()
     {
         var p = Plan();
+        if (failedPlan == p && failedState == current && failedVersion == valuesVersion) return false;
+        bool timed = false;
         var any = p.FromAny;
         for (int i = 0; i < any.Length; i++)
         {
             var r = any[i];
             if (!r.Transition.CanTransitionToSelf && current == r.To) continue;
+            timed |= r.Transition.HasExitTime;
             if (TryTake(r)) return true;
         }
         if (rulesOf != current)
@@ -243,7 +256,16 @@ public class Animator : Component
         }
         var own = rules;
         for (int i = 0; i < own.Length; i++)
+        {
+            timed |= own[i].Transition.HasExitTime;
             if (TryTake(own[i])) return true;
+        }
+        if (!timed)
+        {
+            failedPlan = p;
+            failedState = current;
+            failedVersion = valuesVersion;
+        }
         return false;
     }
 
@@ -255,7 +277,7 @@ public class Animator : Component
         for (int i = 0; i < conditions.Length; i++)
             if (!Holds(conditions[i])) return false;
         for (int i = 0; i < conditions.Length; i++)
-            if (conditions[i].Trigger) values[conditions[i].Parameter] = 0f;
+            if (conditions[i].Trigger) { values[conditions[i].Parameter] = 0f; valuesVersion++; }
         Enter(r.To, t.Duration, 0f);
         return true;
     }
@@ -467,6 +489,7 @@ public class Animator : Component
     {
         values = (float[])((Animator)original).values.Clone();
         rulesOf = null;
+        failedPlan = null;
         targets = new Dictionary<AnimationTrack, Transform?>();
         boundClip = null;
         bound = Array.Empty<Transform?>();

@@ -17,6 +17,8 @@ internal sealed class NavGraph
     internal static NavGraph Current => current ??= new NavGraph();
 
     private const float Cell = 4f;
+    // Floors stack over one another in a building: cells in height keep a query to the floors near it.
+    private const float CellHeight = 2f;
     // How far apart two edges may lie and still join, across and in height.
     internal const float JoinAcross = 2e-3f;
     internal const float JoinHeight = 0.05f;
@@ -217,16 +219,23 @@ internal sealed class NavGraph
     private void ForCells(NavPiece p, bool add)
     {
         int x0 = (int)MathF.Floor(p.Min.X / Cell), x1 = (int)MathF.Floor(p.Max.X / Cell);
+        int y0 = (int)MathF.Floor(p.Min.Y / CellHeight), y1 = (int)MathF.Floor(p.Max.Y / CellHeight);
         int z0 = (int)MathF.Floor(p.Min.Z / Cell), z1 = (int)MathF.Floor(p.Max.Z / Cell);
         for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-            {
-                long key = ((long)x << 32) ^ (uint)z;
-                if (!grid.TryGetValue(key, out var list)) grid[key] = list = new List<NavPiece>(4);
-                if (add) list.Add(p);
-                else list.Remove(p);
-            }
+            for (int y = y0; y <= y1; y++)
+                for (int z = z0; z <= z1; z++)
+                {
+                    long key = Key(x, y, z);
+                    if (!grid.TryGetValue(key, out var list)) grid[key] = list = new List<NavPiece>(4);
+                    if (add) { list.Add(p); continue; }
+                    for (int i = 0; i < list.Count; i++)
+                        if (ReferenceEquals(list[i], p)) { list.RemoveAt(i); break; }
+                }
     }
+
+    // 21 bits a cell coordinate: millions of metres either way.
+    private static long Key(int x, int y, int z) =>
+        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
     /// <summary>Fills <see cref="near"/> with the live pieces whose bounds meet the box, each once, in id order.</summary>
     private List<NavPiece> Near(Vector3 min, Vector3 max)
@@ -235,19 +244,21 @@ internal sealed class NavGraph
         if (nearSeen.Length < pieces.Count) Array.Resize(ref nearSeen, Math.Max(pieces.Count, nearSeen.Length * 2));
         int tag = ++nearStamp;
         int x0 = (int)MathF.Floor(min.X / Cell), x1 = (int)MathF.Floor(max.X / Cell);
+        int y0 = (int)MathF.Floor(min.Y / CellHeight), y1 = (int)MathF.Floor(max.Y / CellHeight);
         int z0 = (int)MathF.Floor(min.Z / Cell), z1 = (int)MathF.Floor(max.Z / Cell);
         for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-            {
-                if (!grid.TryGetValue(((long)x << 32) ^ (uint)z, out var list)) continue;
-                foreach (var p in list)
+            for (int y = y0; y <= y1; y++)
+                for (int z = z0; z <= z1; z++)
                 {
-                    if (nearSeen[p.Id] == tag) continue;
-                    nearSeen[p.Id] = tag;
-                    if (p.Min.X <= max.X && p.Max.X >= min.X && p.Min.Y <= max.Y && p.Max.Y >= min.Y && p.Min.Z <= max.Z && p.Max.Z >= min.Z)
-                        near.Add(p);
+                    if (!grid.TryGetValue(Key(x, y, z), out var list)) continue;
+                    foreach (var p in list)
+                    {
+                        if (nearSeen[p.Id] == tag) continue;
+                        nearSeen[p.Id] = tag;
+                        if (p.Min.X <= max.X && p.Max.X >= min.X && p.Min.Y <= max.Y && p.Max.Y >= min.Y && p.Min.Z <= max.Z && p.Max.Z >= min.Z)
+                            near.Add(p);
+                    }
                 }
-            }
         near.Sort(static (a, b) => a.Id.CompareTo(b.Id));
         return near;
     }

@@ -46,6 +46,12 @@ public sealed class NavMeshAgent : Component
     private int corridorIndex;
     private int plannedVersion;
 
+    // The last turn, while it reached where the agent heads, and the parent pose it was made under.
+    private bool turnSettled;
+    private Quaternion turnWant, turnLocal;
+    private Transform? turnParent;
+    private int turnParentVersion;
+
     private Vector3 velocity;
     private Vector3 overrideVelocity;
     private bool velocitySet;
@@ -199,6 +205,8 @@ public sealed class NavMeshAgent : Component
         corners = new List<Vector3>();
         corridor = new List<NavPiece>();
         hasPath = pending = velocitySet = false;
+        turnSettled = false;
+        turnParent = null;
     }
 
     // ---------- the step ----------
@@ -387,6 +395,17 @@ public sealed class NavMeshAgent : Component
         var flat = new Vector3(moved.X, 0, moved.Z);
         if (flat.LengthSquared() < 1e-10f) return;
         var want = MathUtil.LookRotation(flat);
-        Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, want, angularSpeed * dt);
+        var t = Transform;
+        var parent = t.Parent;
+        // Walking on straight, a turn that already faces the way gives the very same rotation again.
+        if (turnSettled && want == turnWant && t.LocalRotation == turnLocal && parent == turnParent && (parent == null || parent.Version == turnParentVersion)) return;
+        var next = MathUtil.RotateTowards(t.Rotation, want, angularSpeed * dt);
+        t.Rotation = next;
+        // A parent's version tells of a change only while its pose is clean.
+        turnSettled = next == want && (parent == null || parent.WorldClean);
+        turnWant = want;
+        turnLocal = t.LocalRotation;
+        turnParent = parent;
+        turnParentVersion = parent?.Version ?? 0;
     }
 }

@@ -96,7 +96,7 @@ internal sealed class PhysicsWorld : IFrameSystem
                 if (colliders.Contains(c)) due.Add(c);
             }
             moved.Clear();
-            due.Sort(static (a, b) => a.order.CompareTo(b.order));
+            SortByOrder(due);
             for (int i = 0; i < due.Count; i++)
             {
                 var c = due[i];
@@ -108,6 +108,22 @@ internal sealed class PhysicsWorld : IFrameSystem
         colliders.Compact();
         foreach (var c in changed) Pair(c);
         Deliver();
+    }
+
+    // Insertion sort: the same colliders are told of a move in much the same order every frame. Orders are unique.
+    private static void SortByOrder(List<Collider> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].order > c.order)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = c;
+        }
     }
 
     /// <summary>Brings a collider's shape and grid cells up to date; true when anything that decides its pairs moved.</summary>

@@ -110,6 +110,9 @@ public class Transform
     /// </summary>
     public int Version => version;
 
+    /// <summary>Whether the world matrix is up to date, so that the next change of the pose moves <see cref="Version"/>.</summary>
+    internal bool WorldClean => !worldDirty;
+
     // Kept with the version it was inverted at: a walker's parent stands still while it sets its position.
     private Matrix4x4 inverse;
     private int inverseVersion = -1;

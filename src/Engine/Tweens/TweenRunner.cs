@@ -32,6 +32,8 @@ internal sealed class TweenRunner : IFrameSystem
     public void Tick()
     {
         ticking = true;
+        // Finished tweens seen on the way; one killed behind the walk is dropped at a later tick.
+        int finished = 0;
         try
         {
             float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
@@ -39,20 +41,22 @@ internal sealed class TweenRunner : IFrameSystem
             for (int i = 0; i < active.Count; i++)
             {
                 var t = active[i];
+                if (!t.IsActive) { finished++; continue; }
                 // A tween made during this frame starts counting next frame.
-                if (!t.IsActive || t.CreatedFrame == frame) continue;
+                if (t.CreatedFrame == frame) continue;
                 try { t.Step(t.IsUnscaled ? unscaled : scaled); }
                 catch (Exception ex)
                 {
                     t.Kill();
                     Log.Error($"{ex.GetType().Name} in a tween of {t.Target ?? "(no target)"}: {ex.Message}\n{ex.StackTrace}");
                 }
+                if (!t.IsActive) finished++;
             }
         }
         finally
         {
             ticking = false;
-            active.RemoveAll(static t => !t.IsActive);
+            if (finished > 0) active.RemoveAll(static t => !t.IsActive);
             active.AddRange(added);
             added.Clear();
         }

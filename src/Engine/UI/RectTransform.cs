@@ -84,10 +84,22 @@ public class RectTransform : Transform
     {
         get
         {
+            // Kept until any rectangle's size may change: a moved element asks for its parent's rect every time.
+            if (rectEpoch == layoutEpoch && rectParent == Parent) return rect;
             var s = Size;
-            return new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
+            rect = new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
+            rectEpoch = layoutEpoch;
+            rectParent = Parent;
+            return rect;
         }
     }
+
+    // Counts changes that may resize some rectangle (anchors, pivot, size, parent, a copied pose).
+    private static int layoutEpoch;
+    static RectTransform() => StaticState.Register(() => layoutEpoch = 0);
+    private int rectEpoch = -1;
+    private Transform? rectParent;
+    private Rect rect;
 
     public void SetSizeWithCurrentAnchors(bool horizontal, float size)
     {
@@ -133,6 +145,7 @@ public class RectTransform : Transform
 
     private void Changed(bool sizeMayChange)
     {
+        if (sizeMayChange) layoutEpoch++;
         MarkDirty();
         RectChanged?.Invoke(this);
         if (sizeMayChange) foreach (var c in Children) if (c is RectTransform rc) rc.ParentResized();
@@ -153,6 +166,7 @@ public class RectTransform : Transform
             o.anchoredPosition = anchoredPosition;
             o.sizeDelta = sizeDelta;
             o.z = z;
+            layoutEpoch++;
             o.MarkDirty();
         }
     }

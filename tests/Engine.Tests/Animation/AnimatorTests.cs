@@ -89,6 +89,38 @@ public class AnimatorTests : IDisposable
         Assert.Equal(moves ? "Walk" : "Idle", anim.CurrentStateName);
     }
 
+    [Theory]
+    // After frames in which no rule could fire, each change of what the rules look at is seen at the next frame.
+    [InlineData("bool set")]
+    [InlineData("trigger set")]
+    [InlineData("transition added")]
+    [InlineData("played into the state a rule leaves")]
+    public void A_rule_that_could_not_fire_fires_once_what_it_looks_at_changes(string change)
+    {
+        var idle = new AnimationClip("Idle", true, new AnimationTrack("", AnimatedProperty.LocalPosition,
+            new AnimationKey(0f, Vector3.Zero), new AnimationKey(1f, Vector3.One)));
+        var controller = new AnimatorController().AddState("Idle", idle).AddState("Other").AddState("Walk")
+            .AddParameter("go", AnimatorParameterType.Bool)
+            .AddParameter("kick", AnimatorParameterType.Trigger)
+            .AddParameter("ready", AnimatorParameterType.Bool, 1f)
+            .AddTransition(new AnimatorTransition("Idle", "Walk", new AnimatorCondition("go", AnimatorConditionMode.If)))
+            .AddTransition(new AnimatorTransition("Idle", "Walk", new AnimatorCondition("kick", AnimatorConditionMode.If)))
+            .AddTransition(new AnimatorTransition("Other", "Walk", new AnimatorCondition("ready", AnimatorConditionMode.If)));
+        var (anim, _, _) = Make(controller);
+        host.Step(5);
+        Assert.Equal("Idle", anim.CurrentStateName);
+
+        switch (change)
+        {
+            case "bool set": anim.SetBool("go", true); break;
+            case "trigger set": anim.SetTrigger("kick"); break;
+            case "transition added": controller.AddTransition(new AnimatorTransition("Idle", "Walk")); break;
+            case "played into the state a rule leaves": anim.Play("Other"); break;
+        }
+        host.Step(2);
+        Assert.Equal("Walk", anim.CurrentStateName);
+    }
+
     [Fact]
     public void An_exit_time_waits_for_the_clip_and_a_looping_clip_wraps()
     {

@@ -284,6 +284,79 @@ public class AgentTests : IDisposable
         Assert.Equal(new Vector3(0, 0, 4), copy.Transform.Position);
     }
 
+    [Theory]
+    // Floors stacked over one spot, some right at or just off multiples of the grid's height, one below zero.
+    [InlineData(-2.5f)]
+    [InlineData(0f)]
+    [InlineData(1.99f)]
+    [InlineData(4f)]
+    [InlineData(5.9f)]
+    [InlineData(13.5f)]
+    public void An_agent_stands_on_the_floor_of_its_height_among_floors_stacked_over_it(float height)
+    {
+        var root = new SceneObject("world");
+        float[] heights = { -2.5f, 0f, 1.99f, 4f, 5.9f, 13.5f };
+        foreach (var h in heights) Box(root, "floor " + h, Ground, -3, -3, 3, 3, y: h);
+        // A long ramp from the ground to the top floor, crossing many heights on the way.
+        Region(root, "ramp", Stairs).SetPolygon(new(3, 0, -1), new(30, 13.5f, -1), new(30, 13.5f, 1), new(3, 0, 1));
+        Box(root, "top", Ground, 30, -3, 36, 3, y: 13.5f);
+        var agent = Agent(new Vector3(1, height, 1));
+        host.Step();
+        Assert.Equal("floor " + height, agent.CurrentRegion?.Name);
+
+        // From the ground floor the way leads up the ramp to the top.
+        agent.Warp(new Vector3(0, 0, 0));
+        agent.SetDestination(new Vector3(33, 13.5f, 0));
+        host.Step(400);
+        Assert.Equal(new Vector3(33, 13.5f, 0), agent.Transform.Position);
+        Assert.Equal("top", agent.CurrentRegion?.Name);
+    }
+
+    [Theory]
+    // Something turns the walker, or what it hangs under, while it walks on straight: it faces its way again.
+    [InlineData("the walker")]
+    [InlineData("its parent")]
+    [InlineData("its grandparent")]
+    public void A_walker_turned_on_a_straight_way_turns_back_to_face_it(string turned)
+    {
+        var root = new SceneObject("world");
+        Box(root, "long", Ground, -20, -2, 20, 2);
+        var grand = new SceneObject("grand");
+        var parent = SceneObject.Create("parent", grand.Transform);
+        var agent = Agent(new Vector3(-15, 0, 0), speed: 1f);
+        agent.Transform.SetParent(parent.Transform, true);
+        agent.AngularSpeed = 100_000f;
+        agent.SetDestination(new Vector3(15, 0, 0));
+        host.Step(10);
+        Assert.True(agent.HasPath);
+        AssertFacesItsWay(agent);
+
+        // The walker stands at the pivot of what it hangs under, so a half turn of that leaves it where it is
+        // and walking on the very same way in the world.
+        var at = agent.Transform.Position;
+        grand.Transform.LocalPosition = at;
+        agent.Transform.LocalPosition = Vector3.Zero;
+        host.Step();
+        var half = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        switch (turned)
+        {
+            case "the walker": agent.Transform.Rotation = Quaternion.Identity; break;
+            case "its parent": parent.Transform.LocalRotation = half; break;
+            case "its grandparent": grand.Transform.LocalRotation = half; break;
+        }
+        host.Step(3);
+        Assert.True(agent.HasPath);
+        AssertFacesItsWay(agent);
+    }
+
+    private static void AssertFacesItsWay(NavMeshAgent agent)
+    {
+        var way = agent.SteeringTarget - agent.Transform.Position;
+        way.Y = 0;
+        Assert.True(Vector3.Dot(Vector3.Normalize(way), agent.Transform.Forward) > 0.999f,
+            $"faces {agent.Transform.Forward}, walks toward {Vector3.Normalize(way)}");
+    }
+
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>
     {
         private readonly float tol;

@@ -66,6 +66,34 @@ public class MovedOnlyTests : IDisposable
         Assert.Equal(new[] { "enter:zone", "exit:zone" }, playerLog.Events);
     }
 
+    [Theory]
+    [InlineData(new[] { 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 2, 0, 4, 1, 3 })]
+    [InlineData(new[] { 0, 1, 2, 3, 4 })]
+    public void Bodies_moved_in_any_order_enter_a_zone_in_the_order_they_came_into_play(int[] moveOrder)
+    {
+        var zone = new SceneObject("zone");
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(4, 4, 4);
+        var log = zone.AddComponent<Recorder>();
+        var bodies = new List<SceneObject>();
+        for (int i = 0; i < 5; i++)
+        {
+            var b = new SceneObject("b" + i);
+            b.Transform.Position = new Vector3(10 + 3 * i, 0, 0);
+            b.AddComponent<Rigidbody>();
+            b.AddComponent<SphereCollider>().Radius = 0.3f;
+            bodies.Add(b);
+        }
+        host.Step(2);
+        Assert.Empty(log.Events);
+
+        foreach (int i in moveOrder) bodies[i].Transform.Position = new Vector3(0, 0, 0.2f * i);
+        host.Step();
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => "enter:b" + i), log.Events);
+    }
+
     [Fact]
     public void A_layer_change_a_resize_and_a_switch_off_of_still_colliders_are_seen()
     {

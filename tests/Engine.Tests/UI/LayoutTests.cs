@@ -113,4 +113,50 @@ public class LayoutTests : IDisposable
         Near(first.YMin - 120, last.YMin);
         Near(first.XMin + 110, WorldRect(cells[1].Rect()).XMin);
     }
+
+    [Theory]
+    // What changes after every rectangle was read once; the stretched grandchild must follow it.
+    [InlineData("tween moves the middle", 0f, 0f, 200f, 100f)]
+    [InlineData("outer resized", 0f, 0f, 300f, 100f)]
+    [InlineData("middle re-anchored", 0f, 0f, 400f, 100f)]
+    [InlineData("middle moved under another parent", 0f, 0f, 500f, 100f)]
+    [InlineData("pose copied", 0f, 0f, 200f, 100f)]
+    public void A_stretched_child_keeps_following_its_parents_after_their_rects_were_read(string change, float ex, float ey, float ew, float eh)
+    {
+        var canvas = UiKit.Canvas();
+        var outer = UiKit.Node(canvas.Transform, "outer", 0, 0, 400, 200);
+        var other = UiKit.Node(canvas.Transform, "other", 0, 0, 1000, 200);
+        var middle = UiKit.Node(outer.Transform, "middle", 0, 0, 1, 1);
+        var m = middle.Rect();
+        m.AnchorMin = new Vector2(0, 0);
+        m.AnchorMax = new Vector2(0.5f, 0.5f);
+        m.SizeDelta = Vector2.Zero;
+        var inner = SceneObject.Create("inner", middle.Transform, true);
+        inner.Rect().Stretch();
+        WorldRect(inner.Rect());
+
+        var tween = m.TweenAnchorPos(new Vector2(60, 30), 1f);
+        switch (change)
+        {
+            case "tween moves the middle":
+                host.StepUntil(() => !tween.IsActive);
+                Assert.Equal(new Vector2(60, 30), m.AnchoredPosition);
+                break;
+            case "outer resized": tween.Kill(); outer.Rect().SizeDelta = new Vector2(600, 200); break;
+            case "middle re-anchored": tween.Kill(); m.AnchorMax = new Vector2(1, 0.5f); break;
+            case "middle moved under another parent": tween.Kill(); m.SetParent(other.Transform, false); break;
+            case "pose copied":
+                tween.Kill();
+                var copy = SceneObject.Instantiate(middle, outer.Transform);
+                inner = copy.Transform.Find("inner")!.SceneObject;
+                break;
+        }
+        var r = inner.Rect().LocalRect;
+        Near(ew, r.Width); Near(eh, r.Height);
+        Near(ex - ew / 2, r.X); Near(ey - eh / 2, r.Y);
+        // The world corners agree with the parent's: a stretched child covers it exactly.
+        var ir = WorldRect(inner.Rect());
+        var mr = WorldRect((RectTransform)inner.Transform.Parent!);
+        Near(mr.X, ir.X); Near(mr.Y, ir.Y); Near(mr.Width, ir.Width); Near(mr.Height, ir.Height);
+    }
 }
