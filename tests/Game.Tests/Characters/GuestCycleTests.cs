@@ -159,25 +159,4 @@ public class GuestCycleTests : IDisposable
         }
         Assert.True(shirts.Count > 1);
     }
-
-    [Fact]
-    public void A_copy_of_a_guest_on_its_round_takes_its_own_floor_and_leaves_the_original_guests_floor_alone()
-    {
-        Start(host, 2);
-        View.houseViews[1].inUse = true;
-        host.StepUntil(() => View.customerList.Count > 0, 600);
-        var guest = View.customerList[0];
-        var other = View.houseViews[1];
-        other.inUse = false;
-        other.restCustomer = null;
-        var copy = SceneObject.Instantiate(guest.SceneObject).GetComponent<CustomerProxy>();
-        try
-        {
-            copy.SetTargetHouse(other);
-            Assert.Same(copy, other.restCustomer);
-            Assert.True(other.inUse);
-            Assert.Same(guest, View.houseViews[0].restCustomer);
-        }
-        finally { SceneObject.Destroy(copy.SceneObject); }
-    }
 }

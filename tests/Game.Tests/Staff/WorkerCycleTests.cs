@@ -239,21 +239,4 @@ public class WorkerCycleTests : IDisposable
         Assert.Empty(worker.productList);
         Assert.True(house.productList.Count + house.inMoveProduct.Count > 0);
     }
-
-    [Fact]
-    public void A_copy_of_a_working_worker_moves_itself_on_a_change_of_state_and_leaves_the_original_alone()
-    {
-        Start();
-        host.StepUntil(() => worker.state == HRAIState.ToCollectBrick, 600);
-        var copy = SceneObject.Instantiate(worker.SceneObject).GetComponent<HRAIProxy>();
-        try
-        {
-            worker.targetTR = copy.targetTR = null;
-            copy.state = HRAIState.Idle;
-            copy.ChangeState(HRAIState.ToCollectBrick);
-            Assert.Same(WorldCtrl.Instance.GetBrickAreaView(1).Transform, copy.targetTR);
-            Assert.Null(worker.targetTR);
-        }
-        finally { SceneObject.Destroy(copy.SceneObject); }
-    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickrise.Engine;
 using Brickrise.Framework;
-using Brickrise.GameState;
 using Brickrise.World;
 
 namespace Brickrise.Characters;
