@@ -10,7 +10,8 @@ namespace Brickrise.Characters;
 /// A hired brick worker: fetches bricks at its building's pile, rides a lift up to the floor being built, puts
 /// them on the plot and rides down again. After two to three minutes of work it turns lazy at its next empty
 /// return to the ground and rests until the player or the overseer slaps it back to work. Once all ten floors
-/// of its building stand it rests for good.
+/// of its building stand it rests for good. Each state's walk and wait are in <see cref="HRWorkerStates"/>, the
+/// slap and waking in <see cref="HRWorkerSlap"/>; the worker holds the fields both read.
 /// </summary>
 public class HRAIProxy : BaseMoveProxy
 {
