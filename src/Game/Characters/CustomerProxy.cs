@@ -49,6 +49,7 @@ public class CustomerProxy : Component
     private Tweener rotateTw;
     private Routine eatRoutine, lookRoutine;
     private bool doorWalk;
+    private StateTable<CustomerState> states;
 
     private static SignboardView Signboard => WorldCtrl.Exists ? WorldCtrl.Instance.GetSignboard() : null;
     private bool AgentOn => m_agent != null && m_agent.IsActiveAndEnabled;
@@ -108,63 +109,91 @@ public class CustomerProxy : Component
     public void ChangeState(CustomerState state)
     {
         m_state = state;
-        switch (state)
-        {
-            case CustomerState.ToAds: EnterToAds(); break;
-            case CustomerState.ToWaitHouse:
-                Walk(false);
-                if (Signboard?.GetWaitTarget() is { } slot) SetTargetNAV(slot.Position);
-                break;
-            case CustomerState.WaitHouse:
-            case CustomerState.WaitCoffee:
-                Walk(true);
-                Turn(angle);
-                break;
-            case CustomerState.ToHouse:
-                if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockLift) GiveControlBack();
-                if (targetHouse?.inPoint != null) SetTargetNAV(targetHouse.inPoint.Position);
-                break;
-            case CustomerState.Rest: EnterHouse(); break;
-            case CustomerState.ToWaitCoffee: LeaveHouse(); break;
-            case CustomerState.ToRestaurant:
-                Walk(false);
-                PayCoffee();
-                isDrink = false;
-                targetSeat = WorldCtrl.Instance.GetRestaurantView()?.GetSeat();
-                if (targetSeat == null) ChangeState(CustomerState.ToStatue);
-                else SetTargetNAV(targetSeat.Position);
-                break;
-            case CustomerState.WaitEat:
-                ShowTrunk(false);
-                if (targetSeat != null) Transform.Rotation = targetSeat.Rotation;
-                m_anim?.SetBool(IdleBool, true);
-                m_anim?.Play(SeatState);
-                curTable?.AddCustomer(this);
-                break;
-            case CustomerState.ToStatue:
-                Walk(false);
-                PayCoffee();
-                isDrink = false;
-                ShowTrunk(true);
-                targetSeat = WorldCtrl.Instance.GetStatueView()?.GetLookPoint();
-                if (targetSeat == null) ChangeState(CustomerState.ToOut);
-                else SetTargetNAV(targetSeat.Position);
-                break;
-            case CustomerState.WaitVisit:
-                if (targetSeat != null) Transform.Rotation = targetSeat.Rotation;
-                m_anim?.SetTrigger(LookTrigger);
-                int look = spawnCount;
-                lookRoutine = ToolMgr.DelayCallBack(() => LookDone(look), LookTime);
-                break;
-            case CustomerState.ToOut:
-                ShowTrunk(true);
-                Walk(false);
-                PayCoffee();
-                var exit = Signboard?.GetOutPoint();
-                if (exit != null) SetTargetNAV(exit.Position);
-                else Recycle();
-                break;
-        }
+        States.Enter(state);
+    }
+
+    // A clone copies its fields shallowly and must not run the table made for its original.
+    protected override void OnCloned(Component original) => states = null;
+
+    // Each stop of the round: what the guest does on taking the state, and what it walks until.
+    private StateTable<CustomerState> States => states ??= new StateTable<CustomerState>()
+        .On(CustomerState.ToAds, EnterToAds)
+        .On(CustomerState.ToWaitHouse, EnterToWaitHouse, _ => { if (CheckDis()) ChangeState(CustomerState.WaitHouse); })
+        .On(CustomerState.WaitHouse, StandInLine)
+        .On(CustomerState.ToHouse, EnterToHouse, _ => { if (CheckDis()) ChangeState(CustomerState.Rest); })
+        .On(CustomerState.Rest, EnterHouse)
+        .On(CustomerState.ToWaitCoffee, LeaveHouse, _ => { if (CheckDis()) ArriveInLine(); })
+        .On(CustomerState.WaitCoffee, StandInLine)
+        .On(CustomerState.ToRestaurant, EnterToRestaurant, _ => { if (CheckDis()) ChangeState(CustomerState.WaitEat); })
+        .On(CustomerState.WaitEat, EnterWaitEat)
+        .On(CustomerState.ToStatue, EnterToStatue, _ => { if (CheckDis()) ChangeState(CustomerState.WaitVisit); })
+        .On(CustomerState.WaitVisit, EnterWaitVisit)
+        .On(CustomerState.ToOut, EnterToOut, _ => { if (CheckDis()) Recycle(); });
+
+    private void EnterToWaitHouse()
+    {
+        Walk(false);
+        if (Signboard?.GetWaitTarget() is { } slot) SetTargetNAV(slot.Position);
+    }
+
+    private void StandInLine()
+    {
+        Walk(true);
+        Turn(angle);
+    }
+
+    private void EnterToHouse()
+    {
+        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockLift) GiveControlBack();
+        if (targetHouse?.inPoint != null) SetTargetNAV(targetHouse.inPoint.Position);
+    }
+
+    private void EnterToRestaurant()
+    {
+        Walk(false);
+        PayCoffee();
+        isDrink = false;
+        targetSeat = WorldCtrl.Instance.GetRestaurantView()?.GetSeat();
+        if (targetSeat == null) ChangeState(CustomerState.ToStatue);
+        else SetTargetNAV(targetSeat.Position);
+    }
+
+    private void EnterWaitEat()
+    {
+        ShowTrunk(false);
+        if (targetSeat != null) Transform.Rotation = targetSeat.Rotation;
+        m_anim?.SetBool(IdleBool, true);
+        m_anim?.Play(SeatState);
+        curTable?.AddCustomer(this);
+    }
+
+    private void EnterToStatue()
+    {
+        Walk(false);
+        PayCoffee();
+        isDrink = false;
+        ShowTrunk(true);
+        targetSeat = WorldCtrl.Instance.GetStatueView()?.GetLookPoint();
+        if (targetSeat == null) ChangeState(CustomerState.ToOut);
+        else SetTargetNAV(targetSeat.Position);
+    }
+
+    private void EnterWaitVisit()
+    {
+        if (targetSeat != null) Transform.Rotation = targetSeat.Rotation;
+        m_anim?.SetTrigger(LookTrigger);
+        int look = spawnCount;
+        lookRoutine = ToolMgr.DelayCallBack(() => LookDone(look), LookTime);
+    }
+
+    private void EnterToOut()
+    {
+        ShowTrunk(true);
+        Walk(false);
+        PayCoffee();
+        var exit = Signboard?.GetOutPoint();
+        if (exit != null) SetTargetNAV(exit.Position);
+        else Recycle();
     }
 
     private void EnterToAds()
@@ -344,15 +373,7 @@ public class CustomerProxy : Component
     protected override void Update()
     {
         if (!AgentOn || doorWalk) return;
-        switch (m_state)
-        {
-            case CustomerState.ToWaitHouse: if (CheckDis()) ChangeState(CustomerState.WaitHouse); break;
-            case CustomerState.ToHouse: if (CheckDis()) ChangeState(CustomerState.Rest); break;
-            case CustomerState.ToWaitCoffee: if (CheckDis()) ArriveInLine(); break;
-            case CustomerState.ToRestaurant: if (CheckDis()) ChangeState(CustomerState.WaitEat); break;
-            case CustomerState.ToStatue: if (CheckDis()) ChangeState(CustomerState.WaitVisit); break;
-            case CustomerState.ToOut: if (CheckDis()) Recycle(); break;
-        }
+        States.Tick(m_state, Time.DeltaTime);
     }
 
     // A guest of a ground floor may reach the point past the stairs without walking through them; it then goes
@@ -375,7 +396,7 @@ public class CustomerProxy : Component
         else ChangeState(CustomerState.ToRestaurant);
     }
 
-    // W(b): the walk with or without luggage in hand, and the idle flag.
+    // The walk with or without luggage in hand, and the idle flag.
     private void Walk(bool idle)
     {
         if (m_anim == null) return;

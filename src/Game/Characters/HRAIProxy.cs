@@ -10,7 +10,8 @@ namespace Brickrise.Characters;
 /// A hired brick worker: fetches bricks at its building's pile, rides a lift up to the floor being built, puts
 /// them on the plot and rides down again. After two to three minutes of work it turns lazy at its next empty
 /// return to the ground and rests until the player or the overseer slaps it back to work. Once all ten floors
-/// of its building stand it rests for good.
+/// of its building stand it rests for good. Each state's walk and wait are in <see cref="HRWorkerStates"/>, the
+/// slap and waking in <see cref="HRWorkerSlap"/>; the worker holds the fields both read.
 /// </summary>
 public class HRAIProxy : BaseMoveProxy
 {
@@ -56,14 +57,27 @@ public class HRAIProxy : BaseMoveProxy
     public PlayerMoveProxy curPlayer;
     public HROverSeerProxy overSeerProxy;
 
-    private float putCheck;
     private bool initialised;
+    private HRWorkerStates states;
+    private HRWorkerSlap slap;
 
-    private int Building => hrInfo?.buildIndex ?? 1;
+    internal int Building => hrInfo?.buildIndex ?? 1;
 
-    private bool BuildingComplete => WorldCtrl.Instance.GetUnlockHouseCount(Building) >= TopFloor;
+    internal bool BuildingComplete => WorldCtrl.Instance.GetUnlockHouseCount(Building) >= TopFloor;
 
-    private bool IsLazy => state is HRAIState.LazyIn or HRAIState.LazyTo;
+    internal bool IsLazy => state is HRAIState.LazyIn or HRAIState.LazyTo;
+
+    private HRWorkerStates States => states ??= new HRWorkerStates(this);
+
+    internal HRWorkerSlap Slap => slap ??= new HRWorkerSlap(this);
+
+    // A clone copies its fields shallowly and must not drive the parts made for its original.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        states = null;
+        slap = null;
+    }
 
     // ---------- set-up ----------
 
@@ -172,20 +186,20 @@ public class HRAIProxy : BaseMoveProxy
 
     public void TimeCheck() => areaCheckAction?.Invoke();
 
-    private void ClearAction()
+    internal void ClearAction()
     {
         areaCheckAction = null;
         areaTimeCheck.SetAction(null);
     }
 
     // Building 2's first floor is supplied on foot; every other load goes up by lift.
-    private HRAIState NextWithLoad()
+    internal HRAIState NextWithLoad()
     {
         bool onFoot = Building == 2 && !houseIsUnlock && !AreaParts.InVisit && !FirstHouse2Built;
         return onFoot ? HRAIState.ToPutBrick : HRAIState.ToWaitLift;
     }
 
-    private static bool FirstHouse2Built => WorldCtrl.Instance.GetHouseView(2, 0)?.houseInfo?.IsUnlock() == true;
+    internal static bool FirstHouse2Built => WorldCtrl.Instance.GetHouseView(2, 0)?.houseInfo?.IsUnlock() == true;
 
     public override void AddProduct(ProductView product)
     {
@@ -243,89 +257,9 @@ public class HRAIProxy : BaseMoveProxy
     // ---------- the slap ----------
 
     /// <summary>Someone walked into a resting worker: the player or the overseer slaps it, never both at once.</summary>
-    public void ReminderEvent(AreaTriggerType type, Transform other)
-    {
-        if (type != AreaTriggerType.In || other == null || BuildingComplete || inReminder) return;
-        Transform slapper;
-        if (other.SceneObject.CompareTag(BaseZoneView.PlayerTag) && overSeerProxy == null)
-        {
-            var player = other.GetComponent<PlayerMoveProxy>();
-            if (player == null) return;
-            Show(lazyPs, false);
-            curPlayer = player;
-            Face(player.Transform, Transform.Position);
-            player.SlapInFace(true);
-            slapper = player.Transform;
-        }
-        else if (other.SceneObject.CompareTag(HROverSeerProxy.OverSeerTag) && curPlayer == null)
-        {
-            var overseer = other.GetComponent<HROverSeerProxy>();
-            // Only the worker it was sent to: slapping one it passes would leave its own target asleep.
-            if (overseer == null || overseer.m_state == OverState.Remaid || (overseer.curAI != null && overseer.curAI != this)) return;
-            overSeerProxy = overseer;
-            Show(lazyPs, false);
-            Face(overseer.Transform, Transform.Position);
-            overseer.SlapInFace(true);
-            slapper = overseer.Transform;
-        }
-        else return;
-        canMove = true;
-        randomFace = expressionList.Count > 0 ? ToolMgr.Range(0, expressionList.Count) : 0;
-        Show(AreaParts.At(expressionList, randomFace), true);
-        Face(Transform, slapper.Position);
-        if (expression != null)
-        {
-            var camera = CameraCtrl.Exists ? CameraCtrl.Instance.m_camera : null;
-            if (camera != null) expression.LookAt(camera.Transform.Position);
-            Show(expression, true);
-        }
-        Reminder();
-    }
+    public void ReminderEvent(AreaTriggerType type, Transform other) => Slap.OnTrigger(type, other);
 
-    public void Reminder()
-    {
-        if (BuildingComplete || !IsLazy) return;
-        if (m_agent != null && m_agent.IsActiveAndEnabled) m_agent.ResetPath();
-        if (m_anim != null)
-        {
-            m_anim.Speed = 1;
-            m_anim.SetTrigger(ShockTrigger);
-        }
-        curTime = 0;
-        inReminder = true;
-    }
-
-    // Turns on the ground plane only, so nobody tips over toward a taller or shorter figure.
-    private static void Face(Transform who, Vector3 target)
-    {
-        var to = target - who.Position;
-        to.Y = 0;
-        if (to.LengthSquared() > 1e-6f) who.Rotation = MathUtil.LookRotation(to);
-    }
-
-    private void EndSlapperPart()
-    {
-        canMove = false;
-        var player = curPlayer;
-        var overseer = overSeerProxy;
-        curPlayer = null;
-        overSeerProxy = null;
-        ReminderArea?.ShowArea(false);
-        if (player != null && !player.IsDestroyed) player.SlapInFace(false);
-        if (overseer != null && !overseer.IsDestroyed) overseer.SlapInFace(false);
-    }
-
-    private void Wake()
-    {
-        curTime = 0;
-        inReminder = false;
-        if (canMove) EndSlapperPart();
-        ChangeToWork(false);
-        m_anim?.SetBool(IdleBool, false);
-        if (m_anim != null) m_anim.Speed = speedMul;
-        Show(AreaParts.At(expressionList, randomFace), false);
-        Show(expression, false);
-    }
+    public void Reminder() => Slap.Shock();
 
     // ---------- states ----------
 
@@ -334,62 +268,7 @@ public class HRAIProxy : BaseMoveProxy
         if (next == state && next != HRAIState.LazyTo) return;
         state = next;
         curTime = 0;
-        switch (next)
-        {
-            case HRAIState.ToCollectBrick:
-                inDown = true;
-                Walking();
-                var pile = WorldCtrl.Instance.GetBrickAreaView(Building);
-                targetTR = pile?.Transform;
-                if (pile != null) Go(pile.Transform.Position + PileOffset);
-                break;
-            case HRAIState.ToWaitLift:
-                Walking();
-                if (inDown && WaitPoint() is { } point)
-                {
-                    targetTR = point;
-                    Go(point.Position);
-                }
-                else
-                {
-                    targetTR = Transform;
-                    Go(Transform.Position);
-                }
-                break;
-            case HRAIState.InToLift:
-                Walking();
-                // An unbuilt floor's area does not reach the car: boarding from up there needs the lift's area too.
-                if (!inDown && m_agent != null) SetNAVAgentMask(m_agent.AreaMask | LiftView.LiftMask);
-                targetTR = targetLift != null ? Clamped(targetLift.targetPosList2) : null;
-                if (targetTR != null) Go(targetTR.Position);
-                break;
-            case HRAIState.ToPutBrick:
-                Walking();
-                putCheck = 0;
-                HouseView house;
-                if (targetLift != null)
-                {
-                    house = targetLift.curHouse;
-                    targetLift.AddAI(this, false);
-                }
-                else house = WorldCtrl.Instance.GetHouseView(2, 0);
-                house?.AddProxy(this);
-                targetTR = house?.putPoint ?? house?.Transform;
-                if (targetTR != null) Go(targetTR.Position + PutOffset);
-                break;
-            case HRAIState.LazyTo:
-                Walking();
-                targetPos = spawnPos;
-                Go(spawnPos);
-                break;
-            case HRAIState.WaitLiftArrive:
-                Stand();
-                targetLift?.RemoveAI(this);
-                break;
-            default:
-                Stand();
-                break;
-        }
+        States.Enter(next);
     }
 
     /// <summary>Workers line up along the pile, the outer ones kept where the pile still reaches them.</summary>
@@ -397,48 +276,6 @@ public class HRAIProxy : BaseMoveProxy
 
     /// <summary>Workers spread along the plot's diagonal so they do not stand in one another.</summary>
     public Vector3 PutOffset => new(-(index - 2) * 0.25f, 0, (index - 2) * 0.25f);
-
-    /// <summary>
-    /// At its own spot by the put point: within reach of it once the plot's action is installed, or standing where
-    /// its walk ended. Measured from the worker's own spot, so every spread of the workers can arrive.
-    /// </summary>
-    private bool AtPutSpot()
-    {
-        var spot = targetTR.Position + PutOffset;
-        if (areaCheckAction != null) return Within(spot, PutReach);
-        return m_agent == null || (!m_agent.PathPending && Vector3.Distance(m_agent.Destination, m_agent.NextPosition) <= 0.05f);
-    }
-
-    private Transform WaitPoint()
-    {
-        var lift = WorldCtrl.Instance.GetLift(Building, 0);
-        return lift == null ? null : Clamped(lift.targetPosList1);
-    }
-
-    // A worker beyond the lift's points shares the last one rather than having none.
-    private Transform Clamped(List<Transform> points) =>
-        points == null || points.Count == 0 ? null : points[Math.Min(index, points.Count - 1)];
-
-    private void Walking()
-    {
-        m_anim?.SetBool(IdleBool, false);
-        ClearAction();
-    }
-
-    private void Stand()
-    {
-        if (m_agent != null && m_agent.IsActiveAndEnabled)
-        {
-            m_agent.ResetPath();
-            m_agent.Velocity = Vector3.Zero;
-        }
-        if (!inReminder) m_anim?.SetBool(IdleBool, true);
-    }
-
-    private void Go(Vector3 destination)
-    {
-        if (m_agent != null && m_agent.IsActiveAndEnabled) m_agent.SetDestination(destination);
-    }
 
     /// <summary>Arrived: near the target, or held by the pile's or the plot's action and no longer walking.</summary>
     public void CheckDis(HRAIState next)
@@ -448,19 +285,6 @@ public class HRAIProxy : BaseMoveProxy
         bool held = areaCheckAction != null && (m_agent == null || m_agent.Velocity.Length() <= 0.75f);
         if (near || held) ChangeState(next);
     }
-
-    private bool InSlapReach(Transform other)
-    {
-        var box = ReminderArea?.m_collider as BoxCollider;
-        if (box == null || !box.Enabled) return false;
-        var local = Transform.InverseTransformPoint(other.Position) - box.Center;
-        float reach = SlapBodyRadius;
-        return MathF.Abs(local.X) <= box.Size.X / 2 + reach && MathF.Abs(local.Z) <= box.Size.Z / 2 + reach;
-    }
-
-    private const float SlapBodyRadius = 0.3f;
-
-    private bool Within(Vector3 target, float reach) => Vector3.Distance(Transform.Position, target) <= reach;
 
     protected override void Update()
     {
@@ -477,107 +301,7 @@ public class HRAIProxy : BaseMoveProxy
                 isWork = false;
             }
         }
-        switch (state)
-        {
-            case HRAIState.Idle:
-                if (curTime >= idleTime) ChangeState(BuildingComplete ? HRAIState.LazyTo : HRAIState.ToCollectBrick);
-                break;
-            case HRAIState.ToCollectBrick:
-                CheckDis(HRAIState.CollectBrick);
-                break;
-            case HRAIState.CollectBrick:
-            case HRAIState.PutBrick:
-                areaTimeCheck.m_Update();
-                if (curTime >= resetTime && state is HRAIState.CollectBrick or HRAIState.PutBrick)
-                {
-                    ClearAction();
-                    ChangeState(state == HRAIState.CollectBrick && productList.Count > 0 ? NextWithLoad() : HRAIState.ToWaitLift);
-                }
-                break;
-            case HRAIState.ToWaitLift:
-                if (targetTR == null || Within(targetTR.Position, 0.5f)) ChangeState(HRAIState.WaitLift);
-                break;
-            case HRAIState.WaitLift:
-                WaitForLift();
-                break;
-            case HRAIState.InToLift:
-                CheckDis(HRAIState.WaitLiftArrive);
-                break;
-            case HRAIState.WaitLiftArrive:
-                RideLift();
-                break;
-            case HRAIState.ToPutBrick:
-                if (targetTR != null && AtPutSpot())
-                {
-                    curTime = 0;
-                    ChangeState(HRAIState.PutBrick);
-                    break;
-                }
-                putCheck += dt;
-                if (putCheck < idleTime) break;
-                putCheck = 0;
-                if (targetLift == null && FirstHouse2Built)
-                {
-                    houseIsUnlock = true;
-                    ChangeState(HRAIState.ToCollectBrick);
-                }
-                break;
-            case HRAIState.LazyTo:
-                if (inReminder)
-                {
-                    if (curTime >= 1)
-                    {
-                        Wake();
-                        Send.SendMsg(SendType.MoveActive, true);
-                    }
-                    break;
-                }
-                if (!Within(targetPos, 0.5f)) break;
-                Show(lazyPs, true);
-                ReminderArea?.ShowArea(true);
-                ChangeState(HRAIState.LazyIn);
-                if (hrArea.inEnable) hrArea.overSeerProxy?.Reminder(this);
-                break;
-            case HRAIState.LazyIn:
-                if (!inReminder)
-                {
-                    // An overseer sent here from inside the slap zone never walks into it: it slaps from where it stands.
-                    if (overSeerProxy is { } overseer && overseer.curAI == this && overseer.m_state == OverState.ToRemaid && InSlapReach(overseer.Transform))
-                        ReminderEvent(AreaTriggerType.In, overseer.Transform);
-                    break;
-                }
-                if (canMove && curTime >= 3f) EndSlapperPart();
-                if (curTime >= 3.75f) Wake();
-                break;
-        }
-    }
-
-    private void WaitForLift()
-    {
-        var lift = inDown ? WorldCtrl.Instance.GetInWaitLift(Building, productList.Count, false) : targetLift;
-        if (lift != null)
-        {
-            targetLift = lift;
-            lift.AddAI(this, true);
-            ChangeState(HRAIState.InToLift);
-            return;
-        }
-        if (inDown && BuildingComplete) ChangeToWork(false);
-    }
-
-    private void RideLift()
-    {
-        if (targetLift == null) return;
-        if (inDown)
-        {
-            if (targetLift.isDown || targetLift.isMove) return;
-            inDown = false;
-            ChangeState(HRAIState.ToPutBrick);
-            return;
-        }
-        if (!targetLift.isDown || targetLift.isMove) return;
-        inDown = true;
-        ChangeState(isWork || productList.Count > 0 ? HRAIState.ToCollectBrick : HRAIState.LazyTo);
+        States.Tick(state, dt);
     }
 
     private static void Show(Transform t, bool shown) => AreaParts.Show(t, shown);

@@ -47,6 +47,7 @@ public class IronProxy : BaseMoveProxy
 
     private bool cached, jetsUp, jetsDown;
     private float jetClock;
+    private StateTable<IronState> states;
 
     public override void Init()
     {
@@ -158,36 +159,46 @@ public class IronProxy : BaseMoveProxy
     {
         if (state == m_state && state != IronState.FlyToIdle) return;
         m_state = state;
-        switch (state)
-        {
-            case IronState.Idle:
-                EnterIdle();
-                break;
-            case IronState.MoveToPick:
-                if (m_agent != null) m_agent.Enabled = true;
-                RefreshData();
-                m_anim?.SetBool(IdleBool, false);
-                Show(shadow, true);
-                ResetAnimPosition();
-                AreaCheck(null, 0.1f);
-                targetTR = WorldCtrl.Instance.GetBrickAreaView(index)?.Transform;
-                if (targetTR != null && m_agent != null)
-                    m_agent.SetDestination(targetTR.Position + new Vector3((index - 2) * 0.6f, 0, 0));
-                break;
-            case IronState.WaitPick:
-                ResetAnimPosition();
-                m_anim?.SetBool(IdleBool, true);
-                break;
-            case IronState.FlyToPut:
-                FlyToPut();
-                break;
-            case IronState.FlyToDown:
-                FlyToDown();
-                break;
-            case IronState.FlyToIdle:
-                FlyToIdle();
-                break;
-        }
+        States.Enter(state);
+    }
+
+    // A clone copies its fields shallowly and must not run the table made for its original.
+    protected override void OnCloned(Component original) => states = null;
+
+    // One trip, state by state: what the iron man does on taking a state, and what it waits for every frame.
+    private StateTable<IronState> States => states ??= new StateTable<IronState>()
+        .On(IronState.Idle, EnterIdle, _ => TickIdle())
+        .On(IronState.MoveToPick, EnterMoveToPick, _ => CheckDis(IronState.WaitPick))
+        .On(IronState.WaitPick, EnterWaitPick, _ => areaTimeCheck.m_Update())
+        .On(IronState.FlyToPut, FlyToPut, _ => CheckTarget())
+        .On(IronState.WaitPut, null, _ => { if (!CheckTarget()) areaTimeCheck.m_Update(); })
+        .On(IronState.FlyToDown, FlyToDown, _ => TickLanded(atPile: true))
+        .On(IronState.FlyToIdle, FlyToIdle, _ => TickLanded(atPile: false));
+
+    private void TickIdle()
+    {
+        if (ironAreaView == null || !ironAreaView.inWork) return;
+        curTime += Time.DeltaTime;
+        if (curTime > idleTime) ChangeState(IronState.MoveToPick);
+    }
+
+    private void EnterMoveToPick()
+    {
+        if (m_agent != null) m_agent.Enabled = true;
+        RefreshData();
+        m_anim?.SetBool(IdleBool, false);
+        Show(shadow, true);
+        ResetAnimPosition();
+        AreaCheck(null, 0.1f);
+        targetTR = WorldCtrl.Instance.GetBrickAreaView(index)?.Transform;
+        if (targetTR != null && m_agent != null)
+            m_agent.SetDestination(targetTR.Position + new Vector3((index - 2) * 0.6f, 0, 0));
+    }
+
+    private void EnterWaitPick()
+    {
+        ResetAnimPosition();
+        m_anim?.SetBool(IdleBool, true);
     }
 
     private void EnterIdle()
@@ -288,49 +299,22 @@ public class IronProxy : BaseMoveProxy
     public void OnUpdate()
     {
         RunJets();
-        switch (m_state)
-        {
-            case IronState.Idle:
-                if (ironAreaView != null && ironAreaView.inWork)
-                {
-                    curTime += Time.DeltaTime;
-                    if (curTime > idleTime) ChangeState(IronState.MoveToPick);
-                }
-                break;
-            case IronState.MoveToPick:
-                CheckDis(IronState.WaitPick);
-                break;
-            case IronState.WaitPick:
-                areaTimeCheck.m_Update();
-                break;
-            case IronState.FlyToPut:
-                CheckTarget();
-                break;
-            case IronState.WaitPut:
-                if (!CheckTarget()) areaTimeCheck.m_Update();
-                break;
-            case IronState.FlyToDown:
-                if (!change) break;
-                ResetAnimPosition();
-                if (m_anim != null && m_anim.IsCurrentStateLooping && !m_anim.IsInState(LandCarryState)) break;
-                if (m_anim != null && m_anim.NormalizedTime < LandDone) break;
-                change = false;
-                m_anim?.SetBool(LandBool, false);
-                m_anim?.SetBool(FlyBool, false);
-                StopJets();
-                ChangeState(IronState.MoveToPick);
-                break;
-            case IronState.FlyToIdle:
-                if (!change) break;
-                ResetAnimPosition();
-                if (m_anim != null && (m_anim.IsCurrentStateLooping || m_anim.NormalizedTime < LandDone)) break;
-                change = false;
-                m_anim?.SetBool(IdleBool, true);
-                m_anim?.SetBool(LandBool, false);
-                StopJets();
-                ChangeState(IronState.Idle);
-                break;
-        }
+        States.Tick(m_state, Time.DeltaTime);
+    }
+
+    // Landed: once the landing clip has played, on foot to the pile again or idle at home.
+    private void TickLanded(bool atPile)
+    {
+        if (!change) return;
+        ResetAnimPosition();
+        if (m_anim != null && m_anim.IsCurrentStateLooping && !(atPile && m_anim.IsInState(LandCarryState))) return;
+        if (m_anim != null && m_anim.NormalizedTime < LandDone) return;
+        change = false;
+        if (!atPile) m_anim?.SetBool(IdleBool, true);
+        m_anim?.SetBool(LandBool, false);
+        if (atPile) m_anim?.SetBool(FlyBool, false);
+        StopJets();
+        ChangeState(atPile ? IronState.MoveToPick : IronState.Idle);
     }
 
     /// <summary>

@@ -33,6 +33,8 @@ public class WaitAIProxy : BaseMoveProxy
     public Action<WaitAIProxy> areaCheckAction;
     public BaseTimeCheck areaTimeCheck = new(0.1f);
 
+    private StateTable<WaitAIState> states;
+
     public override void Init()
     {
         base.Init();
@@ -132,21 +134,31 @@ public class WaitAIProxy : BaseMoveProxy
         lastState = state;
         state = next;
         curTime = 0f;
-        switch (next)
-        {
-            case WaitAIState.Idle:
-            case WaitAIState.WaitCollect:
-            case WaitAIState.WaitPut:
-                if (AgentOn) m_agent.IsStopped = true;
-                m_anim?.SetBool(PlayerMoveProxy.IdleBool, true);
-                break;
-            case WaitAIState.ToCollect:
-            case WaitAIState.ToPut:
-                if (AgentOn) m_agent.IsStopped = false;
-                m_anim?.SetBool(PlayerMoveProxy.IdleBool, false);
-                SetTarget();
-                break;
-        }
+        States.Enter(next);
+    }
+
+    // A clone copies its fields shallowly and must not run the table made for its original.
+    protected override void OnCloned(Component original) => states = null;
+
+    // The round, state by state: standing or walking on entry, and what it waits for every frame.
+    private StateTable<WaitAIState> States => states ??= new StateTable<WaitAIState>()
+        .On(WaitAIState.Idle, Halt, dt => { curTime += dt; if (curTime > idleTime) ChangeState(WaitAIState.ToCollect); })
+        .On(WaitAIState.ToCollect, Walk, _ => CheckDis(WaitAIState.WaitCollect))
+        .On(WaitAIState.WaitCollect, Halt, _ => areaTimeCheck.m_Update())
+        .On(WaitAIState.ToPut, Walk, _ => CheckDis(WaitAIState.WaitPut))
+        .On(WaitAIState.WaitPut, Halt, _ => areaTimeCheck.m_Update());
+
+    private void Halt()
+    {
+        if (AgentOn) m_agent.IsStopped = true;
+        m_anim?.SetBool(PlayerMoveProxy.IdleBool, true);
+    }
+
+    private void Walk()
+    {
+        if (AgentOn) m_agent.IsStopped = false;
+        m_anim?.SetBool(PlayerMoveProxy.IdleBool, false);
+        SetTarget();
     }
 
     private bool AgentOn => m_agent != null && m_agent.IsActiveAndEnabled;
@@ -207,18 +219,6 @@ public class WaitAIProxy : BaseMoveProxy
 
     protected override void Update()
     {
-        switch (state)
-        {
-            case WaitAIState.Idle:
-                curTime += Time.DeltaTime;
-                if (curTime > idleTime) ChangeState(WaitAIState.ToCollect);
-                break;
-            case WaitAIState.ToCollect: CheckDis(WaitAIState.WaitCollect); break;
-            case WaitAIState.ToPut: CheckDis(WaitAIState.WaitPut); break;
-            case WaitAIState.WaitCollect:
-            case WaitAIState.WaitPut:
-                areaTimeCheck.m_Update();
-                break;
-        }
+        States.Tick(state, Time.DeltaTime);
     }
 }
