@@ -32,7 +32,6 @@ public class RestaurantView : BaseBuildAreaView
     public const float CounterPeriod = 0.1f;
     public const string WorkBool = "work";
 
-
     public RestaurantInfo restaurantInfo;
     public RestaurantUI restaurantUI;
     public double totalCost;
@@ -78,18 +77,24 @@ public class RestaurantView : BaseBuildAreaView
     internal bool IsBuilding => restaurantInfo != null && restaurantInfo.IsUnlock() && !restaurantInfo.IsBuildOk();
     internal bool IsServing => InVisit ? rankInfo != null && rankInfo.RestaurantBrickCount >= FinishedBricks : IsOpen;
 
-    public RestaurantView() => MakeParts();
-
-    // A copy of the template gets parts of its own, bound to the copy.
-    protected override void OnCloned(Component original) => MakeParts();
-
-    private void MakeParts()
+    public RestaurantView()
     {
         site = new RestaurantSite(this, BookGain, PlaceOn, ShowPoints);
         kitchen = new RestaurantKitchen(this);
         dining = new RestaurantDining(this);
         staff = new RestaurantStaff(this);
-        guide = new RestaurantGuide();
+        guide = new RestaurantGuide(this);
+    }
+
+    // A copy's parts work on the copy, else its zones would cook, seat and build for the original.
+    protected override void OnCloned(Component original)
+    {
+        var from = (RestaurantView)original;
+        site = new RestaurantSite(this, BookGain, PlaceOn, ShowPoints) { pointLook = from.pointLook };
+        kitchen = from.kitchen.CopyFor<RestaurantKitchen>(this);
+        dining = from.dining.CopyFor<RestaurantDining>(this);
+        staff = from.staff.CopyFor<RestaurantStaff>(this);
+        guide = from.guide.CopyFor<RestaurantGuide>(this);
     }
 
     public override void Init(int worldID, int buildIndex)

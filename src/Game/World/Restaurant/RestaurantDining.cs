@@ -5,16 +5,14 @@ using static Brickrise.World.AreaParts;
 namespace Brickrise.World;
 
 /// <summary>The restaurant's dining room: its tables and the seats guests take and give back.</summary>
-internal sealed class RestaurantDining
+internal sealed class RestaurantDining : RestaurantPart
 {
-    private readonly RestaurantView owner;
-
     public readonly List<TableView> tableList = new();
     public readonly List<Transform> seatingList = new();
     public readonly List<Transform> inUseSeatList = new();
     public readonly List<Transform> waitUseSeatList = new();
 
-    public RestaurantDining(RestaurantView owner) => this.owner = owner;
+    public RestaurantDining(RestaurantView owner) : base(owner) { }
 
     public void Init(Transform tables)
     {

@@ -10,8 +10,10 @@ namespace Brickrise.World;
 /// The first world's restaurant guide: the pick, put and upgrade labels over the kitchen, each giving way to the
 /// next as the player does what it says, and the camera's visit to the pick label when the guide begins.
 /// </summary>
-internal sealed class RestaurantGuide
+internal sealed class RestaurantGuide : RestaurantPart
 {
+    public RestaurantGuide(RestaurantView owner) : base(owner) { }
+
     public Text txtPick, txtPut, txtUpgrade;
 
     public void Init(Transform t)

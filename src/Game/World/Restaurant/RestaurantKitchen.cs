@@ -12,10 +12,8 @@ namespace Brickrise.World;
 /// The restaurant's kitchen: the cook's timer, the burgers it lays on the counter, the full sign, and the
 /// counter's pick-up by the player and the waiter. The burgers lie in the owner's product lists.
 /// </summary>
-internal sealed class RestaurantKitchen
+internal sealed class RestaurantKitchen : RestaurantPart
 {
-    private readonly RestaurantView owner;
-
     public float workTime = 10f;
     public Transform imgBG;
     public Image imgFill;
@@ -29,7 +27,7 @@ internal sealed class RestaurantKitchen
     public PlayerMoveProxy collectHambugerPlayer;
     public Tweener tweenerMax;
 
-    public RestaurantKitchen(RestaurantView owner) => this.owner = owner;
+    public RestaurantKitchen(RestaurantView owner) : base(owner) { }
 
     private List<ProductView> Lying => owner.productList;
     private List<ProductView> Flying => owner.inMoveProduct;
@@ -168,18 +166,7 @@ internal sealed class RestaurantKitchen
     /// <summary>Takes the newest burger off the counter: one still flying first (its flight ends there), else the top one.</summary>
     private ProductView TakeBurger()
     {
-        ProductView burger = null;
-        if (Flying.Count > 0)
-        {
-            burger = Flying[^1];
-            Flying.RemoveAt(Flying.Count - 1);
-            burger.Reset();
-        }
-        else if (Lying.Count > 0)
-        {
-            burger = Lying[^1];
-            Lying.RemoveAt(Lying.Count - 1);
-        }
+        var burger = BurgerPile.TakeNewest(Flying, Lying);
         if (burger != null) Info?.AddBrickCount(-1);
         return burger;
     }

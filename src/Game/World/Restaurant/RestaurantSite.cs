@@ -10,9 +10,8 @@ namespace Brickrise.World;
 /// The restaurant's building site: bricks delivered onto its points (three placed per brick), laid again from the
 /// record, the next points marked, and the camera turned onto the site while the player builds.
 /// </summary>
-internal sealed class RestaurantSite
+internal sealed class RestaurantSite : RestaurantPart
 {
-    private readonly RestaurantView owner;
     private readonly Action<BaseMoveProxy, ProductView, bool> bookGain;
     private readonly Action<ProductView, PointData> placeOn;
     private readonly Action<int, int, ShapeRenderer> showPoints;
@@ -22,9 +21,8 @@ internal sealed class RestaurantSite
 
     // The owner's site helpers are its base's own, handed in so the site lays bricks as every other site does.
     public RestaurantSite(RestaurantView owner, Action<BaseMoveProxy, ProductView, bool> bookGain,
-        Action<ProductView, PointData> placeOn, Action<int, int, ShapeRenderer> showPoints)
+        Action<ProductView, PointData> placeOn, Action<int, int, ShapeRenderer> showPoints) : base(owner)
     {
-        this.owner = owner;
         this.bookGain = bookGain;
         this.placeOn = placeOn;
         this.showPoints = showPoints;

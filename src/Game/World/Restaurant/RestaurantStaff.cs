@@ -6,14 +6,12 @@ using Brickrise.Framework;
 namespace Brickrise.World;
 
 /// <summary>The restaurant's staff: the hiring spot that opens the upgrade window, and the waiter it hires.</summary>
-internal sealed class RestaurantStaff
+internal sealed class RestaurantStaff : RestaurantPart
 {
-    private readonly RestaurantView owner;
-
     public AreaTriggerProxy hrAreaProxy;
     public WaitAIProxy waitAIProxy;
 
-    public RestaurantStaff(RestaurantView owner) => this.owner = owner;
+    public RestaurantStaff(RestaurantView owner) : base(owner) { }
 
     public void Init(Transform t) => hrAreaProxy = AreaParts.Relay(t, "unlock/HR", owner.HREvent);
 
