@@ -37,34 +37,64 @@ public class RestaurantView : BaseBuildAreaView
     public double totalCost;
     public double perAddCash;
     public AreaTriggerProxy putAreaProxy;
-    public AreaTriggerProxy hrAreaProxy;
-    public WaitAIProxy waitAIProxy;
     public Transform groundTr;
     public Transform unlockTr;
-    public List<TableView> tableList = new();
-    public List<Transform> seatingList = new();
-    public List<Transform> inUseSeatList = new();
-    public List<Transform> waitUseSeatList = new();
-    public float workTime = 10f;
-    public Transform imgBG;
-    public Image imgFill;
-    public Transform maxTr;
-    public List<Transform> hambugerList = new();
-    public AreaTriggerProxy hambugerAreaProxy;
-    public Animator waiter;
-    public Transform ProductPoint;
-    public Text txtPick, txtPut, txtUpgrade;
-    public Tweener fillTw;
-    public Routine waitProduct;
     public PlayerMoveProxy upPlayer;
-    public PlayerMoveProxy collectHambugerPlayer;
-    public Tweener tweenerMax;
     public double income;
+
+    private RestaurantSite site;
+    private RestaurantKitchen kitchen;
+    private RestaurantDining dining;
+    private RestaurantStaff staff;
+    private RestaurantGuide guide;
+
+    public AreaTriggerProxy hrAreaProxy { get => staff.hrAreaProxy; set => staff.hrAreaProxy = value; }
+    public WaitAIProxy waitAIProxy { get => staff.waitAIProxy; set => staff.waitAIProxy = value; }
+    public List<TableView> tableList => dining.tableList;
+    public List<Transform> seatingList => dining.seatingList;
+    public List<Transform> inUseSeatList => dining.inUseSeatList;
+    public List<Transform> waitUseSeatList => dining.waitUseSeatList;
+    public float workTime { get => kitchen.workTime; set => kitchen.workTime = value; }
+    public Transform imgBG { get => kitchen.imgBG; set => kitchen.imgBG = value; }
+    public Image imgFill { get => kitchen.imgFill; set => kitchen.imgFill = value; }
+    public Transform maxTr { get => kitchen.maxTr; set => kitchen.maxTr = value; }
+    public List<Transform> hambugerList => kitchen.hambugerList;
+    public AreaTriggerProxy hambugerAreaProxy { get => kitchen.hambugerAreaProxy; set => kitchen.hambugerAreaProxy = value; }
+    public Animator waiter { get => kitchen.waiter; set => kitchen.waiter = value; }
+    public Transform ProductPoint { get => kitchen.ProductPoint; set => kitchen.ProductPoint = value; }
+    public Tweener fillTw { get => kitchen.fillTw; set => kitchen.fillTw = value; }
+    public Routine waitProduct { get => kitchen.waitProduct; set => kitchen.waitProduct = value; }
+    public PlayerMoveProxy collectHambugerPlayer { get => kitchen.collectHambugerPlayer; set => kitchen.collectHambugerPlayer = value; }
+    public Tweener tweenerMax { get => kitchen.tweenerMax; set => kitchen.tweenerMax = value; }
+    public Text txtPick { get => guide.txtPick; set => guide.txtPick = value; }
+    public Text txtPut { get => guide.txtPut; set => guide.txtPut = value; }
+    public Text txtUpgrade { get => guide.txtUpgrade; set => guide.txtUpgrade = value; }
     /// <summary>How a shown brick point is drawn; a point takes it the first time it is shown.</summary>
-    public ShapeRenderer pointLook;
+    public ShapeRenderer pointLook { get => site.pointLook; set => site.pointLook = value; }
 
     private bool IsOpen => restaurantInfo?.IsBuildOk() == true;
-    private bool IsBuilding => restaurantInfo != null && restaurantInfo.IsUnlock() && !restaurantInfo.IsBuildOk();
+    internal bool IsBuilding => restaurantInfo != null && restaurantInfo.IsUnlock() && !restaurantInfo.IsBuildOk();
+    internal bool IsServing => InVisit ? rankInfo != null && rankInfo.RestaurantBrickCount >= FinishedBricks : IsOpen;
+
+    public RestaurantView()
+    {
+        site = new RestaurantSite(this, BookGain, PlaceOn, ShowPoints);
+        kitchen = new RestaurantKitchen(this);
+        dining = new RestaurantDining(this);
+        staff = new RestaurantStaff(this);
+        guide = new RestaurantGuide(this);
+    }
+
+    // A copy's parts work on the copy, else its zones would cook, seat and build for the original.
+    protected override void OnCloned(Component original)
+    {
+        var from = (RestaurantView)original;
+        site = new RestaurantSite(this, BookGain, PlaceOn, ShowPoints) { pointLook = from.pointLook };
+        kitchen = from.kitchen.CopyFor<RestaurantKitchen>(this);
+        dining = from.dining.CopyFor<RestaurantDining>(this);
+        staff = from.staff.CopyFor<RestaurantStaff>(this);
+        guide = from.guide.CopyFor<RestaurantGuide>(this);
+    }
 
     public override void Init(int worldID, int buildIndex)
     {
@@ -74,35 +104,11 @@ public class RestaurantView : BaseBuildAreaView
         restaurantUI = new RestaurantUI(this, t.Find("Canvas")?.SceneObject);
         (putAreaProxy, groundTr, unlockTr) = FindUnlockSite("Restaurant_Brick", "PutArea", CollectEvent);
         pointLook = Util.GetChildControl<ShapeRenderer>(t, "Restaurant_Brick/PointLook/brick");
-        hrAreaProxy = Relay(t, "unlock/HR", HREvent);
-        var tables = t.Find("unlock/table");
-        if (tables != null)
-            foreach (var child in tables.Children)
-            {
-                tableList.Add(new TableView(child.SceneObject, this));
-                foreach (var seat in child.Children)
-                    if (seat.SceneObject.Name.StartsWith("Seat", StringComparison.Ordinal)) seatingList.Add(seat);
-                child.SceneObject.SetActive(false);
-            }
-        imgBG = t.Find("unlock/cook/Canvas/fillbg");
-        Show(imgBG, false);
-        imgFill = Util.GetChildControl<Image>(t, "unlock/cook/Canvas/fillbg/fill");
-        if (imgFill != null) imgFill.FillAmount = 0;
-        maxTr = t.Find("unlock/cook/Canvas/txtMax");
-        Show(maxTr, false);
-        txtPick = Util.GetChildControl<Text>(t, "unlock/cook/Canvas/txtPick");
-        txtPut = Util.GetChildControl<Text>(t, "unlock/cook/Canvas/txtPut");
-        txtUpgrade = Util.GetChildControl<Text>(t, "unlock/cook/Canvas/txtUpgrade");
-        foreach (var label in new[] { txtPick, txtPut, txtUpgrade }) Show(label?.Transform, false);
-        hambugerAreaProxy = Relay(t, "unlock/cook/Hambuger", HambugerEvent);
-        if (hambugerAreaProxy != null)
-            foreach (var slot in hambugerAreaProxy.Transform.Children)
-            {
-                hambugerList.Add(slot);
-                Show(slot, false);
-            }
-        waiter = Util.GetChildControl<Animator>(t, "unlock/cook/waiter/waiter");
-        ProductPoint = t.Find("unlock/cook/ProductPoint");
+        staff.Init(t);
+        dining.Init(t.Find("unlock/table"));
+        kitchen.InitTimer(t);
+        guide.Init(t);
+        kitchen.InitCounter(t);
     }
 
     public void SetData(RestaurantInfo info)
@@ -121,6 +127,7 @@ public class RestaurantView : BaseBuildAreaView
 
     private bool House2Built => WorldCtrl.Instance.GetHouseView(1, 1)?.houseInfo?.IsUnlock() == true;
 
+
     // ---------- redraw ----------
 
     public void Refresh(bool init)
@@ -134,22 +141,13 @@ public class RestaurantView : BaseBuildAreaView
         putAreaProxy?.ShowArea(unlocked);
         Show(brickShadow, unlocked && !open);
         Show(unlockTr, open);
-        if (unlocked && !open)
-        {
-            LayBricks(restaurantInfo.CurBrickCount);
-            productCount = productList.Count;
-            if (productCount > 1) Combine();
-        }
+        if (unlocked && !open) site.LayBricks(restaurantInfo.CurBrickCount);
         if (open)
         {
             RefreshSeating(-1);
             workTime = (float)(restaurantInfo.GetData(RestaurantUpgradeType.Cooking)?.GetValue(-1) ?? workTime);
             income = restaurantInfo.GetCash();
-            if ((restaurantInfo.GetData(RestaurantUpgradeType.Hire)?.Lv ?? 0) > 0)
-            {
-                CreateWaiter();
-                waitAIProxy?.RefreshData(-1);
-            }
+            if ((restaurantInfo.GetData(RestaurantUpgradeType.Hire)?.Lv ?? 0) > 0) staff.Hire()?.RefreshData(-1);
             if (init)
             {
                 // The site's bricks (or the last drawing's burgers) give way to the counter's burgers.
@@ -159,9 +157,8 @@ public class RestaurantView : BaseBuildAreaView
                     meshFilters.Clear();
                     Combine();
                 }
-                LayBurgers();
-                if (IsBurgerFull()) ShowFull(true);
-                else StartCooking();
+                kitchen.LayBurgers();
+                kitchen.Resume();
             }
             RestoreBills();
         }
@@ -187,12 +184,7 @@ public class RestaurantView : BaseBuildAreaView
         bool open = bricks >= FinishedBricks;
         Show(brickShadow, !open);
         Show(unlockTr, open);
-        if (!open)
-        {
-            LayBricks(bricks);
-            productCount = productList.Count;
-            if (productCount > 1) Combine();
-        }
+        if (!open) site.LayBricks(bricks);
         else
         {
             if (isInit)
@@ -201,10 +193,8 @@ public class RestaurantView : BaseBuildAreaView
                 var cooking = restaurantInfo?.GetData(RestaurantUpgradeType.Cooking);
                 if (cooking != null) workTime = (float)cooking.GetValue(RandomLevel(RestaurantUpgradeType.Cooking));
             }
-            CreateWaiter();
-            waitAIProxy?.RefreshData(ToolMgr.Range(1, 6));
-            if (IsBurgerFull()) ShowFull(true);
-            else StartCooking();
+            staff.Hire()?.RefreshData(ToolMgr.Range(1, 6));
+            kitchen.Resume();
         }
         Show(groundObs, productList.Count >= firstFloorCount || open);
     }
@@ -228,39 +218,11 @@ public class RestaurantView : BaseBuildAreaView
     public override void Recycle(bool isInit)
     {
         base.Recycle(isInit);
-        StopCooking();
-        if (imgFill != null) imgFill.FillAmount = 0;
-        Show(imgBG, false);
-        tweenerMax?.Kill();
-        tweenerMax = null;
-        Show(maxTr, false);
-        inUseSeatList.Clear();
-        waitUseSeatList.Clear();
-        if (waitAIProxy != null && !waitAIProxy.IsDestroyed) waitAIProxy.Recycle();
-        waitAIProxy = null;
-        foreach (var table in tableList) table.Recycle();
+        kitchen.Recycle();
+        staff.Recycle();
+        dining.Recycle();
         upPlayer = null;
-        collectHambugerPlayer = null;
         collectPlayer = null;
-    }
-
-    private void CreateWaiter()
-    {
-        if (waitAIProxy != null || hrAreaProxy == null) return;
-        var go = ObjectPool.Instance.Get("Player", "waiter", hrAreaProxy.Transform, false);
-        if (go == null) return;
-        go.Transform.LocalPosition = Vector3.Zero;
-        go.Transform.LocalRotation = Quaternion.Identity;
-        waitAIProxy = go.GetComponent<WaitAIProxy>();
-        if (waitAIProxy == null) return;
-        var agent = go.GetComponent<NavMeshAgent>();
-        if (agent != null)
-        {
-            agent.Enabled = true;
-            agent.Warp(go.Transform.Position);
-        }
-        waitAIProxy.Init();
-        waitAIProxy.SetData(this);
     }
 
     // ---------- zone entry and exit (the unlock zone and the site / dining area) ----------
@@ -294,28 +256,18 @@ public class RestaurantView : BaseBuildAreaView
             player.ChangeProduct(true);
             return;
         }
-        CameraCtrl.Instance.SetRotate(true, null, Vector3.Zero);
-        CameraCtrl.Instance.SetOffset(true, groundTr, player.Transform, SiteOffset);
-        ShowHints();
-        player.AreaCheck(AddBrick, ZoneAction.BrickPeriod(player.productCapacity, 0.02f, 0.1f), false);
+        site.Enter(player);
     }
 
     private void PlayerLeaves(PlayerMoveProxy player)
     {
         ZoneAction.Clear(player, this);
-        CameraCtrl.Instance.SetRotate(false, null, Vector3.Zero);
-        CameraCtrl.Instance.SetOffset(false, null, null, Vector3.Zero);
+        RestaurantSite.CameraBack();
         if (IsOpen) player.ChangeProduct(false);
         upPlayer = null;
         curPlayer = null;
-        for (int i = productList.Count; i < targetPointList.Count; i++) Show(targetPointList[i], false);
-        if (!IsBuilding) return;
-        if (IsProductFull()) restaurantInfo.Upgrade();
-        else if (productList.Count > productCount + MergeEvery && inMoveProduct.Count == 0)
-        {
-            productCount = productList.Count;
-            Combine();
-        }
+        HideAllPoints();
+        if (IsBuilding) site.Left();
     }
 
     // A guest who has eaten pays on the way out, while the stack has room; otherwise it stays unpaid.
@@ -345,333 +297,46 @@ public class RestaurantView : BaseBuildAreaView
 
     // ---------- construction ----------
 
-    /// <summary>Full once the placed bricks and those the flying ones will place reach the points.</summary>
-    public override bool IsProductFull() => productList.Count + BricksPerDelivery * inMoveProduct.Count >= targetPointList.Count;
+    public override bool IsProductFull() => site.IsFull();
 
-    private int NextPoint => Math.Clamp(productList.Count + BricksPerDelivery * inMoveProduct.Count, 0, Math.Max(0, targetPointList.Count - 1));
-
-    /// <summary>The player's tick on the site: one brick when standing within reach of the next point.</summary>
     public override void AddBrick()
     {
-        if (upPlayer == null || !IsBuilding || targetPointList.Count == 0 || IsProductFull()) return;
-        var to = targetPointList[NextPoint].Position - upPlayer.Transform.Position;
-        if (new Vector2(to.X, to.Z).Length() >= PutDistance) return;
-        AddCash(upPlayer, upPlayer.ReduceProduct(IsProductFull(), -1), BrickFlyTime);
+        if (IsBuilding) site.AddBrick(upPlayer);
     }
 
-    /// <summary>Delivers one carried brick: it flies onto the next point and places three bricks there.</summary>
-    public void AddCash(BaseMoveProxy moveProxy, ProductView brick, float flyTime)
-    {
-        if (brick == null) return;
-        bool fromPlayer = moveProxy is PlayerMoveProxy && ReferenceEquals(moveProxy, upPlayer);
-        if (fromPlayer) BookGain(moveProxy, brick, moveProxy.SceneObject.CompareTag(PlayerTag));
-        int t = NextPoint;
-        var point = targetPointList.Count > 0 ? targetPointList[t] : Transform;
-        brick.Transform.SetParent(combinedMesh != null ? combinedMesh.Transform : Transform, true);
-        inMoveProduct.Add(brick);
-        brick.MovePath(new[] { point.Position + Vector3.UnitY, point.Position }, flyTime, () => BrickLanded(brick, fromPlayer));
-        if (upPlayer != null)
-        {
-            Show(point, false);
-            ShowHints();
-        }
-    }
-
-    private void BrickLanded(ProductView brick, bool fromPlayer)
-    {
-        inMoveProduct.Remove(brick);
-        // A site finished or drawn anew while this brick flew takes it no more.
-        if (!IsBuilding && !InVisit)
-        {
-            brick.Recycle();
-            return;
-        }
-        if (fromPlayer)
-        {
-            SettingsMgr.Instance.Vibrate(HapticPreset.LightImpact);
-            SettingsMgr.Instance.PlaySound(SoundType.Brick);
-        }
-        PlaceBrick(brick, false);
-        for (int i = 1; i < BricksPerDelivery; i++)
-            if (GetProductView() is { } fresh) PlaceBrick(fresh, true);
-        if (productList.Count >= firstFloorCount) Show(groundObs, true);
-    }
-
-    private void PlaceBrick(ProductView brick, bool hidePoint)
-    {
-        restaurantInfo?.AddBrickCount(1);
-        PlaceOn(brick, GetProductPos(hidePoint));
-        brick.PlayEffect();
-        productList.Add(brick);
-        if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
-    }
-
-    /// <summary>Bricks laid again up to a count, no more than the points; each on its point.</summary>
-    private void LayBricks(int count)
-    {
-        int wanted = Math.Min(Math.Max(0, count), targetPointList.Count);
-        while (productList.Count < wanted)
-        {
-            var brick = GetProductView();
-            if (brick == null) break;
-            PlaceOn(brick, GetProductPos(false));
-            productList.Add(brick);
-            if (brick.GetComponent<MeshFilter>() is { } mesh) meshFilters.Add(mesh);
-        }
-    }
-
-    /// <summary>The markers of the next points, as many as the flying and carried bricks will place (at most twelve).</summary>
-    private void ShowHints()
-    {
-        if (upPlayer == null) return;
-        int placed = productList.Count;
-        int n = Math.Clamp(BricksPerDelivery * (inMoveProduct.Count + upPlayer.productList.Count), 0, HintBricks);
-        int end = Math.Min(placed + n, targetPointList.Count);
-        ShowPoints(placed, end, pointLook);
-    }
+    public void AddCash(BaseMoveProxy moveProxy, ProductView brick, float flyTime) => site.Deliver(moveProxy, brick, flyTime);
 
     // ---------- cooking and the counter ----------
 
-    public bool IsBurgerFull() => productList.Count + inMoveProduct.Count >= hambugerList.Count;
+    public bool IsBurgerFull() => kitchen.IsFull();
 
-    private void StartCooking()
-    {
-        if (waitProduct != null || IsBurgerFull() || !IsServing) return;
-        waitProduct = CoDelegator.StartRoutine(CoDelayProduct());
-    }
+    public IEnumerator CoDelayProduct() => kitchen.CoDelayProduct();
 
-    private bool IsServing => InVisit ? rankInfo != null && rankInfo.RestaurantBrickCount >= FinishedBricks : IsOpen;
+    public void Produce() => kitchen.Produce();
 
-    private void StopCooking()
-    {
-        if (waitProduct != null) CoDelegator.StopRoutine(waitProduct);
-        waitProduct = null;
-        fillTw?.Kill();
-        fillTw = null;
-        waiter?.SetBool(WorkBool, false);
-    }
+    public void ShowFull(bool show) => kitchen.ShowFull(show);
 
-    public IEnumerator CoDelayProduct()
-    {
-        Show(imgBG, true);
-        waiter?.SetBool(WorkBool, true);
-        fillTw?.Kill();
-        if (imgFill != null)
-        {
-            var tween = imgFill.TweenFillAmount(1f, workTime).SetEase(Ease.Linear);
-            fillTw = tween;
-            yield return new WaitWhile(() => tween.IsActive);
-            imgFill.FillAmount = 0;
-        }
-        else yield return new WaitForSeconds(workTime);
-        fillTw = null;
-        Produce();
-        waitProduct = null;
-        if (IsBurgerFull())
-        {
-            Show(imgBG, false);
-            waiter?.SetBool(WorkBool, false);
-            ShowFull(true);
-            yield break;
-        }
-        waitProduct = CoDelegator.StartRoutine(CoDelayProduct());
-    }
-
-    /// <summary>
-    /// One burger cooked: it flies from the stove onto the next counter slot. It is counted in the store as it
-    /// spawns, and every burger taken (lying or flying) counts off again, so the count is what the counter holds.
-    /// </summary>
-    public void Produce()
-    {
-        if (hambugerList.Count == 0 || IsBurgerFull()) return;
-        var parent = hambugerAreaProxy != null ? hambugerAreaProxy.Transform : Transform;
-        var go = ObjectPool.Instance.Get("Product", "hamburger", parent, false);
-        if (go == null) return;
-        var burger = Util.AddMissingComponent<ProductView>(go);
-        go.Transform.LocalScale = Vector3.One;
-        if (ProductPoint != null) go.Transform.Position = ProductPoint.Position;
-        var slot = hambugerList[Math.Clamp(productList.Count + inMoveProduct.Count, 0, hambugerList.Count - 1)];
-        restaurantInfo?.AddBrickCount(1);
-        inMoveProduct.Add(burger);
-        burger.MovePath(new[] { slot.Position + Vector3.UnitY, slot.Position }, BurgerFlyTime, () =>
-        {
-            burger.DoShake();
-            inMoveProduct.Remove(burger);
-            PlaceBurger(burger, productList.Count);
-            productList.Add(burger);
-        });
-    }
-
-    private void PlaceBurger(ProductView burger, int slotIndex)
-    {
-        var slot = hambugerList[Math.Clamp(slotIndex, 0, hambugerList.Count - 1)];
-        var t = burger.Transform;
-        t.LocalPosition = slot.LocalPosition;
-        t.LocalRotation = slot.LocalRotation;
-        t.LocalScale = slot.LocalScale;
-    }
-
-    /// <summary>The saved burgers back on the counter at a start, at most six; the store keeps what is shown.</summary>
-    private void LayBurgers()
-    {
-        int wanted = Math.Clamp(restaurantInfo.CurBrickCount, 0, Math.Min(CounterRedraw, hambugerList.Count));
-        var parent = hambugerAreaProxy != null ? hambugerAreaProxy.Transform : Transform;
-        while (productList.Count < wanted)
-        {
-            var go = ObjectPool.Instance.Get("Product", "hamburger", parent, false);
-            if (go == null) break;
-            var burger = Util.AddMissingComponent<ProductView>(go);
-            PlaceBurger(burger, productList.Count);
-            productList.Add(burger);
-        }
-        if (restaurantInfo.CurBrickCount != productList.Count) restaurantInfo.CurBrickCount = productList.Count;
-    }
-
-    /// <summary>Takes the newest burger off the counter: one still flying first (its flight ends there), else the top one.</summary>
-    private ProductView GetHambuger()
-    {
-        ProductView burger = null;
-        if (inMoveProduct.Count > 0)
-        {
-            burger = inMoveProduct[^1];
-            inMoveProduct.RemoveAt(inMoveProduct.Count - 1);
-            burger.Reset();
-        }
-        else if (productList.Count > 0)
-        {
-            burger = productList[^1];
-            productList.RemoveAt(productList.Count - 1);
-        }
-        if (burger != null) restaurantInfo?.AddBrickCount(-1);
-        return burger;
-    }
-
-    public void ShowFull(bool show)
-    {
-        if (maxTr == null || maxTr.SceneObject.ActiveSelf == show) return;
-        tweenerMax?.Kill();
-        if (show)
-        {
-            maxTr.LocalScale = Vector3.Zero;
-            maxTr.SceneObject.SetActive(true);
-            tweenerMax = maxTr.TweenScale(1f, FullSignTime);
-        }
-        else
-        {
-            var sign = maxTr;
-            tweenerMax = sign.TweenScale(0f, FullSignTime).OnComplete(() => sign.SceneObject.SetActive(false));
-        }
-    }
-
-    public void HambugerEvent(AreaTriggerType type, Transform other)
-    {
-        if (other == null) return;
-        if (other.SceneObject.CompareTag(PlayerTag))
-        {
-            if (InVisit) return;
-            var player = other.GetComponent<PlayerMoveProxy>();
-            if (player == null) return;
-            if (type == AreaTriggerType.In)
-            {
-                collectHambugerPlayer = player;
-                player.CollectCheck(HambugerCheckPlayer);
-            }
-            else
-            {
-                if (player.collectTimeCheck.action?.Target == this) player.CollectCheck(null);
-                collectHambugerPlayer = null;
-            }
-            return;
-        }
-        if (!other.SceneObject.CompareTag(WaitAIProxy.AITag) || other.GetComponent<WaitAIProxy>() is not { } ai) return;
-        if (type == AreaTriggerType.In)
-        {
-            if (ai.targetTR == null || hambugerAreaProxy == null || Vector3.Distance(ai.targetTR.Position, hambugerAreaProxy.Transform.Position) >= 0.1f) return;
-            if (ai.IsProductFull()) ai.ChangeState(WaitAIState.ToPut);
-            else ai.AreaCheck(HambugerCheckAI, CounterPeriod);
-        }
-        else if (ai.areaCheckAction?.Target == this) ai.AreaCheck(null, CounterPeriod);
-    }
+    public void HambugerEvent(AreaTriggerType type, Transform other) => kitchen.CounterEvent(type, other);
 
     public void HambugerCheckPlayer()
     {
         var player = collectHambugerPlayer;
-        if (!IsOpen || player == null || player.IsProductFull()) return;
-        var burger = GetHambuger();
-        if (burger == null) return;
-        player.AddHambuger(burger);
-        StartCooking();
-        ShowFull(false);
-        if (txtPick != null && txtPick.SceneObject.ActiveSelf)
-        {
-            Show(txtPick.Transform, false);
-            if (txtPut != null) Show(txtPut.Transform, true);
-            player.RefreshTutorial(2);
-        }
+        if (IsOpen && kitchen.HandToPlayer(player)) guide.Picked(player);
     }
 
-    public void HambugerCheckAI(WaitAIProxy ai)
-    {
-        if (ai == null || ai.IsProductFull()) return;
-        var burger = GetHambuger();
-        if (burger != null)
-        {
-            ai.AddHambuger(burger);
-            StartCooking();
-        }
-        else if (ai.productList.Count > 0) ai.ChangeState(WaitAIState.ToPut);
-        ShowFull(false);
-    }
+    public void HambugerCheckAI(WaitAIProxy ai) => kitchen.HandToWaiter(ai);
 
     // ---------- seats and tables ----------
 
-    /// <summary>A random free seat, now taken; nothing when every shown seat is taken.</summary>
-    public Transform GetSeat()
-    {
-        if (waitUseSeatList.Count == 0) return null;
-        var seat = waitUseSeatList[ToolMgr.Range(0, waitUseSeatList.Count)];
-        waitUseSeatList.Remove(seat);
-        inUseSeatList.Add(seat);
-        return seat;
-    }
+    public Transform GetSeat() => dining.GetSeat();
 
-    /// <summary>A seat given back; only a seat in use is freed, so none is listed twice.</summary>
-    public void AddSeat(Transform seat)
-    {
-        if (seat != null && inUseSeatList.Remove(seat)) waitUseSeatList.Add(seat);
-    }
+    public void AddSeat(Transform seat) => dining.AddSeat(seat);
 
-    /// <summary>Seats shown for a Seating level (-1 the record's), four to a table, each table opening with its first seat.</summary>
-    public void RefreshSeating(int lv)
-    {
-        if (lv == -1) lv = restaurantInfo?.GetData(RestaurantUpgradeType.Seating)?.Lv ?? 0;
-        for (int i = 0; i < seatingList.Count; i++)
-        {
-            var seat = seatingList[i];
-            if (i < lv)
-            {
-                Show(seat, true);
-                if (!inUseSeatList.Contains(seat) && !waitUseSeatList.Contains(seat)) waitUseSeatList.Add(seat);
-            }
-            else
-            {
-                Show(seat, false);
-                inUseSeatList.Remove(seat);
-                waitUseSeatList.Remove(seat);
-            }
-        }
-        for (int i = 0; i < tableList.Count; i++) tableList[i].Show(lv * 0.25f > i);
-    }
+    /// <summary>Seats shown for a Seating level (-1 the record's).</summary>
+    public void RefreshSeating(int lv) =>
+        dining.RefreshSeating(lv == -1 ? restaurantInfo?.GetData(RestaurantUpgradeType.Seating)?.Lv ?? 0 : lv);
 
-    /// <summary>The table the waiter serves next: the shown one with room and the fewest burgers, else any shown one.</summary>
-    public TableView GetTableView()
-    {
-        var shown = tableList.Where(t => t.IsShown).ToList();
-        if (shown.Count == 0) return null;
-        var open = shown.Where(t => !t.IsFull()).ToList();
-        if (open.Count == 0) return shown[ToolMgr.Range(0, shown.Count)];
-        return open.OrderBy(t => t.burgerList.Count).First();
-    }
+    public TableView GetTableView() => dining.GetTableView();
 
     // ---------- bills ----------
 
@@ -690,22 +355,7 @@ public class RestaurantView : BaseBuildAreaView
 
     // ---------- upgrade spot and guide ----------
 
-    public void HREvent(AreaTriggerType type, Transform other)
-    {
-        if (other == null || !other.SceneObject.CompareTag(PlayerTag)) return;
-        var player = other.GetComponent<PlayerMoveProxy>();
-        if (player == null) return;
-        if (type == AreaTriggerType.In)
-        {
-            curPlayer = player;
-            player.AreaCheck(AreaCheck, ZoneAction.PayPeriod, true);
-        }
-        else
-        {
-            ZoneAction.Clear(player, this);
-            curPlayer = null;
-        }
-    }
+    public void HREvent(AreaTriggerType type, Transform other) => staff.PadEvent(type, other);
 
     public void AreaCheck()
     {
@@ -714,25 +364,9 @@ public class RestaurantView : BaseBuildAreaView
         player?.AreaCheck(null, ZoneAction.PayPeriod, true);
         WindowMgr.Instance.OpenWindow<BurgerHRWindow>();
         curPlayer = null;
-        if (txtUpgrade != null && txtUpgrade.SceneObject.ActiveSelf)
-        {
-            Show(txtUpgrade.Transform, false);
-            player?.RefreshTutorial(-1);
-        }
+        guide.Upgraded(player);
     }
 
     /// <summary>The first world's guide: the camera visits the counter's pick label for 2 s, then the arrow points there.</summary>
-    public void LookGuide() => StartRoutine(CoLookGuide());
-
-    private IEnumerator CoLookGuide()
-    {
-        Show(txtPick?.Transform, true);
-        if (txtPick != null) CameraCtrl.Instance.SetTarget(txtPick.Transform, false);
-        Send.SendMsg(SendType.MoveActive, false);
-        yield return new WaitForSeconds(GuideLookTime);
-        var player = PlayerMgr.Instance.moveProxy;
-        CameraCtrl.Instance.SetTarget(player?.Transform, false);
-        Send.SendMsg(SendType.MoveActive, true);
-        player?.RefreshTutorial(1);
-    }
+    public void LookGuide() => StartRoutine(guide.CoLook());
 }

@@ -157,19 +157,7 @@ public class TableView
     {
         if (customer == null || customerList.Contains(customer)) return;
         customerList.Add(customer);
-        ProductView burger = null;
-        if (inMoveBurgerList.Count > 0)
-        {
-            // Out of the table's lists before it changes hands, so it is never recycled twice.
-            burger = inMoveBurgerList[^1];
-            inMoveBurgerList.RemoveAt(inMoveBurgerList.Count - 1);
-            burger.Reset();
-        }
-        else if (burgerList.Count > 0)
-        {
-            burger = burgerList[^1];
-            burgerList.RemoveAt(burgerList.Count - 1);
-        }
+        var burger = BurgerPile.TakeNewest(inMoveBurgerList, burgerList);
         if (burger != null) customer.AddBurger(burger);
         else if (!waitCustomerList.Contains(customer)) waitCustomerList.Add(customer);
     }

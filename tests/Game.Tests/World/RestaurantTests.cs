@@ -607,4 +607,28 @@ public class RestaurantTests : IDisposable
         Assert.False(View.unlockTr.SceneObject.ActiveSelf);
         Assert.Equal(300, View.productList.Count);
     }
+
+    // ---------- a copy of the restaurant ----------
+
+    [Fact]
+    public void A_copy_of_the_restaurant_starts_with_what_the_original_holds_then_keeps_its_own_and_its_zones_work_for_it()
+    {
+        var player = Start(2);
+        var go = new SceneObject("restaurant");
+        var original = go.AddComponent<RestaurantView>();
+        original.workTime = 3f;
+        original.txtPick = View.txtPick;
+        var copy = SceneObject.Instantiate(go).GetComponent<RestaurantView>();
+        Assert.Equal(3f, copy.workTime);
+        Assert.Same(View.txtPick, copy.txtPick);
+
+        copy.workTime = 1f;
+        copy.txtPick = null;
+        Assert.Equal(3f, original.workTime);
+        Assert.Same(View.txtPick, original.txtPick);
+        Enter(copy.HambugerEvent, player);
+        Assert.Same(player, copy.collectHambugerPlayer);
+        Assert.Null(original.collectHambugerPlayer);
+        Assert.Same(copy, player.collectTimeCheck.action.Target);
+    }
 }
