@@ -15,30 +15,16 @@ public sealed class CubeLoop : IDisposable
 {
     private readonly List<Raylib_cs.Mesh> meshes;
     private readonly SceneShaders shaders = new(WorldDrawer.Mirror(WorldDrawer.LightDirection));
-    private readonly Camera3D view;
-    private readonly float near, far, fovY, aspect;
-    private readonly Raylib_cs.Color background;
+    private readonly FrameView view;
     private static readonly Color32[] Colours = { new(200, 110, 70), new(110, 130, 200), new(230, 200, 80), new(90, 170, 90) };
 
     public int Triangles { get; }
 
     public CubeLoop(RenderList list, int triangles)
     {
-        var cam = list.Camera ?? throw new InvalidOperationException("the frame has no camera");
-        var t = cam.Transform;
-        view = new Camera3D
-        {
-            Position = WorldDrawer.Mirror(t.Position),
-            Target = WorldDrawer.Mirror(t.Position + t.Forward),
-            Up = WorldDrawer.Mirror(t.Up),
-            FovY = cam.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
-        near = cam.NearClip;
-        far = cam.FarClip;
-        fovY = cam.FieldOfView;
-        aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        background = SceneRenderer.ToRaylib(list.Background);
+        view = new FrameView(list);
+        var t = view.Camera;
+        float near = view.Near, far = view.Far, fovY = view.FovY, aspect = view.Aspect;
 
         // A wall of cubes across the view, turned so three faces of each show and take the light, sized so their
         // outlines about meet: one layer over the screen, as the scene covers it.
@@ -66,35 +52,15 @@ public sealed class CubeLoop : IDisposable
     }
 
     /// <summary>Draws for the given seconds after a warm-up; the frames counted and their seconds.</summary>
-    public (int frames, double seconds) RunFor(double warmup, double window)
+    public (int frames, double seconds) RunFor(double warmup, double window) => FrameView.RunFor(warmup, window, () =>
     {
-        int frames = 0;
-        var clock = Stopwatch.StartNew();
-        var measured = new Stopwatch();
-        while (clock.Elapsed.TotalSeconds < warmup + window)
-        {
-            if (!measured.IsRunning && clock.Elapsed.TotalSeconds >= warmup) measured.Start();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(background);
-            Rlgl.SetClipPlanes(near, far);
-            Raylib.BeginMode3D(view);
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.LoadIdentity();
-            double top = near * Math.Tan(fovY * 0.5 * Math.PI / 180.0), right = top * aspect;
-            Rlgl.Frustum(-right, right, -top, top, near, far);
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
-            // Mirrored matrices turn the outward faces clockwise, as in the window.
-            Rlgl.SetCullFace(0);
-            foreach (var m in meshes) Raylib.DrawMesh(m, shaders.Single(new Raylib_cs.Color(255, 255, 255, 255)), Matrix4x4.Identity);
-            Rlgl.SetCullFace(1);
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-            if (measured.IsRunning) frames++;
-        }
-        return (frames, measured.Elapsed.TotalSeconds);
-    }
+        view.Begin3D();
+        // Mirrored matrices turn the outward faces clockwise, as in the window.
+        Rlgl.SetCullFace(0);
+        foreach (var m in meshes) Raylib.DrawMesh(m, shaders.Single(new Raylib_cs.Color(255, 255, 255, 255)), Matrix4x4.Identity);
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    });
 
     public void Dispose()
     {

@@ -29,9 +29,7 @@ public sealed unsafe class FrameReplay : IDisposable
     private readonly List<(Vector3 p, RColor c)[]> trails = new();
     private readonly List<UiOp> ui = new();
     private readonly FontBook fonts;
-    private readonly Camera3D view;
-    private readonly float near, far, fovY, aspect;
-    private readonly RColor background;
+    private readonly FrameView view;
 
     private readonly record struct RMeshRef(Raylib_cs.Mesh Mesh);
 
@@ -54,21 +52,7 @@ public sealed unsafe class FrameReplay : IDisposable
     public FrameReplay(RenderList list, FontBook fonts)
     {
         this.fonts = fonts;
-        var cam = list.Camera ?? throw new InvalidOperationException("the frame has no camera");
-        var t = cam.Transform;
-        view = new Camera3D
-        {
-            Position = WorldDrawer.Mirror(t.Position),
-            Target = WorldDrawer.Mirror(t.Position + t.Forward),
-            Up = WorldDrawer.Mirror(t.Up),
-            FovY = cam.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
-        near = cam.NearClip;
-        far = cam.FarClip;
-        fovY = cam.FieldOfView;
-        aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        background = SceneRenderer.ToRaylib(list.Background);
+        view = new FrameView(list);
 
         // The game's drawer's choices, made once: small meshes instanced per piece and colour in order of first
         // use, large ones piece by piece after culling, blended ones in the list's order.
@@ -107,7 +91,7 @@ public sealed unsafe class FrameReplay : IDisposable
         foreach (var tr in list.Transparent)
             foreach (var piece in meshes.Get(tr.Mesh).Pieces)
                 if (piece.SubMesh == tr.SubMesh) blended.Add((new RMeshRef(piece.Mesh), SceneRenderer.ToRaylib(tr.Color), WorldDrawer.ToRaylib(tr.World)));
-        foreach (var tr in list.Trails) trails.Add(Ribbon(list, tr, t.Position));
+        foreach (var tr in list.Trails) trails.Add(Ribbon(list, tr, view.Camera.Position));
         DrawCalls = singles.Count + groups.Count + blended.Count;
         Triangles = singles.Sum(s => s.piece.Mesh.TriangleCount) + groups.Sum(g => g.piece.Mesh.TriangleCount * g.worlds.Length)
                     + blended.Sum(b => b.piece.Mesh.TriangleCount) + trails.Sum(r => r.Length / 3);
@@ -187,35 +171,12 @@ public sealed unsafe class FrameReplay : IDisposable
     }
 
     /// <summary>Plays the frame back for the given seconds after a warm-up; the frames counted and their seconds.</summary>
-    public (int frames, double seconds) RunFor(double warmup, double window)
-    {
-        int frames = 0;
-        var clock = Stopwatch.StartNew();
-        var measured = new Stopwatch();
-        while (clock.Elapsed.TotalSeconds < warmup + window)
-        {
-            if (!measured.IsRunning && clock.Elapsed.TotalSeconds >= warmup) measured.Start();
-            Raylib.BeginDrawing();
-            Frame();
-            Raylib.EndDrawing();
-            if (measured.IsRunning) frames++;
-        }
-        return (frames, measured.Elapsed.TotalSeconds);
-    }
+    public (int frames, double seconds) RunFor(double warmup, double window) => FrameView.RunFor(warmup, window, Frame);
 
     /// <summary>Draws the frame once, inside BeginDrawing.</summary>
     public void Frame()
     {
-        Raylib.ClearBackground(background);
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(view);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        double top = near * Math.Tan(fovY * 0.5 * Math.PI / 180.0), right = top * aspect;
-        Rlgl.Frustum(-right, right, -top, top, near, far);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        view.Begin3D();
         Rlgl.SetCullFace(CullFront);
         foreach (var (piece, colour, world, twoSided) in singles)
         {

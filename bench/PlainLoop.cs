@@ -55,13 +55,8 @@ public static unsafe class PlainLoop
         };
         var background = SceneRenderer.ToRaylib(cam.Background);
 
-        int frames = 0;
-        var clock = Stopwatch.StartNew();
-        var measured = new Stopwatch();
-        while (clock.Elapsed.TotalSeconds < warmup + window)
+        var (frames, seconds) = FrameView.RunFor(warmup, window, () =>
         {
-            if (!measured.IsRunning && clock.Elapsed.TotalSeconds >= warmup) measured.Start();
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
             Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
             Raylib.BeginMode3D(view);
@@ -72,10 +67,8 @@ public static unsafe class PlainLoop
                 fixed (Matrix4x4* m = g.Matrices) Raylib.DrawMeshInstanced(g.Piece.Mesh, shaders.Instanced(g.Color), m, g.Matrices.Length);
             Rlgl.SetCullFace(1);
             Raylib.EndMode3D();
-            Raylib.EndDrawing();
-            if (measured.IsRunning) frames++;
-        }
-        double fps = frames / measured.Elapsed.TotalSeconds;
+        });
+        double fps = frames / seconds;
         uploads.Dispose();
         shaders.Dispose();
         Raylib.CloseWindow();
