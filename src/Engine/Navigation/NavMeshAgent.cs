@@ -347,8 +347,10 @@ public sealed class NavMeshAgent : Component
                 continue;
             }
             var step = NavGeometry.Flat(p) + flat * (budget / cost);
-            Advance(piece!.OnSurface(step));
-            p = piece!.OnSurface(step);
+            var from = piece!;
+            p = from.OnSurface(step);
+            Advance(p);
+            if (piece != from) p = piece!.OnSurface(step);
             budget = 0f;
         }
         if (cornerIndex >= corners.Count) { Arrive(); return; }
