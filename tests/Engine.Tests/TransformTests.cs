@@ -51,6 +51,44 @@ public class TransformTests : IDisposable
         Near(world, leaf.Position);
     }
 
+    // 0-2: the leaf, its parent or the top turns after the rotation was read on a clean pose; 3: the leaf was
+    // read while its pose was dirty and then the top turned; 4: the leaf moves under another parent.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_world_rotation_follows_a_turn_of_the_object_or_any_ancestor_after_being_read(int change)
+    {
+        var top = new SceneObject("top");
+        var mid = SceneObject.Create("mid", top.Transform);
+        var leaf = SceneObject.Create("leaf", mid.Transform).Transform;
+        var other = new SceneObject("other").Transform;
+        other.LocalEulerAngles = new Vector3(0, 0, 90);
+        top.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
+        mid.Transform.LocalEulerAngles = new Vector3(20, 0, 0);
+        if (change != 3) _ = leaf.Position;
+        _ = leaf.Rotation;
+        _ = leaf.Rotation;
+
+        switch (change)
+        {
+            case 0: leaf.LocalEulerAngles = new Vector3(0, 0, 45); break;
+            case 1: mid.Transform.LocalEulerAngles = new Vector3(0, 0, 45); break;
+            case 2: case 3: top.Transform.LocalEulerAngles = new Vector3(0, 0, 45); break;
+            case 4: leaf.SetParent(other, false); break;
+        }
+        var expected = Quaternion.Identity;
+        for (var p = leaf; p != null; p = p.Parent) expected = p.LocalRotation * expected;
+        // Read both before and after the world matrix is made again.
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, leaf.Rotation)) > 0.99999f, $"expected {expected}, got {leaf.Rotation}");
+        _ = leaf.Position;
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, leaf.Rotation)) > 0.99999f, $"expected {expected}, got {leaf.Rotation}");
+        // The world matrix read afterwards agrees with the rotation.
+        Near(Vector3.Transform(Vector3.UnitZ, expected), Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, leaf.LocalToWorldMatrix)));
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_pose_unless_told_otherwise()
     {

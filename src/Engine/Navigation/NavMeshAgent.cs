@@ -51,6 +51,10 @@ public sealed class NavMeshAgent : Component
     private Quaternion turnWant, turnLocal;
     private Transform? turnParent;
     private int turnParentVersion;
+    // The last step's heading on the ground and the rotation that faces it.
+    private bool headingKept;
+    private int headingX, headingZ;
+    private Quaternion headingWant;
 
     private Vector3 velocity;
     private Vector3 overrideVelocity;
@@ -347,8 +351,10 @@ public sealed class NavMeshAgent : Component
                 continue;
             }
             var step = NavGeometry.Flat(p) + flat * (budget / cost);
-            Advance(piece!.OnSurface(step));
-            p = piece!.OnSurface(step);
+            var from = piece!;
+            p = from.OnSurface(step);
+            Advance(p);
+            if (piece != from) p = piece!.OnSurface(step);
             budget = 0f;
         }
         if (cornerIndex >= corners.Count) { Arrive(); return; }
@@ -394,7 +400,17 @@ public sealed class NavMeshAgent : Component
     {
         var flat = new Vector3(moved.X, 0, moved.Z);
         if (flat.LengthSquared() < 1e-10f) return;
-        var want = MathUtil.LookRotation(flat);
+        // A walker on a straight run moves by the very same step frame after frame; compared bit for bit, as a
+        // zero's sign can carry into the turn.
+        int fx = BitConverter.SingleToInt32Bits(flat.X), fz = BitConverter.SingleToInt32Bits(flat.Z);
+        if (!headingKept || fx != headingX || fz != headingZ)
+        {
+            headingWant = MathUtil.LookRotation(flat);
+            headingX = fx;
+            headingZ = fz;
+            headingKept = true;
+        }
+        var want = headingWant;
         var t = Transform;
         var parent = t.Parent;
         // Walking on straight, a turn that already faces the way gives the very same rotation again.

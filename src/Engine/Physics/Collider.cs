@@ -37,6 +37,9 @@ public abstract class Collider : Component
     internal List<Collider> contacts = new();
     // Waiting in the world's list of colliders to look at in the next pass.
     internal PhysicsWorld? queuedIn;
+    // The frame the shape was last built in.
+    private Frame frame;
+    private bool frameKept;
 
     /// <summary>A trigger reports what is inside it and blocks nothing.</summary>
     public bool IsTrigger
@@ -85,7 +88,10 @@ public abstract class Collider : Component
     {
         var m = Transform.LocalToWorldMatrix;
         seenVersion = Transform.Version;
-        Build(new Frame(m), ref shape);
+        // A walker on a straight run only moves: the axes and scale of its last frame still hold.
+        frame = frameKept && frame.SameAxes(m) ? frame.At(m.Translation) : new Frame(m);
+        frameKept = true;
+        Build(frame, ref shape);
         shapeDirty = false;
     }
 
@@ -120,6 +126,7 @@ public abstract class Collider : Component
     {
         seenVersion = -1;
         shapeDirty = true;
+        frameKept = false;
         inGrid = placedAsTrigger = pairsStale = false;
         stamp = order = 0;
         queuedIn = null;
@@ -149,6 +156,25 @@ public abstract class Collider : Component
             Y = Scale.Y < 1e-12f ? Vector3.UnitY : ry * (1f / Scale.Y);
             Z = Scale.Z < 1e-12f ? Vector3.UnitZ : rz * (1f / Scale.Z);
         }
+
+        private Frame(in Frame axes, Vector3 at)
+        {
+            origin = at;
+            rx = axes.rx; ry = axes.ry; rz = axes.rz;
+            X = axes.X; Y = axes.Y; Z = axes.Z;
+            Scale = axes.Scale;
+        }
+
+        /// <summary>This frame moved to another origin.</summary>
+        public Frame At(Vector3 at) => new(this, at);
+
+        /// <summary>Whether a matrix has the very same axes, bit for bit (a zero's sign included).</summary>
+        public bool SameAxes(in Matrix4x4 m) =>
+            Same(rx.X, m.M11) && Same(rx.Y, m.M12) && Same(rx.Z, m.M13) &&
+            Same(ry.X, m.M21) && Same(ry.Y, m.M22) && Same(ry.Z, m.M23) &&
+            Same(rz.X, m.M31) && Same(rz.Y, m.M32) && Same(rz.Z, m.M33);
+
+        private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
         public Vector3 Point(Vector3 local) => origin + rx * local.X + ry * local.Y + rz * local.Z;
         public Vector3 Axis(int i) => i == 0 ? X : i == 1 ? Y : Z;

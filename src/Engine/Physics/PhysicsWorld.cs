@@ -111,9 +111,11 @@ internal sealed class PhysicsWorld : IFrameSystem
     }
 
     // Insertion sort: the same colliders are told of a move in much the same order every frame. Orders are unique.
-    private static void SortByOrder(List<Collider> list)
+    private static void SortByOrder(List<Collider> items)
     {
-        for (int i = 1; i < list.Count; i++)
+        // A span writes without the per-store type check a list of a non-sealed class pays.
+        var list = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        for (int i = 1; i < list.Length; i++)
         {
             var c = list[i];
             int j = i - 1;

@@ -15,6 +15,8 @@ public class Transform
     internal readonly List<Transform> children = new();
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private Quaternion rotation;
+    private bool rotationKept;
     private int version;
     // The colliders on this object, told when the pose starts to differ from the one they last read.
     internal List<Collider>? colliders;
@@ -143,7 +145,15 @@ public class Transform
 
     public Quaternion Rotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        get
+        {
+            if (parent == null) return localRotation;
+            // Kept while the pose is clean: a clean transform has clean ancestors, and any change dirties it.
+            if (rotationKept && !worldDirty) return rotation;
+            var r = Quaternion.Normalize(parent.Rotation * localRotation);
+            if (!worldDirty) { rotation = r; rotationKept = true; }
+            return r;
+        }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
@@ -302,6 +312,7 @@ public class Transform
     {
         if (worldDirty) return;
         worldDirty = true;
+        rotationKept = false;
         version++;
         if (colliders != null) for (int i = 0; i < colliders.Count; i++) PhysicsWorld.Moved(colliders[i]);
         foreach (var c in children) c.MarkDirty();

@@ -349,6 +349,29 @@ public class AgentTests : IDisposable
         AssertFacesItsWay(agent);
     }
 
+    // Sent back the way it came, a walker's step keeps the same ground component along the other axis: it must
+    // face its new way all the same.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_walker_sent_back_on_its_line_turns_round(bool alongX)
+    {
+        var root = new SceneObject("world");
+        if (alongX) Box(root, "long", Ground, -20, -2, 20, 2);
+        else Box(root, "long", Ground, -2, -20, 2, 20);
+        Vector3 On(float d) => alongX ? new Vector3(d, 0, 0) : new Vector3(0, 0, d);
+        var agent = Agent(On(-15), speed: 1f);
+        agent.AngularSpeed = 100_000f;
+        agent.SetDestination(On(15));
+        host.Step(10);
+        Assert.True(Vector3.Dot(agent.Transform.Forward, On(1)) > 0.999f, $"faces {agent.Transform.Forward}");
+
+        agent.SetDestination(On(-15));
+        host.Step(10);
+        Assert.True(agent.HasPath);
+        Assert.True(Vector3.Dot(agent.Transform.Forward, On(-1)) > 0.999f, $"faces {agent.Transform.Forward}");
+    }
+
     private static void AssertFacesItsWay(NavMeshAgent agent)
     {
         var way = agent.SteeringTarget - agent.Transform.Position;

@@ -16,6 +16,49 @@ public class MovedOnlyTests : IDisposable
         protected override void OnTriggerExit(Collider other) => Events.Add("exit:" + other.Name);
     }
 
+    public enum Reshape { TurnedAboutX, StretchedAlongX, StretchedAlongY, StretchedAlongZ }
+
+    /// <summary>
+    /// A thin upright trigger that only moved so far is then turned or stretched in place, each way leaving one or
+    /// two of its axes as they were: the body it now reaches must be met.
+    /// </summary>
+    [Theory]
+    [InlineData(Reshape.TurnedAboutX)]
+    [InlineData(Reshape.StretchedAlongX)]
+    [InlineData(Reshape.StretchedAlongY)]
+    [InlineData(Reshape.StretchedAlongZ)]
+    public void A_trigger_turned_or_stretched_in_place_after_moving_meets_what_it_now_reaches(Reshape how)
+    {
+        var zone = new SceneObject("zone");
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(0.2f, 4f, 0.2f);
+        var log = zone.AddComponent<Recorder>();
+        var player = new SceneObject("player");
+        player.Transform.Position = how switch
+        {
+            Reshape.StretchedAlongX => new Vector3(1.5f, 0, 0),
+            Reshape.StretchedAlongY => new Vector3(0, 3f, 0),
+            _ => new Vector3(0, 0, 1.5f),
+        };
+        player.AddComponent<Rigidbody>();
+        player.AddComponent<SphereCollider>().Radius = 0.2f;
+        host.Step(2);
+        zone.Transform.Position = new Vector3(0, 0.01f, 0);
+        host.Step();
+        Assert.Empty(log.Events);
+
+        switch (how)
+        {
+            case Reshape.TurnedAboutX: zone.Transform.LocalEulerAngles = new Vector3(90, 0, 0); break;
+            case Reshape.StretchedAlongX: zone.Transform.LocalScale = new Vector3(20, 1, 1); break;
+            case Reshape.StretchedAlongY: zone.Transform.LocalScale = new Vector3(1, 2, 1); break;
+            case Reshape.StretchedAlongZ: zone.Transform.LocalScale = new Vector3(1, 1, 20); break;
+        }
+        host.Step();
+        Assert.Equal(new[] { "enter:player" }, log.Events);
+    }
+
     public enum Mover { Trigger, Body, BodysParent, TriggersGrandparent }
 
     /// <summary>A trigger and a body, each under a holder (the trigger two deep), 5 apart; the one that moves is moved by the way asked.</summary>
