@@ -8,12 +8,13 @@ namespace Brickrise.Tests.Sdk;
 public sealed class LoopbackServer : IDisposable
 {
     /// <summary>
-    /// One answer: after <paramref name="DelayMs"/> the status and headers go out; <paramref name="Held"/> holds them
-    /// until the server stops, for a client that must give up first; with <paramref name="HoldBody"/> the first byte
+    /// One answer: the status and headers go out once <paramref name="Gate"/> completes (the test opens it when it has
+    /// seen what must happen while the answer is still on its way); <paramref name="Held"/> holds them until the
+    /// server stops, for a client that must give up first; with <paramref name="HoldBody"/> the first byte
     /// of the body follows and the rest waits until the server stops; with <paramref name="CutAfter"/> the whole
     /// length is announced but only that many bytes are sent before the connection drops.
     /// </summary>
-    public sealed record Answer(int Status, string Body, Dictionary<string, string> Headers = null, int DelayMs = 0, byte[] Bytes = null,
+    public sealed record Answer(int Status, string Body, Dictionary<string, string> Headers = null, Task Gate = null, byte[] Bytes = null,
         bool HoldBody = false, int CutAfter = -1, bool Held = false);
     public sealed record Seen(string Method, string PathAndQuery, Dictionary<string, string> Headers, string Body);
 
@@ -61,8 +62,11 @@ public sealed class LoopbackServer : IDisposable
         lock (routes) routes[path] = answer;
     }
 
-    public void Route(string path, int status, string body, Dictionary<string, string> headers = null, int delayMs = 0, bool held = false) =>
-        Route(path, () => new Answer(status, body, headers, delayMs, Held: held));
+    public void Route(string path, int status, string body, Dictionary<string, string> headers = null, Task gate = null, bool held = false) =>
+        Route(path, () => new Answer(status, body, headers, gate, Held: held));
+
+    /// <summary>A gate for <see cref="Answer.Gate"/>: answers behind it wait until it is opened or the server stops.</summary>
+    public static TaskCompletionSource Gate() => new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private async Task Serve()
     {
@@ -87,7 +91,7 @@ public sealed class LoopbackServer : IDisposable
         try
         {
             if (answer.Held) await stopped.Task;
-            else if (answer.DelayMs > 0) await Task.Delay(answer.DelayMs, stop.Token);
+            else if (answer.Gate != null) await Task.WhenAny(answer.Gate, stopped.Task);
             ctx.Response.StatusCode = answer.Status;
             foreach (var (k, v) in answer.Headers ?? new()) ctx.Response.Headers[k] = v;
             var bytes = answer.Bytes ?? Encoding.UTF8.GetBytes(answer.Body ?? "");

@@ -329,7 +329,8 @@ public sealed class MiniBackEndTests : IDisposable
     [Fact]
     public void The_request_object_outlives_a_scene_load_and_so_do_its_answers()
     {
-        account.Route(LoginPath, 200, GoodLogin, delayMs: 50);
+        var gate = LoopbackServer.Gate();
+        account.Route(LoginPath, 200, GoodLogin, gate: gate.Task);
         MiniSDKConfig.gameType = 2;
         var before = HttpRequest.Instance;
         VelSDKMiniManager.Instance.login(LoginData);
@@ -337,6 +338,7 @@ public sealed class MiniBackEndTests : IDisposable
         SceneManager.LoadScene("Other");
         host.Step();
         Assert.Same(before, HttpRequest.Instance);
+        gate.SetResult();
         Pump(() => successes > 0);
         Assert.Equal(Token, MiniSDKConfig.token);
     }

@@ -32,8 +32,8 @@ public class H5AudioTests : CloudNet
 
     private string Url(string path) => server.Base + path;
 
-    private void Serve(string path, byte[] bytes, int delayMs = 0) =>
-        server.Route(path, () => new LoopbackServer.Answer(200, null, DelayMs: delayMs, Bytes: bytes));
+    private void Serve(string path, byte[] bytes, Task gate = null) =>
+        server.Route(path, () => new LoopbackServer.Answer(200, null, Gate: gate, Bytes: bytes));
 
     private static NimboH5AudioLocal Local => (NimboH5AudioLocal)NimboH5Audio.Instance.Implementation;
 
@@ -42,12 +42,14 @@ public class H5AudioTests : CloudNet
     [Fact]
     public void Play_on_a_new_url_downloads_it_into_a_digest_named_file_and_plays_once_loaded()
     {
-        Serve("/s/a.wav", Wav(1f), delayMs: 50);
+        var gate = LoopbackServer.Gate();
+        Serve("/s/a.wav", Wav(1f), gate.Task);
         var audio = NimboH5Audio.Instance;
         string url = Url("/s/a.wav");
         Assert.Equal(-1f, audio.GetClipLength(url));
         audio.Play(url);
         Assert.Equal(-1f, audio.GetCurrentTime(url));
+        gate.SetResult();
         Pump(() => audio.GetClipLength(url) > 0);
         Assert.Equal(1f, audio.GetClipLength(url), 3);
         string digest = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(url)));
@@ -94,12 +96,14 @@ public class H5AudioTests : CloudNet
     [Fact]
     public void Cached_urls_pre_download_at_once_and_two_batches_share_one_download()
     {
-        Serve("/x.wav", Wav(0.2f), delayMs: 100);
+        var gate = LoopbackServer.Gate();
+        Serve("/x.wav", Wav(0.2f), gate.Task);
         var audio = NimboH5Audio.Instance;
         string url = Url("/x.wav");
         int ok = 0;
         audio.PreDownloadAudioFiles(new[] { url }, () => ok++, e => throw new Exception(e));
         audio.PreDownloadAudioFiles(new[] { url, url }, () => ok++, e => throw new Exception(e));
+        gate.SetResult();
         Pump(() => ok == 2);
         Assert.Equal(1, RequestsTo("/x.wav"));
         bool again = false;

@@ -60,7 +60,8 @@ public class MiniGameArchiveTests : CloudNet
     public void Operations_before_the_fetch_wait_and_run_in_order_and_a_newer_server_copy_keeps_its_write_time()
     {
         Prefs.SetString(CacheKey, Archive(100, ("a", 1, "old")));
-        server.Route(FetchPath, () => new LoopbackServer.Answer(200, FetchAnswer(Archive(900, ("a", 4, "cloud"), ("b", 2, "B"))), DelayMs: 100));
+        var gate = LoopbackServer.Gate();
+        server.Route(FetchPath, () => new LoopbackServer.Answer(200, FetchAnswer(Archive(900, ("a", 4, "cloud"), ("b", 2, "B"))), Gate: gate.Task));
         var a = Start(900);
         var order = new List<string>();
         a.GetData("a", r => order.Add("get " + r.Content), null);
@@ -68,6 +69,7 @@ public class MiniGameArchiveTests : CloudNet
         a.GetKeys(k => order.Add("keys " + string.Join(",", k.KeyVersion.Select(x => x.key + x.version))), null);
         Assert.Equal(ComparisonStatus.InComparison, a.Status);
         Assert.Empty(order);
+        gate.SetResult();
         Pump(() => order.Count == 2);
         Assert.Equal(new[] { "get cloud", "keys a4,b2,c1" }, order);
         var fetch = server.Requests.Single();
