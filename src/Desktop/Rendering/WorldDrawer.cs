@@ -105,7 +105,7 @@ public sealed unsafe class WorldDrawer : IDisposable
     private void DrawMesh(in MeshDraw d, in Frustum frustum)
     {
         var up = meshes.Get(d.Mesh);
-        bool instance = !d.IsStatic && up.VertexCount <= BatchUpTo;
+        bool batched = !d.IsStatic && up.VertexCount <= BatchUpTo;
         Matrix4x4 world = d.World, rl = default;
         bool converted = false;
         foreach (var piece in up.Pieces)
@@ -113,7 +113,7 @@ public sealed unsafe class WorldDrawer : IDisposable
             var m = piece.SubMesh < d.Materials.Count ? d.Materials[piece.SubMesh] : null;
             // A sub-mesh without a material is not drawn; a blended one comes in the transparent pass.
             if (m == null || m.IsTransparent) continue;
-            if (instance)
+            if (batched)
             {
                 AddMoving(up, piece, world, m.Color);
                 continue;

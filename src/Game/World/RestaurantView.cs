@@ -210,9 +210,7 @@ public class RestaurantView : BaseBuildAreaView
 
     public void ShowArea(bool show)
     {
-        if (restaurantInfo == null) return;
-        ShowTrigger(show && !restaurantInfo.IsUnlock());
-        restaurantUI.Show(show);
+        if (restaurantInfo != null) ShowLockedSite(show, restaurantInfo, restaurantUI.Show);
     }
 
     public override void Recycle(bool isInit)
