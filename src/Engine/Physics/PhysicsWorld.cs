@@ -249,7 +249,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         var obj = self.SceneObject;
         if (self.IsDestroyed || !obj.ActiveInHierarchy) return;
         receivers.Clear();
-        foreach (var comp in obj.Components)
+        foreach (var comp in obj.components)
             if (!comp.IsDestroyed && (ComponentRegistry.HooksOf(comp.GetType()) & ComponentRegistry.HookMask.Trigger) != 0) receivers.Add(comp);
         for (int i = 0; i < receivers.Count; i++)
         {
