@@ -347,10 +347,6 @@ public class Animator : Component
     {
         var clip = current?.Clip;
         if (clip == null) return;
-        float at = ClipTime(clip, time);
-        float w = fading && fadeDuration > 0f ? Math.Clamp(fadeTime / fadeDuration, 0f, 1f) : 1f;
-        var oldClip = previous?.Clip;
-        float oldAt = oldClip == null ? 0f : ClipTime(oldClip, previousTime);
         var tracks = clip.tracks;
         if (boundClip != clip)
         {
@@ -363,7 +359,8 @@ public class Animator : Component
             boundClip = clip;
             readTree = -1;
         }
-        if (Application.IsHeadless)
+        bool headless = Application.IsHeadless;
+        if (headless)
         {
             // Nothing draws headless: a pose that only drawing would show is left unwritten.
             int tree = Transform.treeVersion;
@@ -374,6 +371,12 @@ public class Animator : Component
                     if (Bind(i, tracks[i]) is { } t && ReadBeyondDrawing(t)) readTracks[readCount++] = i;
                 readTree = tree;
             }
+            // Most animators pose nothing headless: no clip time to work out.
+            if (readCount == 0) return;
+        }
+        Times(clip, out float at, out float w, out var oldClip, out float oldAt);
+        if (headless)
+        {
             for (int k = 0; k < readCount; k++)
             {
                 int i = readTracks[k];
@@ -383,6 +386,15 @@ public class Animator : Component
         }
         for (int i = 0; i < tracks.Length; i++)
             if (Bind(i, tracks[i]) is { } t) Pose(i, t, tracks[i], at, w, oldClip, oldAt);
+    }
+
+    // Where the clips stand and how far a blend has gone.
+    private void Times(AnimationClip clip, out float at, out float w, out AnimationClip? oldClip, out float oldAt)
+    {
+        at = ClipTime(clip, time);
+        w = fading && fadeDuration > 0f ? Math.Clamp(fadeTime / fadeDuration, 0f, 1f) : 1f;
+        oldClip = previous?.Clip;
+        oldAt = oldClip == null ? 0f : ClipTime(oldClip, previousTime);
     }
 
     private Transform? Bind(int i, AnimationTrack track)
