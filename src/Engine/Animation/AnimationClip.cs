@@ -6,7 +6,9 @@ public sealed class AnimationClip
     public string Name { get; }
     public float Length { get; }
     public bool Loop { get; }
-    public IReadOnlyList<AnimationTrack> Tracks { get; }
+    public IReadOnlyList<AnimationTrack> Tracks => tracks;
+    // The tracks as an array: every animator reads them every frame, and the interface costs a call a track.
+    internal readonly AnimationTrack[] tracks;
 
     /// <summary>
     /// How far the clip carries its object, as an offset from where the clip starts in the object's own frame
@@ -20,7 +22,7 @@ public sealed class AnimationClip
     {
         Name = name ?? "";
         Loop = loop;
-        Tracks = tracks ?? Array.Empty<AnimationTrack>();
+        this.tracks = tracks ?? Array.Empty<AnimationTrack>();
         float last = Tracks.Count == 0 ? 0f : Tracks.Max(t => t.Keys[^1].Time);
         Length = length >= 0f ? length : last;
     }

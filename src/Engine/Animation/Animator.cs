@@ -302,14 +302,14 @@ public class Animator : Component
         fading = true;
         fadeTime = 0f;
         fadeDuration = duration;
-        var tracks = state.Clip?.Tracks ?? Array.Empty<AnimationTrack>();
-        var oldTracks = previous?.Clip?.Tracks;
-        if (match.Length < tracks.Count) { match = new int[tracks.Count]; from = new Vector4[tracks.Count]; hasFrom = new bool[tracks.Count]; }
-        for (int i = 0; i < tracks.Count; i++)
+        var tracks = state.Clip?.tracks ?? Array.Empty<AnimationTrack>();
+        var oldTracks = previous?.Clip?.tracks;
+        if (match.Length < tracks.Length) { match = new int[tracks.Length]; from = new Vector4[tracks.Length]; hasFrom = new bool[tracks.Length]; }
+        for (int i = 0; i < tracks.Length; i++)
         {
             match[i] = -1;
             if (oldTracks != null)
-                for (int j = 0; j < oldTracks.Count; j++)
+                for (int j = 0; j < oldTracks.Length; j++)
                     if (oldTracks[j].Path == tracks[i].Path && oldTracks[j].Property == tracks[i].Property) { match[i] = j; break; }
             hasFrom[i] = match[i] < 0 && Read(tracks[i], out from[i]);
         }
@@ -347,33 +347,36 @@ public class Animator : Component
     {
         var clip = current?.Clip;
         if (clip == null) return;
-        float at = ClipTime(clip, time);
-        float w = fading && fadeDuration > 0f ? Math.Clamp(fadeTime / fadeDuration, 0f, 1f) : 1f;
-        var oldClip = previous?.Clip;
-        float oldAt = oldClip == null ? 0f : ClipTime(oldClip, previousTime);
-        var tracks = clip.Tracks;
+        var tracks = clip.tracks;
         if (boundClip != clip)
         {
-            if (bound.Length < tracks.Count)
+            if (bound.Length < tracks.Length)
             {
-                bound = new Transform?[tracks.Count];
-                readTracks = new int[tracks.Count];
+                bound = new Transform?[tracks.Length];
+                readTracks = new int[tracks.Length];
             }
             Array.Clear(bound);
             boundClip = clip;
             readTree = -1;
         }
-        if (Application.IsHeadless)
+        bool headless = Application.IsHeadless;
+        if (headless)
         {
             // Nothing draws headless: a pose that only drawing would show is left unwritten.
             int tree = Transform.treeVersion;
             if (tree != readTree)
             {
                 readCount = 0;
-                for (int i = 0; i < tracks.Count; i++)
+                for (int i = 0; i < tracks.Length; i++)
                     if (Bind(i, tracks[i]) is { } t && ReadBeyondDrawing(t)) readTracks[readCount++] = i;
                 readTree = tree;
             }
+            // Most animators pose nothing headless: no clip time to work out.
+            if (readCount == 0) return;
+        }
+        Times(clip, out float at, out float w, out var oldClip, out float oldAt);
+        if (headless)
+        {
             for (int k = 0; k < readCount; k++)
             {
                 int i = readTracks[k];
@@ -381,8 +384,17 @@ public class Animator : Component
             }
             return;
         }
-        for (int i = 0; i < tracks.Count; i++)
+        for (int i = 0; i < tracks.Length; i++)
             if (Bind(i, tracks[i]) is { } t) Pose(i, t, tracks[i], at, w, oldClip, oldAt);
+    }
+
+    // Where the clips stand and how far a blend has gone.
+    private void Times(AnimationClip clip, out float at, out float w, out AnimationClip? oldClip, out float oldAt)
+    {
+        at = ClipTime(clip, time);
+        w = fading && fadeDuration > 0f ? Math.Clamp(fadeTime / fadeDuration, 0f, 1f) : 1f;
+        oldClip = previous?.Clip;
+        oldAt = oldClip == null ? 0f : ClipTime(oldClip, previousTime);
     }
 
     private Transform? Bind(int i, AnimationTrack track)
@@ -397,7 +409,7 @@ public class Animator : Component
         var v = Evaluate(track, at);
         if (w < 1f && i < match.Length)
         {
-            if (match[i] >= 0 && oldClip != null && match[i] < oldClip.Tracks.Count) v = Blend(track, Evaluate(oldClip.Tracks[match[i]], oldAt), v, w);
+            if (match[i] >= 0 && oldClip != null && match[i] < oldClip.tracks.Length) v = Blend(track, Evaluate(oldClip.tracks[match[i]], oldAt), v, w);
             else if (hasFrom[i]) v = Blend(track, from[i], v, w);
         }
         Apply(target, track.Property, v);
@@ -409,7 +421,7 @@ public class Animator : Component
     /// </summary>
     internal static bool ReadBeyondDrawing(Transform t)
     {
-        var comps = t.SceneObject.Components;
+        var comps = t.SceneObject.components;
         if (comps.Count == 0 && t.children.Count == 0) return true;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is not (Renderer or MeshFilter)) return true;

@@ -171,7 +171,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     {
         foreach (var o in c.contacts)
         {
-            o.contacts.Remove(c);
+            RemoveFrom(o.contacts, c);
             exits.Add((o, c));
             exits.Add((c, o));
         }
@@ -192,22 +192,38 @@ internal sealed class PhysicsWorld : IFrameSystem
         for (int i = m.contacts.Count - 1; i >= 0; i--)
         {
             var o = m.contacts[i];
-            if (found.Contains(o)) continue;
+            if (Holds(found, o)) continue;
             m.contacts.RemoveAt(i);
-            o.contacts.Remove(m);
+            RemoveFrom(o.contacts, m);
             exits.Add((m, o));
             exits.Add((o, m));
         }
         // Found in reverse of the grid order; enter in the order colliders came into play.
-        found.Sort(static (a, b) => a.order.CompareTo(b.order));
+        SortByOrder(found);
         foreach (var o in found)
         {
-            if (m.contacts.Contains(o)) continue;
+            if (Holds(m.contacts, o)) continue;
             m.contacts.Add(o);
             o.contacts.Add(m);
             enters.Add((m, o));
             enters.Add((o, m));
         }
+    }
+
+    // By reference, as a collider is only ever equal to itself: a list's own search calls Equals on each item.
+    private static bool Holds(List<Collider> list, Collider c) => IndexIn(list, c) >= 0;
+
+    private static int IndexIn(List<Collider> list, Collider c)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], c)) return i;
+        return -1;
+    }
+
+    private static void RemoveFrom(List<Collider> list, Collider c)
+    {
+        int i = IndexIn(list, c);
+        if (i >= 0) list.RemoveAt(i);
     }
 
     private static bool Pairs(Collider a, Collider b)
@@ -233,7 +249,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         var obj = self.SceneObject;
         if (self.IsDestroyed || !obj.ActiveInHierarchy) return;
         receivers.Clear();
-        foreach (var comp in obj.Components)
+        foreach (var comp in obj.components)
             if (!comp.IsDestroyed && (ComponentRegistry.HooksOf(comp.GetType()) & ComponentRegistry.HookMask.Trigger) != 0) receivers.Add(comp);
         for (int i = 0; i < receivers.Count; i++)
         {
@@ -291,11 +307,11 @@ internal sealed class PhysicsWorld : IFrameSystem
         if (!c.inGrid) return;
         c.inGrid = false;
         var grid = c.placedAsTrigger ? triggers : solids;
-        if (Oversized(c)) { grid.Oversized.Remove(c); return; }
+        if (Oversized(c)) { RemoveFrom(grid.Oversized, c); return; }
         for (int x = c.cellMinX; x <= c.cellMaxX; x++)
             for (int y = c.cellMinY; y <= c.cellMaxY; y++)
                 for (int z = c.cellMinZ; z <= c.cellMaxZ; z++)
-                    if (grid.Cells.TryGetValue(Key(x, y, z), out var list)) list.Remove(c);
+                    if (grid.Cells.TryGetValue(Key(x, y, z), out var list)) RemoveFrom(list, c);
     }
 
     private static bool Oversized(Collider c) =>

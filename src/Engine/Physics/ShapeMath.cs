@@ -75,7 +75,14 @@ internal static class ShapeMath
             if (t2 > 0f && t2 < 1f) breaks[n++] = t2;
         }
         breaks[n++] = 1f;
-        breaks[..n].Sort();
+        // At most eight numbers, none NaN: sorted in place as the general sort would order them.
+        for (int i = 2; i < n - 1; i++)
+        {
+            float x = breaks[i];
+            int j = i - 1;
+            while (j > 0 && breaks[j] > x) { breaks[j + 1] = breaks[j]; j--; }
+            breaks[j + 1] = x;
+        }
         float best = float.MaxValue;
         for (int k = 0; k + 1 < n; k++)
         {

@@ -131,8 +131,22 @@ public static class Routines
         finally
         {
             stepping = false;
-            running.RemoveAll(r => r.IsDone);
+            DropDone();
         }
+    }
+
+    // In place and in order, as RemoveAll would, without a call per routine every frame.
+    private static void DropDone()
+    {
+        int w = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone) continue;
+            if (w != i) running[w] = r;
+            w++;
+        }
+        if (w < running.Count) running.RemoveRange(w, running.Count - w);
     }
 
     private static void Advance(Routine r)

@@ -5,7 +5,7 @@ namespace Brickrise.Engine;
 /// <summary>A node of the scene: name, tag, layer, active flag, a transform and components.</summary>
 public class SceneObject
 {
-    private readonly List<Component> components = new();
+    internal readonly List<Component> components = new();
     private bool activeSelf = true;
     private bool activeInHierarchy = true;
     private string name;
@@ -82,8 +82,12 @@ public class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
+        // Indexed: game code asks for components every frame.
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (!c.destroyed && c is T t) return t;
+        }
         return null;
     }
 

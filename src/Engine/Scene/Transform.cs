@@ -315,7 +315,7 @@ public class Transform
         rotationKept = false;
         version++;
         if (colliders != null) for (int i = 0; i < colliders.Count; i++) PhysicsWorld.Moved(colliders[i]);
-        foreach (var c in children) c.MarkDirty();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     internal virtual void CopyPoseTo(Transform other)

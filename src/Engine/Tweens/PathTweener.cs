@@ -62,12 +62,27 @@ internal sealed class PathTweener : Tweener
         float total = lengths[^1];
         if (total <= 0f) return samples[^1];
         float d = t * total;
-        int hi = Array.BinarySearch(lengths, d);
+        int hi = Search(lengths, d);
         if (hi >= 0) return samples[hi];
         hi = ~hi;
         int lo = hi - 1;
         float seg = lengths[hi] - lengths[lo];
         return seg <= 0 ? samples[hi] : Vector3.Lerp(samples[lo], samples[hi], (d - lengths[lo]) / seg);
+    }
+
+    // Array.BinarySearch's own halving and comparison, without going through the generic sort helper each frame.
+    internal static int Search(float[] sorted, float value)
+    {
+        int lo = 0, hi = sorted.Length - 1;
+        while (lo <= hi)
+        {
+            int i = lo + ((hi - lo) >> 1);
+            int order = sorted[i].CompareTo(value);
+            if (order == 0) return i;
+            if (order < 0) lo = i + 1;
+            else hi = i - 1;
+        }
+        return ~lo;
     }
 
     protected override void Apply(float t)

@@ -56,9 +56,22 @@ internal sealed class TweenRunner : IFrameSystem
         finally
         {
             ticking = false;
-            if (finished > 0) active.RemoveAll(static t => !t.IsActive);
+            if (finished > 0) DropFinished(active);
             active.AddRange(added);
             added.Clear();
         }
+    }
+
+    // In place, in order: a span stores without the per-item type check of a list of an abstract class.
+    private static void DropFinished(List<Tweener> list)
+    {
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        int w = 0;
+        for (int r = 0; r < items.Length; r++)
+        {
+            var t = items[r];
+            if (t.IsActive) items[w++] = t;
+        }
+        list.RemoveRange(w, items.Length - w);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brickrise.Characters;
 
 /// <summary>
@@ -7,22 +9,45 @@ namespace Brickrise.Characters;
 /// </summary>
 public sealed class StateTable<TState> where TState : struct, Enum
 {
+    // States numbered 0 to 63 sit in a slot of their own: every character looks its state up every frame.
+    private const int Slots = 64;
+
     private readonly Dictionary<TState, (Action Enter, Action<float> Tick)> states = new();
+    private readonly (bool Set, Action Enter, Action<float> Tick)[] slots = new (bool, Action, Action<float>)[Slots];
 
     /// <summary>Registers a state; a state given twice is a slip in the table, not a change of mind.</summary>
     public StateTable<TState> On(TState state, Action enter = null, Action<float> tick = null)
     {
         if (!states.TryAdd(state, (enter, tick))) throw new ArgumentException($"State {state} is in the table twice.", nameof(state));
+        int i = Slot(state);
+        if (i >= 0) slots[i] = (true, enter, tick);
         return this;
     }
 
     public void Enter(TState state)
     {
-        if (states.TryGetValue(state, out var s)) s.Enter?.Invoke();
+        int i = Slot(state);
+        if (i >= 0) { if (slots[i].Set) slots[i].Enter?.Invoke(); }
+        else if (states.TryGetValue(state, out var s)) s.Enter?.Invoke();
     }
 
     public void Tick(TState state, float dt)
     {
-        if (states.TryGetValue(state, out var s)) s.Tick?.Invoke(dt);
+        int i = Slot(state);
+        if (i >= 0) { if (slots[i].Set) slots[i].Tick?.Invoke(dt); }
+        else if (states.TryGetValue(state, out var s)) s.Tick?.Invoke(dt);
+    }
+
+    /// <summary>The slot of a state, or -1 for one numbered outside the slots (looked up by key instead).</summary>
+    private static int Slot(TState state)
+    {
+        long n = Unsafe.SizeOf<TState>() switch
+        {
+            1 => Unsafe.As<TState, byte>(ref state),
+            2 => Unsafe.As<TState, ushort>(ref state),
+            4 => Unsafe.As<TState, uint>(ref state),
+            _ => -1,
+        };
+        return n is >= 0 and < Slots ? (int)n : -1;
     }
 }

@@ -22,12 +22,21 @@ internal static class PadTimer
         if (timer != null) timer.Value = Text(current);
     }
 
+    // A running pad redraws its timer every frame: the text of each whole second up to an hour is made once.
+    private static readonly string[] texts = new string[3600];
+
+    static PadTimer() => StaticState.Register(() => Array.Clear(texts));
+
     /// <summary>Whole seconds as minutes, a colon and two-digit seconds: 600 gives "10:00", 599.5 "9:59".</summary>
     public static string Text(double seconds)
     {
         long t = (long)Math.Max(0, seconds);
-        return (t / 60).ToString(CultureInfo.InvariantCulture) + ":" + (t % 60).ToString("00", CultureInfo.InvariantCulture);
+        if (t < texts.Length) return texts[t] ??= Format(t);
+        return Format(t);
     }
+
+    private static string Format(long t) =>
+        (t / 60).ToString(CultureInfo.InvariantCulture) + ":" + (t % 60).ToString("00", CultureInfo.InvariantCulture);
 
     public static void SetOpen(Transform lockTr, Transform timer, bool open)
     {
