@@ -88,12 +88,11 @@ public sealed unsafe class WorldDrawer : IDisposable
         // pieces nearest first, the software renderer's depth test skips the light of most hidden pixels.
         FlushMoving();
         // The moving shapes hold most of the frame's triangles: handed to the raster threads now, they are
-        // rasterized while the rest of the scene is submitted instead of after it; the opaque rest goes the same
-        // way before the blended pass (bench -- budget: each flush paid, more of them did not).
-        HandToRaster();
+        // rasterized while the rest of the scene is submitted instead of after it (bench -- budget).
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
         DrawStatics();
         DrawLarge();
-        HandToRaster();
 
         if (list.Transparent.Count > 0 || list.Trails.Count > 0)
         {
@@ -105,12 +104,6 @@ public sealed unsafe class WorldDrawer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Rlgl.SetCullFace(CullBack);
-    }
-
-    private static void HandToRaster()
-    {
-        Rlgl.DrawRenderBatchActive();
-        GlFlush.Now();
     }
 
     private void DrawMesh(in MeshDraw d, in Frustum frustum)
