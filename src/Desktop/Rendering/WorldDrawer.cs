@@ -87,6 +87,11 @@ public sealed unsafe class WorldDrawer : IDisposable
         // The moving shapes stand mostly in front of the buildings and the ground; drawn first, then the large
         // pieces nearest first, the software renderer's depth test skips the light of most hidden pixels.
         FlushMoving();
+        // The moving shapes hold most of the frame's triangles: handed to the raster threads now, they are
+        // rasterized while the rest of the scene is submitted (bench -- budget; a second flush before the blended
+        // pass, or the moving shapes in several parts, cost more than they gained).
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
         DrawStatics();
         DrawLarge();
 
